@@ -1,0 +1,19 @@
+namespace Vesk.Engine;
+
+/// <summary>Yielded from a routine: resume once this many seconds of scaled time have passed.</summary>
+public sealed class WaitSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yielded from a routine: resume once this many seconds of unscaled time have passed.</summary>
+public sealed class WaitRealSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yielded from a routine: resume on the first frame the condition holds.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    internal bool IsDone() => condition();
+}

@@ -1,0 +1,22 @@
+namespace Vesk.Engine.Tests;
+
+/// <summary>Base of tests that use the engine: every test starts and ends with an empty engine.</summary>
+public abstract class EngineTest : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+
+    protected EngineTest()
+    {
+        Engine.Reset();
+        Logs = new LogRecorder();
+    }
+
+    protected LogRecorder Logs { get; }
+
+    public virtual void Dispose()
+    {
+        Logs.Dispose();
+        Engine.Reset();
+        GC.SuppressFinalize(this);
+    }
+}
