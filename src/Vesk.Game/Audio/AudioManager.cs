@@ -1,0 +1,6 @@
+namespace Vesk.Managers;
+
+/// <summary>Music and sound effects of the game.</summary>
+public class AudioManager : Manager
+{
+}

@@ -1,0 +1,6 @@
+namespace Vesk.Managers;
+
+/// <summary>Shared popups and the loading overlay.</summary>
+public class GeneralPopupManager : Manager
+{
+}
