@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vesk.Desktop.Rendering;
+using Vesk.Desktop.Ui;
+
+namespace Vesk.Desktop;
+
+/// <summary>The window and its frame loop: input to the engine, one engine tick, then the engine's picture and sound.</summary>
+internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultFrameRate = 60;
+
+    private SceneRenderer? _sceneRenderer;
+    private GpuMeshes? _meshes;
+    private FontSet? _fonts;
+
+    public string DataDirectory { get; } = dataDirectory;
+
+    /// <summary>Opens the window, loads the scene and runs frames until the window closes or the frame budget is spent.</summary>
+    /// <returns>The process exit code.</returns>
+    public int Run(Action sceneBuilder)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vesk");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is DISPLAY set?).");
+            return 1;
+        }
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var benchmark = options.Frames is not null && options.ScreenshotPath is null;
+        Raylib.SetTargetFPS(benchmark ? 0 : DefaultFrameRate);
+        _sceneRenderer = new SceneRenderer();
+        _meshes = new GpuMeshes();
+        _fonts = new FontSet();
+        Log.Info($"Renderer: {(_sceneRenderer.IsLit ? "lit" : "unlit")}, shadows {(_sceneRenderer.HasShadows ? "on" : "off")}");
+
+        Scene.Load(sceneBuilder);
+        var frameLimit = options.ExitAfterFrames;
+        var stats = new FrameStats(frameLimit ?? 0);
+        var clock = new Stopwatch();
+        var frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            clock.Restart();
+            Vesk.Engine.Engine.Tick(Raylib.GetFrameTime());
+            frame++;
+            var last = frame == frameLimit;
+            Raylib.BeginDrawing();
+            DrawFrame();
+            if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            stats.Add(clock.Elapsed.TotalMilliseconds);
+            if (last) break;
+        }
+
+        if (benchmark) Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        _fonts?.Dispose();
+        _meshes?.Dispose();
+        _sceneRenderer?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.ClearBackground(new Raylib_cs.Color(30, 34, 44, 255));
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved) Log.Info($"Screenshot saved to {full}");
+        else Log.Error($"The screenshot could not be written to {full}");
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Vesk.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+/// <param name="DataDirectory">Where saves and the log go; null for the player's usual data directory.</param>
+/// <param name="ScreenshotPath">When set, a PNG is written after <see cref="Frames"/> drawn frames and the program exits.</param>
+/// <param name="Frames">Frames to run before exiting; with no screenshot the frame times are printed.</param>
+/// <param name="Seed">Seed for the game's random draws; null for a fresh one each run.</param>
+/// <param name="Gallery">Show every object kind instead of the game.</param>
+/// <param name="Autoplay">Let the bot play through the real input path.</param>
+public sealed record DesktopOptions(
+    string? DataDirectory = null,
+    string? ScreenshotPath = null,
+    int? Frames = null,
+    int? Seed = null,
+    bool Gallery = false,
+    bool Autoplay = false)
+{
+    /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    public const string Usage =
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--seed N] [--gallery] [--autoplay]";
+
+    /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
+    public int? ExitAfterFrames => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+
+    /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            switch (flag)
+            {
+                case "--gallery":
+                    options = options with { Gallery = true };
+                    continue;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    continue;
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed":
+                    break;
+                default:
+                    error = $"Unknown argument '{flag}'.";
+                    return false;
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{flag} needs a value.";
+                return false;
+            }
+            var value = args[++i];
+            switch (flag)
+            {
+                case "--data-dir":
+                    options = options with { DataDirectory = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a positive whole number, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                default:
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,20 @@
+using RlColor = Raylib_cs.Color;
+
+namespace Vesk.Desktop;
+
+/// <summary>The one place where engine and System.Numerics values turn into raylib's and back.</summary>
+internal static class RaylibConvert
+{
+    public static RlColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    /// <summary>raylib reads matrices for column vectors; System.Numerics writes them for row vectors.</summary>
+    public static Matrix4x4 ToRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
+
+    /// <summary>A raylib window point (origin top left, y down) in the engine's screen space (origin bottom left, y up).</summary>
+    public static Vector2 ToEngineScreen(Vector2 window, float height) => new(window.X, height - window.Y);
+
+    /// <summary>An engine screen point in raylib window coordinates; the same flip undoes itself.</summary>
+    public static Vector2 ToWindow(Vector2 screen, float height) => new(screen.X, height - screen.Y);
+
+    public static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0, 255);
+}

@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Vesk.Desktop.Rendering;
+
+/// <summary>GPU copies of CPU meshes, uploaded once and kept for the life of the window.</summary>
+/// <remarks>Keys are compared by reference: one engine mesh description is one GPU mesh, however many objects share it.</remarks>
+internal sealed class GpuMeshes : IDisposable
+{
+    private readonly Dictionary<object, Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => _meshes.Count;
+
+    /// <summary>The GPU mesh for <paramref name="key"/>, building it with <paramref name="build"/> the first time.</summary>
+    public Mesh GetOrUpload<TKey>(TKey key, Func<TKey, MeshData> build) where TKey : class
+    {
+        if (_meshes.TryGetValue(key, out var mesh)) return mesh;
+        mesh = Upload(build(key));
+        _meshes.Add(key, mesh);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes.Values) Raylib.UnloadMesh(mesh);
+        _meshes.Clear();
+    }
+
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var colors = mesh.ColorsAs<Raylib_cs.Color>();
+        for (var i = 0; i < data.VertexCount; i++)
+        {
+            positions[i] = data.Positions[i];
+            normals[i] = data.Normals[i];
+            colors[i] = RaylibConvert.ToRaylib(data.Colors[i]);
+        }
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < data.Indices.Count; i++) indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,148 @@
+using Raylib_cs;
+using Color = Vesk.Engine.Color;
+using Material = Raylib_cs.Material;
+
+namespace Vesk.Desktop.Rendering;
+
+/// <summary>Draws a list of meshes lit by one directional light, with a shadow map from that light.</summary>
+/// <remarks>Two passes over the same list: depth from the light, then the lit view of the camera.</remarks>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int ShadowTextureSlot = 10;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly Shader _lit;
+    private readonly Shader _depth;
+    private Material _litMaterial;
+    private Material _depthMaterial;
+    private readonly ShadowMap _shadowMap;
+    private readonly int _lightViewProjectionLoc, _emissiveLoc, _lightDirectionLoc, _lightColorLoc;
+    private readonly int _skyLoc, _groundLoc, _shadowMapLoc, _shadowTexelLoc, _shadowsOnLoc;
+    private readonly List<int> _transparent = [];
+
+    public SceneRenderer()
+    {
+        _lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        IsLit = _lit.Id != Rlgl.GetShaderIdDefault();
+        if (!IsLit) Log.Error("The lighting shader did not compile; drawing unlit.");
+        _litMaterial = Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = _lit;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depth;
+        _shadowMap = new ShadowMap();
+        if (!_shadowMap.IsValid) Log.Error("The shadow framebuffer is incomplete; drawing without shadows.");
+
+        _lightViewProjectionLoc = Raylib.GetShaderLocation(_lit, "lightViewProjection");
+        _emissiveLoc = Raylib.GetShaderLocation(_lit, "emissive");
+        _lightDirectionLoc = Raylib.GetShaderLocation(_lit, "lightDirection");
+        _lightColorLoc = Raylib.GetShaderLocation(_lit, "lightColor");
+        _skyLoc = Raylib.GetShaderLocation(_lit, "skyAmbient");
+        _groundLoc = Raylib.GetShaderLocation(_lit, "groundAmbient");
+        _shadowMapLoc = Raylib.GetShaderLocation(_lit, "shadowMap");
+        _shadowTexelLoc = Raylib.GetShaderLocation(_lit, "shadowTexel");
+        _shadowsOnLoc = Raylib.GetShaderLocation(_lit, "shadowsOn");
+    }
+
+    public bool IsLit { get; }
+
+    public bool HasShadows => IsLit && _shadowMap.IsValid;
+
+    /// <summary>Draws <paramref name="items"/> as the camera <paramref name="view"/> sees them, into the current target.</summary>
+    /// <param name="focus">Centre and radius of what should receive shadows.</param>
+    public void Draw(in ViewProjection view, in LightSetup light, IReadOnlyList<DrawItem> items, Vector3 focus, float focusRadius)
+    {
+        var shadows = HasShadows && light.CastsShadows && items.Count > 0;
+        var lightView = ShadowMap.Fit(light.Direction, focus, MathF.Max(focusRadius, 0.5f));
+        if (shadows) DrawDepth(lightView, items);
+
+        SetLightUniforms(light, lightView, shadows);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
+            Rlgl.EnableTexture(_shadowMap.DepthTextureId);
+        }
+
+        _transparent.Clear();
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Tint.A < 0.999f) _transparent.Add(i);
+            else DrawLit(items[i]);
+        }
+        if (_transparent.Count > 0) DrawTransparent(view, items);
+
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    public void Dispose()
+    {
+        _shadowMap.Dispose();
+        Raylib.UnloadShader(_lit);
+        Raylib.UnloadShader(_depth);
+    }
+
+    private void DrawDepth(in ViewProjection lightView, IReadOnlyList<DrawItem> items)
+    {
+        _shadowMap.Begin();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(lightView.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(lightView.View));
+        Rlgl.EnableDepthTest();
+        // Only back faces go into the map (no mirror in this view), which keeps acne off lit surfaces.
+        Rlgl.SetCullFace(CullFront);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Tint.A >= 0.5f) Raylib.DrawMesh(items[i].Mesh, _depthMaterial, RaylibConvert.ToRaylib(items[i].World));
+        }
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        ShadowMap.End();
+    }
+
+    private void SetLightUniforms(in LightSetup light, in ViewProjection lightView, bool shadows)
+    {
+        Raylib.SetShaderValueMatrix(_lit, _lightViewProjectionLoc, RaylibConvert.ToRaylib(lightView.ViewProjectionMatrix));
+        Raylib.SetShaderValue(_lit, _lightDirectionLoc, Vector3.Normalize(light.Direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _lightColorLoc, Rgb(light.Color), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _skyLoc, Rgb(light.SkyAmbient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _groundLoc, Rgb(light.GroundAmbient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _shadowMapLoc, ShadowTextureSlot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_lit, _shadowTexelLoc, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lit, _shadowsOnLoc, shadows ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    private void DrawLit(in DrawItem item)
+    {
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(item.Tint);
+        Raylib.SetShaderValue(_lit, _emissiveLoc, Rgb(item.Emissive), ShaderUniformDataType.Vec3);
+        Raylib.DrawMesh(item.Mesh, _litMaterial, RaylibConvert.ToRaylib(item.World));
+    }
+
+    private void DrawTransparent(in ViewProjection view, IReadOnlyList<DrawItem> items)
+    {
+        var viewMatrix = view.View;
+        // Farthest first; eye space looks down -z, so the most negative z is the farthest.
+        _transparent.Sort((a, b) => Vector3.Transform(items[a].World.Translation, viewMatrix).Z
+            .CompareTo(Vector3.Transform(items[b].World.Translation, viewMatrix).Z));
+        Rlgl.DisableDepthMask();
+        foreach (var i in _transparent) DrawLit(items[i]);
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}
