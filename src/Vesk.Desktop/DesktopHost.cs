@@ -14,6 +14,7 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
 
     private SceneRenderer? _sceneRenderer;
     private GpuMeshes? _meshes;
+    private SceneView? _sceneView;
     private FontSet? _fonts;
 
     public string DataDirectory { get; } = dataDirectory;
@@ -37,6 +38,7 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         Raylib.SetTargetFPS(benchmark ? 0 : DefaultFrameRate);
         _sceneRenderer = new SceneRenderer();
         _meshes = new GpuMeshes();
+        _sceneView = new SceneView(_sceneRenderer, _meshes);
         _fonts = new FontSet();
         Log.Info($"Renderer: {(_sceneRenderer.IsLit ? "lit" : "unlit")}, shadows {(_sceneRenderer.HasShadows ? "on" : "off")}");
 
@@ -48,6 +50,7 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         while (!Raylib.WindowShouldClose())
         {
             clock.Restart();
+            UpdateScreen();
             Vesk.Engine.Engine.Tick(Raylib.GetFrameTime());
             frame++;
             var last = frame == frameLimit;
@@ -72,9 +75,16 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         Raylib.CloseWindow();
     }
 
+    private static void UpdateScreen()
+    {
+        Screen.SetSize(Math.Max(Raylib.GetRenderWidth(), 1), Math.Max(Raylib.GetRenderHeight(), 1));
+        Screen.Dpi = Screen.ReferenceDpi * Raylib.GetWindowScaleDPI().X;
+    }
+
     private void DrawFrame()
     {
-        Raylib.ClearBackground(new Raylib_cs.Color(30, 34, 44, 255));
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(SceneView.Background));
+        _sceneView!.Draw();
     }
 
     private static void SaveScreenshot(string path)

@@ -6,22 +6,25 @@ namespace Vesk.Desktop.Rendering;
 /// <remarks>Keys are compared by reference: one engine mesh description is one GPU mesh, however many objects share it.</remarks>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<object, Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Mesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
 
     public int Count => _meshes.Count;
 
-    /// <summary>The GPU mesh for <paramref name="key"/>, building it with <paramref name="build"/> the first time.</summary>
-    public Mesh GetOrUpload<TKey>(TKey key, Func<TKey, MeshData> build) where TKey : class
+    /// <summary>The GPU meshes for <paramref name="key"/>, building them with <paramref name="build"/> the first time.</summary>
+    public Mesh[] GetOrUpload<TKey>(TKey key, Func<TKey, List<MeshData>> build) where TKey : class
     {
-        if (_meshes.TryGetValue(key, out var mesh)) return mesh;
-        mesh = Upload(build(key));
-        _meshes.Add(key, mesh);
-        return mesh;
+        if (_meshes.TryGetValue(key, out var meshes)) return meshes;
+        meshes = [.. build(key).Where(m => m.VertexCount > 0).Select(Upload)];
+        _meshes.Add(key, meshes);
+        return meshes;
     }
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes.Values) Raylib.UnloadMesh(mesh);
+        foreach (var meshes in _meshes.Values)
+        {
+            foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+        }
         _meshes.Clear();
     }
 

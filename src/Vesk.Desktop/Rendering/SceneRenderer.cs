@@ -107,7 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         for (var i = 0; i < items.Count; i++)
         {
-            if (items[i].Tint.A >= 0.5f) Raylib.DrawMesh(items[i].Mesh, _depthMaterial, RaylibConvert.ToRaylib(items[i].World));
+            if (items[i].CastsShadow && items[i].Tint.A >= 0.5f) Raylib.DrawMesh(items[i].Mesh, _depthMaterial, RaylibConvert.ToRaylib(items[i].World));
         }
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();

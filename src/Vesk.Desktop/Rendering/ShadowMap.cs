@@ -37,8 +37,15 @@ internal sealed class ShadowMap : IDisposable
         var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var eye = centre - direction * radius * 2;
         var view = Matrix4x4.CreateLookAt(eye, centre, up);
-        return new(view, ViewProjection.Orthographic(radius, radius, radius * 0.5f, radius * 3.5f));
+        return new(view, Orthographic(radius, radius * 0.5f, radius * 3.5f));
     }
+
+    /// <summary>The OpenGL orthographic matrix of a square view of half side <paramref name="half"/> (right-handed, -z forward).</summary>
+    private static Matrix4x4 Orthographic(float half, float near, float far) => new(
+        1 / half, 0, 0, 0,
+        0, 1 / half, 0, 0,
+        0, 0, -2 / (far - near), 0,
+        0, 0, -(far + near) / (far - near), 1);
 
     public void Begin()
     {

@@ -1,0 +1,61 @@
+namespace Vesk.Desktop.Rendering;
+
+/// <summary>Draws what the engine's scene holds: every camera's view of the active mesh renderers, lit by the main light.</summary>
+internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
+{
+    /// <summary>How much of the ambient light reaches faces turned to the ground.</summary>
+    private const float GroundAmbientShare = 0.55f;
+
+    private static readonly Func<MeshDescription, List<MeshData>> BuildMesh = PartGeometry.Build;
+
+    private readonly List<DrawItem> _items = [];
+
+    /// <summary>The colour to clear to before the scene: the first camera's background.</summary>
+    public static Color Background => Camera.AllCameras.Count > 0 ? Camera.AllCameras[0].BackgroundColor : Color.Black;
+
+    public int LastItemCount => _items.Count;
+
+    public void Draw()
+    {
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0) return;
+        Gather(out var focus, out var radius);
+        var light = Lighting();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            renderer.Draw(ViewProjection.FromCamera(cameras[i]), light, _items, focus, radius);
+        }
+    }
+
+    private void Gather(out Vector3 focus, out float radius)
+    {
+        _items.Clear();
+        var renderers = MeshRenderer.ActiveRenderers;
+        var bounds = default(Bounds);
+        var any = false;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var material = r.Material;
+            foreach (var mesh in meshes.GetOrUpload(r.Mesh, BuildMesh))
+            {
+                _items.Add(new DrawItem(mesh, world, material.Color, material.Emission, r.CastShadows));
+            }
+            var b = r.Mesh.LocalBounds.TransformBy(world);
+            bounds = any ? bounds.Encapsulate(b) : b;
+            any = true;
+        }
+        focus = bounds.Center;
+        radius = bounds.Extents.Length();
+    }
+
+    private static LightSetup Lighting()
+    {
+        var light = DirectionalLight.Main;
+        if (light is null) return LightSetup.Unlit;
+        var ambient = light.AmbientColor;
+        return new LightSetup(light.Direction, light.Color * light.Intensity, ambient, ambient * GroundAmbientShare, true);
+    }
+}

@@ -1,0 +1,48 @@
+using Vesk.Desktop;
+
+namespace Vesk.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    public static TheoryData<string[], DesktopOptions> ValidCommandLines => new()
+    {
+        { [], new DesktopOptions() },
+        { ["--data-dir", "/tmp/x"], new DesktopOptions(DataDirectory: "/tmp/x") },
+        { ["--screenshot", "a.png", "--frames", "12"], new DesktopOptions(ScreenshotPath: "a.png", Frames: 12) },
+        { ["--frames", "600"], new DesktopOptions(Frames: 600) },
+        { ["--seed", "-42", "--gallery"], new DesktopOptions(Seed: -42, Gallery: true) },
+        { ["--autoplay", "--seed", "7", "--data-dir", "d"], new DesktopOptions(DataDirectory: "d", Seed: 7, Autoplay: true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidCommandLines))]
+    public void Parses_every_flag(string[] args, DesktopOptions expected)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown argument '--fullscreen'")]
+    [InlineData(new[] { "shot.png" }, "Unknown argument 'shot.png'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "positive whole number")]
+    [InlineData(new[] { "--frames", "1.5" }, "positive whole number")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number")]
+    public void Rejects_bad_command_lines_with_a_reason(string[] args, string reason)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData("a.png", null, DesktopOptions.DefaultScreenshotFrames)]
+    [InlineData("a.png", 5, 5)]
+    [InlineData(null, 600, 600)]
+    public void A_screenshot_without_a_frame_count_still_ends(string? screenshot, int? frames, int? expected)
+    {
+        Assert.Equal(expected, new DesktopOptions(ScreenshotPath: screenshot, Frames: frames).ExitAfterFrames);
+    }
+}
