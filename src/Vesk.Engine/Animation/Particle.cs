@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Vesk.Engine;
+
+/// <summary>One live particle of a <see cref="ParticleEffect"/>, in world space, as the host draws it (a camera-facing quad).</summary>
+public struct Particle
+{
+    public Vector3 Position { get; internal set; }
+
+    public Vector3 Velocity { get; internal set; }
+
+    /// <summary>Edge length of the quad in world units.</summary>
+    public float Size { get; internal set; }
+
+    public Color Color { get; internal set; }
+
+    /// <summary>Seconds since emission.</summary>
+    public float Age { get; internal set; }
+
+    /// <summary>Seconds the particle lives.</summary>
+    public float Life { get; internal set; }
+
+    /// <summary>Scaled clock at emission; the first step covers only the time since then.</summary>
+    internal float BornAt;
+
+    internal bool IsFresh;
+}
