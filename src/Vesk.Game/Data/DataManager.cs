@@ -1,6 +1,86 @@
+using Vesk.Engine;
+
 namespace Vesk.Managers;
 
-/// <summary>The player's persisted values in the encrypted store.</summary>
+/// <summary>The player's persisted values, each a property over one key of the encrypted store.</summary>
+/// <remarks>Nothing is cached: every read goes to the store and every write reaches it at once.</remarks>
 public class DataManager : Manager
 {
+    public int Level
+    {
+        get => SecureStore.GetInt("Level", 1);
+        set
+        {
+            SecureStore.SetInt("Level", value);
+            // Progress must survive the process being killed right after a level is won.
+            SecureStore.Save();
+        }
+    }
+
+    public int Stars
+    {
+        get => SecureStore.GetInt("Stars", 0);
+        set => SecureStore.SetInt("Stars", value);
+    }
+
+    public int Coins
+    {
+        get => SecureStore.GetInt("Coins", 0);
+        set => SecureStore.SetInt("Coins", value);
+    }
+
+    /// <summary>Auto boosts owned.</summary>
+    public int UndoPower
+    {
+        get => SecureStore.GetInt("UndoPower", 5);
+        set => SecureStore.SetInt("UndoPower", value);
+    }
+
+    public int FreezePower
+    {
+        get => SecureStore.GetInt("FreezePower", 5);
+        set => SecureStore.SetInt("FreezePower", value);
+    }
+
+    public bool IsVibrationOn
+    {
+        get => SecureStore.GetBool("IsVibrationOn", true);
+        set => SecureStore.SetBool("IsVibrationOn", value);
+    }
+
+    public bool IsSoundOn
+    {
+        get => SecureStore.GetBool("IsSoundOn", true);
+        set => SecureStore.SetBool("IsSoundOn", value);
+    }
+
+    /// <summary>The audio settings record as JSON text; empty until first written.</summary>
+    public string AudioData
+    {
+        get => SecureStore.GetString("AudioString", "") ?? "";
+        set => SecureStore.SetString("AudioString", value ?? "");
+    }
+
+    public bool IsTutorialApeared
+    {
+        get => SecureStore.GetBool("GameTutorial", false);
+        set => SecureStore.SetBool("GameTutorial", value);
+    }
+
+    public int BestScore
+    {
+        get => SecureStore.GetInt("BestScore", 0);
+        set => SecureStore.SetInt("BestScore", value);
+    }
+
+    public string? PlayFabId
+    {
+        get => SecureStore.GetString("PlayFabId", null);
+        set => SecureStore.SetString("PlayFabId", value);
+    }
+
+    /// <summary>The audio settings record; both on when none has been written or the text is unreadable.</summary>
+    public AudioSettings GetAudioSettings() => AudioSettings.Parse(AudioData);
+
+    public void SetAudioSettings(AudioSettings settings) => AudioData = (settings ?? new AudioSettings()).ToJson();
 }

@@ -1,0 +1,6 @@
+namespace Vesk.Views;
+
+/// <summary>The play screen.</summary>
+public class GamePlayView : BaseView
+{
+}

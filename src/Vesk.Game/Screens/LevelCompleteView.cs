@@ -1,0 +1,6 @@
+namespace Vesk.Views;
+
+/// <summary>The level-complete screen.</summary>
+public class LevelCompleteView : BaseView
+{
+}

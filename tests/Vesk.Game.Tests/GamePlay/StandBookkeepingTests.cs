@@ -1,0 +1,98 @@
+using Vesk.GamePlay;
+using Vesk.Managers;
+
+namespace Vesk.Game.Tests.GamePlay;
+
+public sealed class StandBookkeepingTests : GameTest
+{
+    // Built in the constructor: field initialisers run before the base class resets the engine.
+    private readonly GameManager _game;
+
+    public StandBookkeepingTests() => _game = ManagerObjects.Level();
+
+    private static Item NewItem(int id, int index)
+    {
+        var item = new GameObject($"Item{id}_{index}").AddComponent<Item>();
+        item.itemId = id;
+        item.itemIndex = index;
+        return item;
+    }
+
+    [Theory]
+    [InlineData(7, 0, 70)]
+    [InlineData(7, 1, 71)]
+    [InlineData(125, 1, 1251)]
+    public void KeyIsTheIdFollowedByTheCopyIndex(int id, int index, int key) =>
+        Assert.Equal(key, NewItem(id, index).GetKey());
+
+    [Fact]
+    public void FirstSlotEmptiesTheStandAndHoldsOnlyTheNewItem()
+    {
+        var old1 = NewItem(3, 0);
+        var old2 = NewItem(3, 1);
+        _game.AddItemIntoObjectList(old1);
+        _game.MObjects.Add(old2.GameObject);
+        var item = NewItem(5, 0);
+
+        _game.SetItemOnFirstSlot(item);
+
+        Assert.Same(item, _game.MItem);
+        Assert.Equal([item.GameObject], _game.MObjects);
+    }
+
+    [Fact]
+    public void RemovingAnObjectNotOnTheStandStillEmptiesSlotOne()
+    {
+        var onStand = NewItem(3, 0);
+        _game.SetItemOnFirstSlot(onStand);
+
+        _game.RemoveItemFromObjectList(NewItem(9, 1).GameObject);
+
+        Assert.Null(_game.MItem);
+        Assert.Equal([onStand.GameObject], _game.MObjects);
+
+        _game.RemoveItemFromObjectList(onStand.GameObject);
+        Assert.Empty(_game.MObjects);
+    }
+
+    [Fact]
+    public void LastPickedItemFollowsTheFirstObjectOnTheStandOnly()
+    {
+        var picked = NewItem(4, 1);
+        _game.pickedItem = picked;
+
+        _game.ChageLastPickedItem();
+        Assert.Same(picked, _game.pickedItem);
+
+        var first = NewItem(6, 0);
+        _game.SetItemOnFirstSlot(first);
+        _game.MObjects.Add(NewItem(6, 1).GameObject);
+        _game.ChageLastPickedItem();
+        Assert.Same(first, _game.pickedItem);
+    }
+
+    [Fact]
+    public void IndexKeepsTheFirstObjectOfAKey()
+    {
+        var first = new GameObject("First");
+        var second = new GameObject("Second");
+
+        _game.AddItemInDict(40, first);
+        _game.AddItemInDict(40, second);
+        _game.RemoveItemInDict(41);
+
+        Assert.Same(first, _game.levelItemsDict[40]);
+        _game.RemoveItemInDict(40);
+        Assert.Empty(_game.levelItemsDict);
+    }
+
+    [Fact]
+    public void StandPositionsAreKeptAsWritten()
+    {
+        _game.Stand1Position = new Vector3(-1, 2, -3);
+        _game.Stand2Position = new Vector3(1, 2, -3);
+
+        Assert.Equal(new Vector3(-1, 2, -3), _game.Stand1Position);
+        Assert.Equal(new Vector3(1, 2, -3), _game.Stand2Position);
+    }
+}

@@ -1,0 +1,53 @@
+using Vesk.Managers;
+using Vesk.Utils;
+
+namespace Vesk.Game.Tests;
+
+/// <summary>Base of the game's tests: an empty engine, fresh stores in a temporary directory and a log recorder.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+
+    protected GameTest()
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "vesk-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        ResetGame();
+        Stores.Open(DataDirectory);
+        Logs = new LogRecorder();
+    }
+
+    /// <summary>The directory the stores of this test live in.</summary>
+    protected string DataDirectory { get; }
+
+    protected LogRecorder Logs { get; }
+
+    /// <summary>Error lines logged so far.</summary>
+    protected IReadOnlyList<string> Errors => [.. Logs.Errors];
+
+    /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
+    protected static void Step(int frames = 1) => Vesk.Engine.Engine.Run(frames, Frame);
+
+    /// <summary>Runs 1/60 s frames until <paramref name="seconds"/> have passed.</summary>
+    protected static void RunFor(float seconds) => Vesk.Engine.Engine.RunFor(seconds, Frame);
+
+    public virtual void Dispose()
+    {
+        Logs.Dispose();
+        ResetGame();
+        Stores.Close();
+        try { Directory.Delete(DataDirectory, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        GC.SuppressFinalize(this);
+    }
+
+    private static void ResetGame()
+    {
+        Vesk.Engine.Engine.Reset();
+        Manager.Managers.Clear();
+        GameManager.RemoveAllHandlers();
+        OrlaGame.ResetForTests();
+        GameRandom.Unseed();
+    }
+}
