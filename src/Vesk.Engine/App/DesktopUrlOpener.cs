@@ -1,0 +1,29 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Vesk.Engine;
+
+/// <summary>Hands a checked web address to the desktop's default handler, without a shell in between.</summary>
+/// <remarks>The address is one argument of the handler's process, so nothing in it is ever interpreted as a command.</remarks>
+internal static class DesktopUrlOpener
+{
+    public static bool Open(string url)
+    {
+        var start = new ProcessStartInfo
+        {
+            FileName = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open",
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(url);
+        try
+        {
+            using var process = Process.Start(start);
+            return process is not null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            Log.Error($"Application: could not start {start.FileName} to open a web page: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Unicode;
+
+namespace Vesk.Engine;
+
+/// <summary>The typed operations shared by the plain and the secure store, over entries the subclass keeps.</summary>
+/// <remarks>
+/// An entry is a kind byte and the value: a 32-bit little-endian int or float, or UTF-8 text. Each entry keeps
+/// the type it was written with; a read of another type returns that read's default (the entry stays).
+/// Nothing here throws to the caller: a failed write or delete logs an error, and an entry that cannot be
+/// read or decoded reads as absent and logs one error until the entry is written or deleted again.
+/// </remarks>
+internal abstract class PrefStore(string name)
+{
+    private enum Kind : byte
+    {
+        Int = 1,
+        Float = 2,
+        String = 3,
+    }
+
+    private readonly HashSet<string> _reported = [];
+
+    /// <summary>Name used in log lines: the facade's name.</summary>
+    public string Name { get; } = name;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryRead(key, Kind.Int, out var value) ? BinaryPrimitives.ReadInt32LittleEndian(value) : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryRead(key, Kind.Float, out var value) ? BinaryPrimitives.ReadSingleLittleEndian(value) : defaultValue;
+
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetString(string key, string? defaultValue = "") =>
+        TryRead(key, Kind.String, out var value) ? Encoding.UTF8.GetString(value) : defaultValue;
+
+    public bool SetInt(string key, int value)
+    {
+        var entry = NewEntry(Kind.Int, 4);
+        BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(1), value);
+        return Write(key, entry);
+    }
+
+    public bool SetFloat(string key, float value)
+    {
+        var entry = NewEntry(Kind.Float, 4);
+        BinaryPrimitives.WriteSingleLittleEndian(entry.AsSpan(1), value);
+        return Write(key, entry);
+    }
+
+    public bool SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        // A lone surrogate is stored as U+FFFD rather than refused.
+        var entry = NewEntry(Kind.String, Encoding.UTF8.GetByteCount(value));
+        Encoding.UTF8.GetBytes(value, entry.AsSpan(1));
+        return Write(key, entry);
+    }
+
+    /// <summary>True when <paramref name="key"/> holds a readable entry of any type.</summary>
+    public bool HasKey(string key) => TryReadEntry(key, out _);
+
+    public bool DeleteKey(string key)
+    {
+        CheckKey(key);
+        return Attempt(key, () => DeleteEntry(key), "could not delete");
+    }
+
+    public bool DeleteAll() => Attempt(null, DeleteAllEntries, "could not delete all entries");
+
+    /// <summary>Makes every committed write durable beyond a process kill (power loss included).</summary>
+    public void Save()
+    {
+        try { Flush(); }
+        catch (Exception e) { Log.Error($"{Name}: could not flush to storage: {e.Message}"); }
+    }
+
+    /// <summary>The entry stored under <paramref name="key"/>, or null when there is none.</summary>
+    /// <exception cref="InvalidDataException">The entry exists but is damaged; the message says how.</exception>
+    protected abstract byte[]? ReadEntry(string key);
+
+    /// <summary>Stores <paramref name="entry"/> under <paramref name="key"/>, committed before it returns.</summary>
+    protected abstract void WriteEntry(string key, byte[] entry);
+
+    protected abstract void DeleteEntry(string key);
+
+    protected abstract void DeleteAllEntries();
+
+    protected abstract void Flush();
+
+    private static byte[] NewEntry(Kind kind, int length)
+    {
+        var entry = new byte[1 + length];
+        entry[0] = (byte)kind;
+        return entry;
+    }
+
+    private static void CheckKey(string key) => ArgumentException.ThrowIfNullOrEmpty(key);
+
+    private bool TryRead(string key, Kind kind, out ReadOnlySpan<byte> value)
+    {
+        value = default;
+        if (!TryReadEntry(key, out var entry) || entry[0] != (byte)kind) return false;
+        value = entry.AsSpan(1);
+        return true;
+    }
+
+    private bool TryReadEntry(string key, [NotNullWhen(true)] out byte[]? entry)
+    {
+        CheckKey(key);
+        entry = null;
+        try
+        {
+            var stored = ReadEntry(key);
+            if (stored is null) return false;
+            Validate(stored);
+            entry = stored;
+            return true;
+        }
+        catch (Exception e)
+        {
+            lock (_reported)
+            {
+                if (_reported.Add(key)) Log.Error($"{Name}: the entry '{key}' cannot be read ({e.Message}); it reads as absent.");
+            }
+            return false;
+        }
+    }
+
+    private static void Validate(byte[] entry)
+    {
+        if (entry.Length == 0) throw new InvalidDataException("empty entry");
+        var valid = (Kind)entry[0] switch
+        {
+            Kind.Int or Kind.Float => entry.Length == 5,
+            Kind.String => Utf8.IsValid(entry.AsSpan(1)),
+            _ => false,
+        };
+        if (!valid) throw new InvalidDataException("malformed value");
+    }
+
+    private bool Write(string key, byte[] entry)
+    {
+        CheckKey(key);
+        return Attempt(key, () => WriteEntry(key, entry), "could not save");
+    }
+
+    private bool Attempt(string? key, Action operation, string failure)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception e)
+        {
+            Log.Error(key is null ? $"{Name}: {failure}: {e.Message}" : $"{Name}: {failure} '{key}': {e.Message}");
+            return false;
+        }
+        lock (_reported)
+        {
+            if (key is null) _reported.Clear();
+            else _reported.Remove(key);
+        }
+        return true;
+    }
+}

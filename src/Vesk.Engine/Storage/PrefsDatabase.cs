@@ -1,0 +1,123 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vesk.Engine;
+
+/// <summary>The one SQLite file that holds both preference stores.</summary>
+/// <remarks>
+/// Every write is its own committed transaction in WAL mode with synchronous=NORMAL: a commit has been
+/// handed to the kernel (appended to the WAL) before it returns, so it survives the process being
+/// killed; only power loss can roll back the most recent commits, and <see cref="Checkpoint"/> closes
+/// that window too. Other processes may use the same file; a busy file is waited on and retried.
+/// Calls are serialised by a lock; the stores call in from the main thread.
+/// </remarks>
+internal sealed class PrefsDatabase : IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    /// <summary>How long SQLite waits on another connection's lock before a write attempt gives up.</summary>
+    public const int BusyTimeoutMilliseconds = 2000;
+
+    /// <summary>Attempts of a write that keeps finding the file busy.</summary>
+    public const int WriteAttempts = 3;
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
+    private readonly SqliteConnection _connection;
+
+    private PrefsDatabase(SqliteConnection connection, string path)
+    {
+        _connection = connection;
+        Path = path;
+        Plain = new PrefsTable(this, "plain");
+        Secure = new PrefsTable(this, "secure");
+    }
+
+    public string Path { get; }
+
+    /// <summary>Text keys, values as written by the plain store.</summary>
+    public PrefsTable Plain { get; }
+
+    /// <summary>Keyed-hash keys, sealed values.</summary>
+    public PrefsTable Secure { get; }
+
+    internal Lock Gate { get; } = new();
+
+    /// <summary>Opens or creates the database in <paramref name="directory"/>; throws when it cannot.</summary>
+    public static PrefsDatabase Open(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        var path = System.IO.Path.Combine(directory, FileName);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // One long-lived connection per store set; a pooled one would keep the file open after Close.
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            var database = new PrefsDatabase(connection, path);
+            database.RunWithRetry(() =>
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = $"""
+                    PRAGMA busy_timeout = {BusyTimeoutMilliseconds};
+                    PRAGMA journal_mode = WAL;
+                    PRAGMA synchronous = NORMAL;
+                    CREATE TABLE IF NOT EXISTS plain (key TEXT PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID;
+                    CREATE TABLE IF NOT EXISTS secure (key BLOB PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID;
+                    """;
+                command.ExecuteNonQuery();
+                return 0;
+            });
+            return database;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Copies the WAL into the database file and syncs both, so recent writes also survive power loss.</summary>
+    public void Checkpoint()
+    {
+        lock (Gate)
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            command.ExecuteNonQuery();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (Gate) _connection.Dispose();
+    }
+
+    internal SqliteCommand CreateCommand(string sql)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    /// <summary>Runs <paramref name="operation"/>, trying again while another connection holds the file.</summary>
+    /// <remarks>Each attempt already waits up to <see cref="BusyTimeoutMilliseconds"/>; the last failure is thrown.</remarks>
+    internal T RunWithRetry<T>(Func<T> operation)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return operation();
+            }
+            catch (SqliteException e) when (attempt < WriteAttempts && e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+            {
+            }
+        }
+    }
+}
