@@ -1,0 +1,195 @@
+namespace Vesk.Engine.Tests.Tweening;
+
+public sealed class TweenTests : EngineTest
+{
+    [Theory]
+    [InlineData(Ease.OutQuad, 0.75f)]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InCubic, 0.125f)]
+    public void A_tween_without_an_ease_takes_the_default_in_force_when_it_is_created(Ease defaultAtCreation, float expectedAtHalf)
+    {
+        Tweens.DefaultEase = defaultAtCreation;
+        var obj = new GameObject();
+        var tween = obj.Transform.TweenLocalMoveX(1f, 1f);
+        Tweens.DefaultEase = Ease.InOutBack;
+
+        Engine.RunFor(0.5f);
+
+        Assert.Equal(defaultAtCreation, tween.Ease);
+        Assert.Equal(expectedAtHalf, obj.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void The_default_ease_starts_as_out_quad_and_a_change_sticks_for_later_tweens_while_an_explicit_ease_wins()
+    {
+        Assert.Equal(Ease.OutQuad, Tweens.DefaultEase);
+        var before = new GameObject("before");
+        before.Transform.TweenLocalMoveX(1f, 1f);
+
+        Tweens.DefaultEase = Ease.Linear;
+        Engine.Run(10);
+        var after = new GameObject("after");
+        after.Transform.TweenLocalMoveX(1f, 1f);
+        var named = new GameObject("named");
+        named.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.InQuad);
+        Engine.RunFor(0.5f);
+
+        Assert.Equal(Ease.Linear, Tweens.DefaultEase);
+        Assert.Equal(0.5f, after.Transform.LocalPosition.X, 3);
+        Assert.Equal(0.25f, named.Transform.LocalPosition.X, 3);
+        var beforeProgress = 10f / 60f + 0.5f;
+        Assert.Equal(1f - (1f - beforeProgress) * (1f - beforeProgress), before.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void The_start_value_is_read_when_the_delay_ends_not_when_the_tween_is_made()
+    {
+        var obj = new GameObject();
+        obj.Transform.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+
+        Engine.RunFor(0.25f);
+        Assert.Equal(0f, obj.Transform.LocalPosition.X);
+        obj.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        Engine.RunFor(0.5f);
+
+        Assert.Equal(6.25f, obj.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_scaled_tweens_stand_still_and_unscaled_ones_run()
+    {
+        var scaled = new GameObject("scaled");
+        var unscaled = new GameObject("unscaled");
+        var scaledDone = false;
+        scaled.Transform.TweenLocalMoveX(1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => scaledDone = true);
+        unscaled.Transform.TweenLocalMoveX(1f, 0.5f).SetEase(Ease.Linear).SetUpdate(unscaled: true);
+        Time.TimeScale = 0f;
+
+        Engine.RunFor(0.25f);
+        Assert.Equal(0f, scaled.Transform.LocalPosition.X);
+        Assert.Equal(0.5f, unscaled.Transform.LocalPosition.X, 3);
+
+        Engine.RunFor(1f);
+        Assert.False(scaledDone);
+        Assert.Equal(1f, unscaled.Transform.LocalPosition.X, 3);
+
+        Time.TimeScale = 1f;
+        Engine.RunFor(0.5f);
+        Assert.True(scaledDone);
+        Assert.Equal(1f, scaled.Transform.LocalPosition.X, 3);
+    }
+
+    public static TheoryData<string> DestroyedTargets => ["transform", "object", "component"];
+
+    [Theory]
+    [MemberData(nameof(DestroyedTargets))]
+    public void A_tween_whose_object_is_destroyed_is_dropped_without_callbacks_or_errors(string targetKind)
+    {
+        var obj = new GameObject();
+        var component = obj.AddComponent<Recorder>();
+        var updates = 0;
+        var completed = false;
+        var value = 0f;
+        Tween tween = targetKind switch
+        {
+            "transform" => obj.Transform.TweenScale(2f, 1f),
+            "object" => Tween.To(() => value, v => value = v, 1f, 1f).SetTarget(obj),
+            _ => Tween.To(() => value, v => value = v, 1f, 1f).SetTarget(component),
+        };
+        tween.OnUpdate(() => updates++).OnComplete(() => completed = true);
+
+        Engine.RunFor(0.25f);
+        GameObject.Destroy(obj);
+        Engine.Run(1);
+        var updatesAtDestruction = updates;
+        Engine.RunFor(2f);
+
+        Assert.Equal(updatesAtDestruction, updates);
+        Assert.False(completed);
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, Tweens.Count);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, 0.25f, false)]
+    [InlineData(true, 1f, true)]
+    public void Kill_by_target_stops_every_tween_of_that_object_and_only_those(bool complete, float expectedX, bool expectedCompleted)
+    {
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var completed = false;
+        var value = 0f;
+        a.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => completed = true);
+        Tween.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetTarget(a.Transform);
+        b.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.Linear);
+        Engine.RunFor(0.25f);
+
+        var killed = Tweens.Kill(a, complete);
+        Engine.RunFor(0.5f);
+
+        Assert.Equal(2, killed);
+        Assert.Equal(expectedX, a.Transform.LocalPosition.X, 3);
+        Assert.Equal(expectedX, value, 3);
+        Assert.Equal(expectedCompleted, completed);
+        Assert.Equal(0.75f, b.Transform.LocalPosition.X, 3);
+        Assert.Equal(1, Tweens.Count);
+    }
+
+    [Fact]
+    public void Yoyo_loops_return_to_the_start_and_complete_once_at_the_end_of_the_last_loop()
+    {
+        var obj = new GameObject();
+        var completions = 0;
+        obj.Transform.TweenLocalMoveY(2f, 1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => completions++);
+
+        Engine.RunFor(1.5f);
+        Assert.Equal(1f, obj.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0, completions);
+
+        Engine.RunFor(1f);
+        Assert.Equal(0f, obj.Transform.LocalPosition.Y, 3);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_and_other_tweens_carry_on()
+    {
+        var other = new GameObject("other");
+        var value = 0f;
+        Tween.To(() => value, v => value = v, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        other.Transform.TweenLocalMoveX(1f, 0.5f).SetEase(Ease.Linear);
+
+        Engine.RunFor(0.5f);
+
+        Assert.Contains(Logs.Errors, e => e.Contains("boom"));
+        Assert.Equal(1f, other.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Pause_holds_a_tween_and_play_resumes_it_from_the_moment_of_the_call()
+    {
+        var obj = new GameObject();
+        var tween = obj.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.Linear);
+        Engine.RunFor(0.25f);
+
+        tween.Pause();
+        Engine.RunFor(1f);
+        Assert.Equal(0.25f, obj.Transform.LocalPosition.X, 3);
+        Assert.False(tween.IsPlaying);
+
+        tween.Play();
+        Engine.RunFor(0.5f);
+        Assert.Equal(0.75f, obj.Transform.LocalPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_negative_or_undefined_duration_is_refused(float duration)
+    {
+        var obj = new GameObject();
+        Assert.Throws<ArgumentOutOfRangeException>(() => obj.Transform.TweenScale(1f, duration));
+        Assert.Equal(0, Tweens.Count);
+    }
+}
