@@ -1,33 +1,28 @@
+using Vesk.Engine;
+
 namespace Vesk.Managers;
 
-/// <summary>The game's door to the encrypted preference store.</summary>
+/// <summary>The game's door to the engine's encrypted store; booleans are kept as the integers 1 and 0.</summary>
 internal static class SecureStore
 {
-    // In memory until the engine's stores are wired in.
-    private static readonly Dictionary<string, string> Values = [];
+    public static bool HasKey(string key) => SecurePrefs.HasKey(key);
 
-    public static bool HasKey(string key) => Values.ContainsKey(key);
+    public static int GetInt(string key, int defaultValue) => SecurePrefs.GetInt(key, defaultValue);
 
-    public static int GetInt(string key, int defaultValue) =>
-        Values.TryGetValue(key, out var v) && int.TryParse(v, out var i) ? i : defaultValue;
+    public static void SetInt(string key, int value) => SecurePrefs.SetInt(key, value);
 
-    public static void SetInt(string key, int value) => Values[key] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static bool GetBool(string key, bool defaultValue) => SecurePrefs.GetInt(key, defaultValue ? 1 : 0) != 0;
 
-    public static bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) != 0;
+    public static void SetBool(string key, bool value) => SecurePrefs.SetInt(key, value ? 1 : 0);
 
-    public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+    public static string? GetString(string key, string? defaultValue) => SecurePrefs.GetString(key, defaultValue);
 
-    public static string? GetString(string key, string? defaultValue) => Values.TryGetValue(key, out var v) ? v : defaultValue;
-
+    /// <summary>Stores <paramref name="value"/>; null removes the entry, so it reads its default again.</summary>
     public static void SetString(string key, string? value)
     {
-        if (value is null) Values.Remove(key);
-        else Values[key] = value;
+        if (value is null) SecurePrefs.DeleteKey(key);
+        else SecurePrefs.SetString(key, value);
     }
 
-    public static void Save()
-    {
-    }
-
-    internal static void Clear() => Values.Clear();
+    public static void Save() => SecurePrefs.Save();
 }

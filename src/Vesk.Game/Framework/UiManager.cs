@@ -28,6 +28,7 @@ public class UiManager : Manager
             if (view is null) continue;
             m_views.TryAdd(view.GetType(), view);
         }
+        Application.TargetFrameRate = TargetFrameRate;
     }
 
     public void ShowView<T>() where T : BaseView

@@ -1,18 +1,9 @@
-using Vesk.Managers;
-
 namespace Vesk.Game.Tests;
 
-/// <summary>Points the game's preference stores at a test's own directory.</summary>
+/// <summary>Points the engine's preference stores at a test's own directory.</summary>
 internal static class Stores
 {
-    public static void Open(string directory)
-    {
-        _ = directory;
-        SecureStore.Clear();
-        PlainStore.Clear();
-    }
+    public static void Open(string directory) => Prefs.Open(directory);
 
-    public static void Close()
-    {
-    }
+    public static void Close() => Prefs.Close();
 }
