@@ -70,6 +70,7 @@ public static class Engine
         AudioSystem.Reset();
         Physics.Reset();
         Input.Reset();
+        UiSystem.Reset();
         RenderingState.Reset();
         Time.Reset();
         _fixedAccumulator = 0;
