@@ -1,0 +1,14 @@
+namespace Vesk.Platform;
+
+/// <summary>Where the game finds the haptics package of the platform it runs on.</summary>
+/// <remarks>The desktop implementation is the default; tests and other builds install their own.</remarks>
+public static class Haptics
+{
+    private static IHaptics _device = new DesktopHaptics();
+
+    public static IHaptics Device
+    {
+        get => _device;
+        set => _device = value ?? throw new ArgumentNullException(nameof(value));
+    }
+}

@@ -1,0 +1,71 @@
+using Vesk.Managers;
+using Vesk.Platform;
+
+namespace Vesk.Game.Tests.Audio;
+
+public sealed class HapticCameraNudgeTests : GameTest
+{
+    private static readonly Vector3 Home = new(0f, 12f, -6f);
+
+    private readonly IHaptics _previous = Haptics.Device;
+    private readonly DesktopHaptics _haptics = new();
+    private readonly GameObject _camera;
+    private readonly HapticCameraNudge _nudge;
+
+    public HapticCameraNudgeTests()
+    {
+        Haptics.Device = _haptics;
+        _camera = new GameObject("Main Camera");
+        _camera.Transform.LocalPosition = Home;
+        _nudge = _camera.AddComponent<HapticCameraNudge>();
+        Step();
+    }
+
+    public override void Dispose()
+    {
+        Haptics.Device = _previous;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_light_impact_knocks_the_camera_a_few_millimetres_and_returns_it_within_about_40_ms()
+    {
+        _haptics.PlayPreset(HapticType.LightImpact, false);
+        Step();
+
+        var offset = Vector3.Distance(_camera.Transform.LocalPosition, Home);
+        Assert.InRange(offset, 0.001f, 0.005f);
+
+        Step(3);
+        Assert.Equal(Home, _camera.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, _nudge.CurrentOffset);
+    }
+
+    [Fact]
+    public void The_nudge_leaves_other_moves_of_the_camera_alone_and_runs_while_paused()
+    {
+        Time.TimeScale = 0f;
+        _haptics.PlayPreset(HapticType.LightImpact, false);
+        Step();
+        Assert.NotEqual(Home, _camera.Transform.LocalPosition);
+
+        var moved = Home + new Vector3(1f, 0f, 0f);
+        _camera.Transform.LocalPosition += new Vector3(1f, 0f, 0f);
+        Step(4);
+
+        Assert.Equal(moved, _camera.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_disabled_nudge_ignores_pulses_and_removes_a_knock_in_progress()
+    {
+        _haptics.PlayPreset(HapticType.HeavyImpact, false);
+        Step();
+        _nudge.Enabled = false;
+        Assert.Equal(Home, _camera.Transform.LocalPosition);
+
+        _haptics.PlayPreset(HapticType.HeavyImpact, false);
+        Step();
+        Assert.Equal(Home, _camera.Transform.LocalPosition);
+    }
+}

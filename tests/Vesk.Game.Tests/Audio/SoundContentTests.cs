@@ -1,0 +1,106 @@
+using Vesk.Content;
+
+namespace Vesk.Game.Tests.Audio;
+
+public sealed class SoundContentTests
+{
+    private const float MinusOneDbfs = 0.891f;
+
+    public static TheoryData<SoundId> AllSounds() => [.. Enum.GetValues<SoundId>()];
+
+    public static TheoryData<SoundId> Effects() => [.. Enum.GetValues<SoundId>().Where(id => !GameSounds.IsLoop(id))];
+
+    public static TheoryData<SoundId> Loops() => [SoundId.HomeMusic, SoundId.PlayMusic];
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void Every_clip_peaks_below_minus_one_dBFS_and_is_clearly_audible(SoundId id)
+    {
+        var samples = GameSounds.Samples(id);
+
+        Assert.NotEmpty(samples);
+        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+        var peak = samples.Max(MathF.Abs);
+        Assert.InRange(peak, 0.5f, MinusOneDbfs);
+        var rms = MathF.Sqrt(samples.Average(s => s * s));
+        Assert.True(rms > 0.05f, $"{id} is nearly silent (rms {rms})");
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effects_are_short_and_start_and_end_in_silence(SoundId id)
+    {
+        var samples = GameSounds.Samples(id);
+
+        Assert.InRange(samples.Length, GameSounds.SampleRate / 50, 2 * GameSounds.SampleRate);
+        // The first and last few samples, not just the end points: a fade that misses by one sample still clicks.
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(MathF.Abs(samples[i]) < 1e-3f, $"{id} starts with {samples[i]} at {i}");
+            Assert.True(MathF.Abs(samples[^(i + 1)]) < 1e-3f, $"{id} ends with {samples[^(i + 1)]}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Music_loops_last_between_8_and_16_seconds_and_join_without_a_jump(SoundId id)
+    {
+        var x = GameSounds.Samples(id);
+        var n = x.Length;
+
+        Assert.InRange(n, 8 * GameSounds.SampleRate, 16 * GameSounds.SampleRate);
+        // Across the join the signal should look like any other pair of neighbouring samples:
+        // a small step, and a slope that carries on (small second difference) from both sides.
+        var joinStep = x[0] - x[n - 1];
+        Assert.True(MathF.Abs(joinStep) < 0.03f, $"step across the join {joinStep}");
+        var curvatureBefore = x[0] - 2 * x[n - 1] + x[n - 2];
+        var curvatureAfter = x[1] - 2 * x[0] + x[n - 1];
+        Assert.True(MathF.Abs(curvatureBefore) < 0.01f, $"slope breaks at the join by {curvatureBefore}");
+        Assert.True(MathF.Abs(curvatureAfter) < 0.01f, $"slope breaks after the join by {curvatureAfter}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Music_loops_are_not_silent_anywhere_at_the_seam(SoundId id)
+    {
+        // A loop faded out at its end would also join smoothly, but with an audible dip every cycle.
+        var x = GameSounds.Samples(id);
+        var window = GameSounds.SampleRate / 10;
+        var tail = Rms(x.AsSpan(x.Length - window));
+        var head = Rms(x.AsSpan(0, window));
+        var whole = Rms(x);
+        Assert.True(tail > 0.3f * whole, $"the loop's end dips to {tail} against {whole}");
+        Assert.True(head > 0.3f * whole, $"the loop's start dips to {head} against {whole}");
+    }
+
+    [Fact]
+    public void Rendering_is_deterministic_and_the_cache_returns_the_same_clip()
+    {
+        foreach (var id in Enum.GetValues<SoundId>())
+        {
+            Assert.Equal(GameSounds.Samples(id), GameSounds.Render(id));
+            Assert.Same(GameSounds.Samples(id), GameSounds.Samples(id));
+        }
+    }
+
+    [Fact]
+    public void Every_clip_is_distinct()
+    {
+        // Guards against two names ending up on one renderer.
+        var ids = Enum.GetValues<SoundId>();
+        for (var a = 0; a < ids.Length; a++)
+        {
+            for (var b = a + 1; b < ids.Length; b++)
+            {
+                Assert.False(GameSounds.Samples(ids[a]).AsSpan().SequenceEqual(GameSounds.Samples(ids[b])), $"{ids[a]} equals {ids[b]}");
+            }
+        }
+    }
+
+    private static float Rms(ReadOnlySpan<float> s)
+    {
+        var sum = 0.0;
+        foreach (var v in s) sum += v * v;
+        return (float)Math.Sqrt(sum / s.Length);
+    }
+}

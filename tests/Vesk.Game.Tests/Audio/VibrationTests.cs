@@ -1,0 +1,67 @@
+using Vesk.Managers;
+using Vesk.Platform;
+
+namespace Vesk.Game.Tests.Audio;
+
+public sealed class VibrationTests : GameTest
+{
+    private readonly IHaptics _previous = Haptics.Device;
+    private readonly DesktopHaptics _haptics = new();
+    private readonly GameManager _game;
+
+    public VibrationTests()
+    {
+        Haptics.Device = _haptics;
+        _game = ManagerObjects.Level();
+    }
+
+    public override void Dispose()
+    {
+        Haptics.Device = _previous;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_new_player_feels_one_light_impact_per_call()
+    {
+        _game.PlayLightVibration();
+        _game.PlayLightVibration();
+
+        Assert.Equal(2, _haptics.CountOf(HapticType.LightImpact));
+        Assert.Equal(2, _haptics.PulseCount);
+    }
+
+    [Fact]
+    public void The_switch_is_read_at_every_call()
+    {
+        Manager.DataManager.IsVibrationOn = false;
+        _game.PlayLightVibration();
+        Assert.Equal(0, _haptics.PulseCount);
+
+        Manager.DataManager.IsVibrationOn = true;
+        _game.PlayLightVibration();
+        Assert.Equal(1, _haptics.PulseCount);
+
+        Manager.DataManager.IsVibrationOn = false;
+        _game.PlayLightVibration();
+        Assert.Equal(1, _haptics.PulseCount);
+    }
+
+    [Fact]
+    public void The_light_impact_asks_for_no_vibration_fallback()
+    {
+        var spy = new RecordingHaptics();
+        Haptics.Device = spy;
+
+        _game.PlayLightVibration();
+
+        Assert.Equal([(HapticType.LightImpact, false)], spy.Calls);
+    }
+
+    private sealed class RecordingHaptics : IHaptics
+    {
+        public List<(HapticType, bool)> Calls { get; } = [];
+
+        public void PlayPreset(HapticType type, bool allowVibrationFallback) => Calls.Add((type, allowVibrationFallback));
+    }
+}
