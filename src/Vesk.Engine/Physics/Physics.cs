@@ -1,9 +1,118 @@
+using System.Numerics;
+using Jitter2;
+
 namespace Vesk.Engine;
 
-/// <summary>The physics world. (Placeholder until the physics layer lands.)</summary>
+/// <summary>The physics world over Jitter2: settings, the layer collision matrix, queries and the fixed step.</summary>
+/// <remarks>
+/// <see cref="Engine.Tick"/> steps it once per fixed step, right after every FixedUpdate: moved kinematic, static and
+/// teleported bodies are synced, the world advances, dynamic poses are written back, then trigger and collision
+/// hooks run. Hooks for a collider that left physics (disabled, deactivated, destroyed) run at the next dispatch:
+/// right after the current hook when it happened inside one, otherwise after the next physics step; the collider
+/// passed may then no longer be alive. Everything runs on the main thread. Units: metres, seconds, kilograms.
+/// </remarks>
 public static partial class Physics
 {
-    internal static void Step(float dt) { }
+    /// <summary>A layer mask with every layer.</summary>
+    public const int AllLayers = ~0;
 
-    internal static void Reset() { }
+    /// <summary>The layer that queries with <see cref="DefaultRaycastLayers"/> skip.</summary>
+    public const int IgnoreRaycastLayer = 2;
+
+    /// <summary>Every layer but <see cref="IgnoreRaycastLayer"/>.</summary>
+    public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
+
+    /// <summary>Friction coefficient of every body.</summary>
+    internal const float Friction = 0.6f;
+
+    /// <summary>Substeps per step; two keep piles of objects steady at 50 steps per second.</summary>
+    internal const int SubstepCount = 2;
+
+    internal static readonly (int Solver, int Relaxation) SolverIterations = (8, 4);
+
+    private static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
+    private static readonly uint[] IgnoredLayers = new uint[32];
+    private static Vector3 _gravity = DefaultGravity;
+    private static World? _world;
+    private static int _ignoredLayerPairs;
+
+    /// <summary>Acceleration of every body that uses gravity, in m/s².</summary>
+    public static Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_world is not null) _world.Gravity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Makes colliders on layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again).</summary>
+    /// <remarks>Applies to contacts and triggers from the next physics step on; queries use their own masks.</remarks>
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        if (GetIgnoreLayerCollision(a, b) == ignore) return;
+        if (ignore)
+        {
+            IgnoredLayers[a] |= 1u << b;
+            IgnoredLayers[b] |= 1u << a;
+            _ignoredLayerPairs++;
+        }
+        else
+        {
+            IgnoredLayers[a] &= ~(1u << b);
+            IgnoredLayers[b] &= ~(1u << a);
+            _ignoredLayerPairs--;
+        }
+        UpdateFilters();
+    }
+
+    public static bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        return (IgnoredLayers[a] & (1u << b)) != 0;
+    }
+
+    internal static bool LayersCollide(int a, int b) => (IgnoredLayers[a] & (1u << b)) == 0;
+
+    /// <summary>The Jitter world, made on first use with the engine's settings.</summary>
+    internal static World World => _world ??= CreateWorld();
+
+    internal static World CreateWorld()
+    {
+        var world = new World
+        {
+            Gravity = _gravity.ToJitter(),
+            SubstepCount = SubstepCount,
+            SolverIterations = SolverIterations,
+        };
+        world.IslandDeactivated += OnIslandDeactivated;
+        _world = world;
+        UpdateFilters();
+        return world;
+    }
+
+    internal static void Reset()
+    {
+        _world?.Dispose();
+        _world = null;
+        Bodies.Clear();
+        Colliders.Clear();
+        Triggers.Clear();
+        ForceQueue.Clear();
+        JustSlept.Clear();
+        ResetEvents();
+        Array.Clear(IgnoredLayers);
+        _ignoredLayerPairs = 0;
+        _gravity = DefaultGravity;
+        _dampingDt = 0;
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(name, "Layers are 0..31.");
+    }
 }

@@ -1,0 +1,68 @@
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Vesk.Engine;
+
+public static partial class Physics
+{
+    private static readonly List<RigidBody> JustSlept = [];
+    private static float _dampingDt;
+
+    /// <summary>Advances the world by one fixed step of <paramref name="dt"/> seconds and runs the contact hooks.</summary>
+    internal static void Step(float dt)
+    {
+        if (_world is null || dt <= 0) return;
+        if (dt != _dampingDt) RefreshDamping(dt);
+        ApplyForces(dt);
+        SyncFromTransforms(dt);
+
+        _world.Step(dt, false);
+
+        WriteBackPoses();
+        DetectTriggers();
+        DispatchEvents();
+    }
+
+    private static void RefreshDamping(float dt)
+    {
+        _dampingDt = dt;
+        foreach (var rigidbody in Bodies) rigidbody.ApplyDamping(dt);
+    }
+
+    private static void ApplyForces(float dt)
+    {
+        if (ForceQueue.Count == 0) return;
+        for (var i = 0; i < ForceQueue.Count; i++) ForceQueue[i].ApplyPendingForces(dt);
+        ForceQueue.Clear();
+    }
+
+    private static void SyncFromTransforms(float dt)
+    {
+        for (var i = 0; i < Bodies.Count; i++) Bodies[i].SyncFromTransform(dt);
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var collider = Colliders[i];
+            if (collider.Transform.Version != collider.SyncedVersion) RefitCollider(collider);
+        }
+    }
+
+    private static void WriteBackPoses()
+    {
+        var active = _world!.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is Rigidbody { IsKinematic: false } rigidbody) rigidbody.WriteBack();
+        }
+        // Bodies that fell asleep during the step left the active set after their last move.
+        for (var i = 0; i < JustSlept.Count; i++)
+        {
+            if (JustSlept[i].Tag is Rigidbody { IsKinematic: false, Body: not null } rigidbody) rigidbody.WriteBack();
+        }
+        JustSlept.Clear();
+    }
+
+    private static void OnIslandDeactivated(Island island)
+    {
+        foreach (var body in island.Bodies) JustSlept.Add(body);
+    }
+}

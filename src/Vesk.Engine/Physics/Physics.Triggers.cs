@@ -1,0 +1,107 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Vesk.Engine;
+
+public static partial class Physics
+{
+    private sealed class Overlap(Collider trigger, Collider other)
+    {
+        public Collider Trigger { get; } = trigger;
+        public Collider Other { get; } = other;
+        public int SeenStep { get; set; }
+    }
+
+    private static readonly List<Overlap> Overlaps = [];
+    private static readonly List<IDynamicTreeProxy> Candidates = [];
+    private static readonly LayerAndTriggerFilter Filter = new();
+    private static int _triggerStep;
+
+    /// <summary>Finds what overlaps each trigger: Enter for new overlaps, Stay for those that go on, Exit for those that ended.</summary>
+    /// <remarks>
+    /// Overlaps are tested exactly against every collider that has a body on either side, asleep or not, so an
+    /// object resting in a trigger keeps reporting Stay. Trigger-trigger pairs are not reported.
+    /// </remarks>
+    private static void DetectTriggers()
+    {
+        if (Triggers.Count == 0 && Overlaps.Count == 0) return;
+        _triggerStep++;
+        var tree = _world!.DynamicTree;
+        for (var t = 0; t < Triggers.Count; t++)
+        {
+            var trigger = Triggers[t];
+            var shape = trigger.Shape!;
+            var body = trigger.Body!;
+            shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+            tree.Query(Candidates, box);
+            for (var c = 0; c < Candidates.Count; c++)
+            {
+                if (Candidates[c] is not RigidBodyShape candidate || candidate is not IColliderShape { Collider: var other }) continue;
+                if (!CanReport(trigger, other)) continue;
+                var otherBody = candidate.RigidBody;
+                if (!NarrowPhase.Overlap(shape, candidate, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+                MarkOverlap(trigger, other);
+            }
+            Candidates.Clear();
+        }
+        for (var i = Overlaps.Count - 1; i >= 0; i--)
+        {
+            var overlap = Overlaps[i];
+            if (overlap.SeenStep == _triggerStep) continue;
+            Overlaps.RemoveAt(i);
+            Events.Add(new PhysicsEvent(EventKind.TriggerExit, overlap.Trigger, overlap.Other, overlap.Trigger.Owner, overlap.Other.Owner, default, default, default));
+        }
+    }
+
+    private static bool CanReport(Collider trigger, Collider other)
+    {
+        if (other == trigger || other.IsTrigger || !other.InPhysics) return false;
+        if (trigger.Owner is null && other.Owner is null) return false;
+        if (trigger.Owner is not null && trigger.Owner == other.Owner) return false;
+        return LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer);
+    }
+
+    private static void MarkOverlap(Collider trigger, Collider other)
+    {
+        for (var i = 0; i < Overlaps.Count; i++)
+        {
+            var overlap = Overlaps[i];
+            if (overlap.Trigger != trigger || overlap.Other != other) continue;
+            if (overlap.SeenStep == _triggerStep) return;
+            overlap.SeenStep = _triggerStep;
+            Events.Add(new PhysicsEvent(EventKind.TriggerStay, trigger, other, trigger.Owner, other.Owner, default, default, default));
+            return;
+        }
+        Overlaps.Add(new Overlap(trigger, other) { SeenStep = _triggerStep });
+        Events.Add(new PhysicsEvent(EventKind.TriggerEnter, trigger, other, trigger.Owner, other.Owner, default, default, default));
+    }
+
+    private static void EndOverlapsOf(Collider collider)
+    {
+        for (var i = Overlaps.Count - 1; i >= 0; i--)
+        {
+            var overlap = Overlaps[i];
+            if (overlap.Trigger != collider && overlap.Other != collider) continue;
+            Overlaps.RemoveAt(i);
+            Events.Add(new PhysicsEvent(EventKind.TriggerExit, overlap.Trigger, overlap.Other, overlap.Trigger.Owner, overlap.Other.Owner, default, default, default));
+        }
+    }
+
+    /// <summary>The broad-phase filter is needed only while a trigger exists or a layer pair is ignored.</summary>
+    private static void UpdateFilters()
+    {
+        if (_world is null) return;
+        _world.BroadPhaseFilter = Triggers.Count > 0 || _ignoredLayerPairs > 0 ? Filter : null;
+    }
+
+    /// <summary>Keeps triggers out of contacts and applies the layer collision matrix, read at step time.</summary>
+    private sealed class LayerAndTriggerFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape { Collider: var a } || proxyB is not IColliderShape { Collider: var b }) return true;
+            if (a.IsTrigger || b.IsTrigger) return false;
+            return LayersCollide(a.GameObject.Layer, b.GameObject.Layer);
+        }
+    }
+}
