@@ -73,6 +73,7 @@ public static class Engine
         UiSystem.Reset();
         RenderingState.Reset();
         Time.Reset();
+        Application.Reset();
         _fixedAccumulator = 0;
     }
 

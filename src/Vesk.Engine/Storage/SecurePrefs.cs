@@ -5,8 +5,9 @@ namespace Vesk.Engine;
 /// <summary>The encrypted key-value preference store: the player's progress, currencies and settings.</summary>
 /// <remarks>
 /// Values are sealed with AES-GCM under a random key per install and keys are kept only as keyed hashes, so the
-/// database holds none of them in clear. An entry that fails its integrity check (tampered, moved under another
-/// key, or sealed with another install's key) reads as absent and logs one error, until it is written again.
+/// database holds none of them in clear. An entry that fails its integrity check (tampered, or moved under another
+/// key) reads as absent and logs one error, until it is written again. Entries left under another install key are
+/// not found at all (key names hash differently), so they read as absent without a log line.
 /// Every read goes to the database and every write is committed before it returns, so a value is seen at once
 /// by any later read, here or in another process, and survives the process being killed. An absent key reads
 /// the default passed to the read and the read stores nothing. Each entry keeps the type it was written with:
