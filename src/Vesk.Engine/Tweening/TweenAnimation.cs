@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vesk.Engine;
 
-/// <summary>A tween set up on an object by the scene: played on enable, restarted, played forwards and backwards.</summary>
+/// <summary>A tween set up on an object by the scene (its transform or its UI element): played on enable, restarted, played forwards and backwards.</summary>
 /// <remarks>
 /// The settings are read when the tween is first built, at the first play; change them before that. Without
 /// <see cref="From"/> the start value is what the transform holds when the tween first starts (after its delay);
@@ -22,7 +22,20 @@ public sealed class TweenAnimation : Behaviour
     /// <summary>End value (position, scale or Euler degrees), or an offset from the start when <see cref="IsRelative"/>.</summary>
     public Vector3 To { get; set; }
 
+    /// <summary>For transform kinds: <see cref="To"/> is an offset from the start value.</summary>
     public bool IsRelative { get; set; }
+
+    /// <summary>End colour of a <see cref="TweenAnimationKind.Color"/> animation.</summary>
+    public Color ToColor { get; set; } = Color.White;
+
+    /// <summary>Start colour of a colour animation; null to start from the current colour.</summary>
+    public Color? FromColor { get; set; }
+
+    /// <summary>End alpha or fill amount of a <see cref="TweenAnimationKind.Fade"/> or <see cref="TweenAnimationKind.Fill"/> animation.</summary>
+    public float ToValue { get; set; } = 1f;
+
+    /// <summary>Start alpha or fill amount; null to start from the current value.</summary>
+    public float? FromValue { get; set; }
 
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; set; } = 1f;
@@ -81,15 +94,7 @@ public sealed class TweenAnimation : Behaviour
     private Tweener EnsureTween()
     {
         if (_tween is { IsActive: true }) return _tween;
-        var kind = Kind switch
-        {
-            TweenAnimationKind.Move => TransformTweenKind.Move,
-            TweenAnimationKind.Scale => TransformTweenKind.Scale,
-            TweenAnimationKind.LocalRotate => TransformTweenKind.LocalRotate,
-            TweenAnimationKind.Rotate => TransformTweenKind.Rotate,
-            _ => TransformTweenKind.LocalMove,
-        };
-        var tween = new TransformTween(Transform, kind, To, Math.Max(0f, Duration), RotateMode) { From = From, Relative = IsRelative }
+        var tween = CreateTween(Math.Max(0f, Duration))
             .SetDelay(Math.Max(0f, Delay))
             .SetLoops(Loops is 0 or < -1 ? 1 : Loops, LoopType)
             .SetUpdate(IgnoreTimeScale)
@@ -101,6 +106,37 @@ public sealed class TweenAnimation : Behaviour
         tween.Pause();
         _tween = tween;
         return tween;
+    }
+
+    private Tweener CreateTween(float duration)
+    {
+        switch (Kind)
+        {
+            case TweenAnimationKind.Color when GetComponent<Graphic>() is { } graphic:
+                var fromColor = FromColor;
+                return Tween.To(() => fromColor ?? graphic.Color, c => graphic.Color = c, ToColor, duration);
+            case TweenAnimationKind.Fade when GetComponent<CanvasGroup>() is { } group:
+                var fromGroupAlpha = FromValue;
+                return Tween.To(() => fromGroupAlpha ?? group.Alpha, a => group.Alpha = a, ToValue, duration);
+            case TweenAnimationKind.Fade when GetComponent<Graphic>() is { } faded:
+                var fromAlpha = FromValue;
+                return Tween.To(() => fromAlpha ?? faded.Color.A, a => faded.Color = faded.Color.WithAlpha(a), ToValue, duration);
+            case TweenAnimationKind.Fill when GetComponent<Image>() is { } image:
+                var fromFill = FromValue;
+                return Tween.To(() => fromFill ?? image.FillAmount, f => image.FillAmount = f, ToValue, duration);
+            case TweenAnimationKind.Color or TweenAnimationKind.Fade or TweenAnimationKind.Fill:
+                Log.Error($"The {Kind} tween animation on '{Name}' has no UI element to animate.");
+                return Tween.To(static () => 0f, static _ => { }, 0f, duration);
+        }
+        var kind = Kind switch
+        {
+            TweenAnimationKind.Move => TransformTweenKind.Move,
+            TweenAnimationKind.Scale => TransformTweenKind.Scale,
+            TweenAnimationKind.LocalRotate => TransformTweenKind.LocalRotate,
+            TweenAnimationKind.Rotate => TransformTweenKind.Rotate,
+            _ => TransformTweenKind.LocalMove,
+        };
+        return new TransformTween(Transform, kind, To, duration, RotateMode) { From = From, Relative = IsRelative };
     }
 
     private void RaiseCompleted() => Completed?.Invoke();
