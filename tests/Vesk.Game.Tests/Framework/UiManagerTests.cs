@@ -93,6 +93,16 @@ public sealed class UiManagerTests : GameTest
     }
 
     [Fact]
+    public void WakingRegistrySetsTheTargetFrameRate()
+    {
+        Application.TargetFrameRate = 30;
+
+        ManagerObjects.Registry();
+
+        Assert.Equal(60, Application.TargetFrameRate);
+    }
+
+    [Fact]
     public void ViewsAreIndexedWhenTheRegistryWakesAndMissingEntriesAreSkipped()
     {
         var view = ManagerObjects.View<TimeUpView>();
