@@ -1,9 +1,26 @@
 namespace Vesk.Engine;
 
-/// <summary>Pointer and keyboard input of the frame. (Placeholder until the input layer lands.)</summary>
+/// <summary>Pointer and keyboard input of the frame, and where it goes: the UI first, then the 3D objects under the pointer.</summary>
+/// <remarks>
+/// The host reports what happened since the last frame (<see cref="SetPointer"/>, <see cref="SetKeyState"/>,
+/// <see cref="QueueKey"/>, <see cref="QueueText"/>, <see cref="QueueScroll"/>) before it calls
+/// <see cref="Engine.Tick"/>; the engine turns the reports into this frame's phases at the start of the frame
+/// and routes them at once. The queries then describe the current frame. Main thread only.
+/// </remarks>
 public static partial class Input
 {
-    internal static void ProcessFrame() { }
+    /// <summary>Runs at the start of the frame: keys and text to the UI, then every pointer, then the wheel.</summary>
+    internal static void ProcessFrame()
+    {
+        ProcessKeys();
+        ProcessPointers();
+        ProcessScroll();
+    }
 
-    internal static void Reset() { }
+    internal static void Reset()
+    {
+        ResetKeys();
+        ResetPointers();
+        SwipeDetector.Reset();
+    }
 }
