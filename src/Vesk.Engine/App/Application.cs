@@ -10,8 +10,10 @@ namespace Vesk.Engine;
 /// </remarks>
 public static class Application
 {
+    /// <summary>The frame rate the host aims for until the game sets another.</summary>
     public const int DefaultTargetFrameRate = 60;
-    public const string DeviceIdFileName = "device.id";
+
+    internal const string DeviceIdFileName = "device.id";
 
     private static readonly Lock Gate = new();
     private static volatile InternetReachability _reachability = InternetReachability.ReachableViaLocalAreaNetwork;
@@ -23,8 +25,10 @@ public static class Application
     /// <summary>Raised by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public static event Action? QuitRequested;
 
+    /// <summary>The publisher's name, as shown to the player and used by platform services.</summary>
     public static string CompanyName => "Vesk";
 
+    /// <summary>The product's name; also the name of its data directory.</summary>
     public static string ProductName => "Vesk";
 
     /// <summary>The build's version (the informational version, without its source revision).</summary>

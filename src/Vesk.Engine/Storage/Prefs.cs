@@ -19,7 +19,7 @@ public static class Prefs
     /// <summary>The directory the stores are open in; null while they are closed.</summary>
     public static string? DataDirectory
     {
-        get { lock (Gate) return _plain is null ? null : _directory; }
+        get { lock (Gate) return _directory; }
     }
 
     /// <summary>Opens the stores in <paramref name="dataDirectory"/> now (creating it), closing any open ones.</summary>

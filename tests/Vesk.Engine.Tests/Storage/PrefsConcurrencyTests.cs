@@ -7,15 +7,15 @@ public sealed class PrefsConcurrencyTests : StoreTest
 {
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(60);
 
+    private readonly List<Process> _probes = [];
+
     [Fact]
     public async Task AWriteSurvivesItsProcessBeingKilledRightAfterIt()
     {
-        using (var probe = StartProbe(DataDirectory, "Level", "12"))
-        {
-            Assert.Equal("written", await ReadUntilDoneAsync(probe));
-            probe.Kill();
-            probe.WaitForExit();
-        }
+        var probe = StartProbe(DataDirectory, "Level", "12");
+        Assert.Equal("written", await ReadUntilDoneAsync(probe));
+        probe.Kill();
+        await probe.WaitForExitAsync();
 
         Assert.Equal("12", PlainPrefs.GetString("Level", "none"));
         Assert.Equal("12", SecurePrefs.GetString("Level", "none"));
@@ -26,7 +26,7 @@ public sealed class PrefsConcurrencyTests : StoreTest
     public async Task TwoProcessesWritingAtOnceLoseNothing()
     {
         const int count = 150;
-        using var probe = StartProbe(DataDirectory, "probe", "p", count);
+        var probe = StartProbe(DataDirectory, "probe", "p", count);
         Assert.Equal("ready", await probe.StandardOutput.ReadLineAsync().WaitAsync(ProbeTimeout));
         var written = 0;
         var done = ReadUntilDoneAsync(probe);
@@ -39,7 +39,7 @@ public sealed class PrefsConcurrencyTests : StoreTest
         }
         Assert.Equal("written", await done);
         probe.Kill();
-        probe.WaitForExit();
+        await probe.WaitForExitAsync();
 
         Prefs.Close();
         for (var i = 0; i < count; i++)
@@ -125,7 +125,19 @@ public sealed class PrefsConcurrencyTests : StoreTest
             e => Assert.StartsWith("PlainPrefs: could not save 'isAppRated'", e));
     }
 
-    private static Process StartProbe(string dataDirectory, string key, string value, int? count = null)
+    public override void Dispose()
+    {
+        foreach (var probe in _probes)
+        {
+            // A probe left running by a failed test must not hold the data directory open.
+            if (!probe.HasExited) probe.Kill();
+            probe.WaitForExit();
+            probe.Dispose();
+        }
+        base.Dispose();
+    }
+
+    private Process StartProbe(string dataDirectory, string key, string value, int? count = null)
     {
         var start = new ProcessStartInfo
         {
@@ -137,7 +149,9 @@ public sealed class PrefsConcurrencyTests : StoreTest
         foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Vesk.StoreProbe.dll"), dataDirectory, key, value })
             start.ArgumentList.Add(argument);
         if (count is { } n) start.ArgumentList.Add(n.ToString());
-        return Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
+        var probe = Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
+        _probes.Add(probe);
+        return probe;
     }
 
     /// <summary>The probe's last line: "written" once all its writes returned, or what it reported instead.</summary>
