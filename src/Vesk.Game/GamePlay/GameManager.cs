@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vesk.Content;
 using Vesk.Engine;
 using Vesk.GamePlay;

@@ -87,6 +87,22 @@ public sealed class StandBookkeepingTests : GameTest
     }
 
     [Fact]
+    public void ColliderOnTheFirstChildLeadsToTheItemOnItsParent()
+    {
+        var item = NewItem(8, 1);
+        var shape = new GameObject("Shape");
+        shape.Transform.SetParent(item.Transform, false);
+        var collider = shape.AddComponent<BoxCollider>();
+        var loose = new GameObject("Loose").AddComponent<BoxCollider>();
+        var onItemItself = item.GameObject.AddComponent<BoxCollider>();
+
+        Assert.Same(item, _game.GetItemCollide(collider));
+        Assert.Null(_game.GetItemCollide(loose));
+        Assert.Null(_game.GetItemCollide(onItemItself));
+        Assert.Null(_game.GetItemCollide(null));
+    }
+
+    [Fact]
     public void StandPositionsAreKeptAsWritten()
     {
         _game.Stand1Position = new Vector3(-1, 2, -3);
