@@ -6,7 +6,7 @@ namespace Vesk.Managers;
 
 /// <summary>Renders desktop haptics as a tiny knock of the camera it sits on: a few millimetres, gone in about 40 ms.</summary>
 /// <remarks>
-/// Listens to <see cref="DesktopHaptics.Pulsed"/> of the installed haptics while enabled. The offset is
+/// Listens to <see cref="DesktopHaptics.Pulsed"/> of the haptics installed when it was enabled, while enabled. The offset is
 /// added in LateUpdate and taken off again first thing next frame, so whatever else moves the camera is
 /// never disturbed. It runs in real time: a paused game still feels the tap.
 /// </remarks>
