@@ -32,6 +32,7 @@ public sealed class Animation : Behaviour
     /// <summary>The clip playing, or null.</summary>
     public AnimationClip? Playing { get; private set; }
 
+    /// <summary>True from a play until the clip ends (once) or <see cref="Stop"/>.</summary>
     public bool IsPlaying => Playing is not null;
 
     /// <summary>Seconds into the playing clip.</summary>

@@ -5,8 +5,10 @@ namespace Vesk.Engine;
 /// <summary>One live particle of a <see cref="ParticleEffect"/>, in world space, as the host draws it (a camera-facing quad).</summary>
 public struct Particle
 {
+    /// <summary>World position of the centre of the quad.</summary>
     public Vector3 Position { get; internal set; }
 
+    /// <summary>World units per second.</summary>
     public Vector3 Velocity { get; internal set; }
 
     /// <summary>Edge length of the quad in world units.</summary>

@@ -22,10 +22,12 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Life of each particle in seconds.</summary>
     public FloatRange Life { get; set; } = new(0.5f, 1f);
 
+    /// <summary>Size of a particle at emission, in world units; it changes linearly to <see cref="EndSize"/> over its life.</summary>
     public float StartSize { get; set; } = 0.2f;
 
     public float EndSize { get; set; }
 
+    /// <summary>Colour at emission; it changes linearly to <see cref="EndColor"/> over the particle's life.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
@@ -42,6 +44,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>The random source of launch directions, speeds and lives; replace it for repeatable bursts.</summary>
     public Random Random { get; set; } = new();
 
+    /// <summary>True while any particle of a burst still lives.</summary>
     public bool IsAlive => _live > 0;
 
     /// <summary>The live particles; valid until the next frame or burst.</summary>

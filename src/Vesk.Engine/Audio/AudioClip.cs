@@ -16,6 +16,7 @@ public sealed class AudioClip
 
     public string Name { get; }
 
+    /// <summary>Mono samples in -1..1, <see cref="SampleRate"/> per second.</summary>
     public ReadOnlyMemory<float> Samples => _samples;
 
     /// <summary>Samples per second.</summary>

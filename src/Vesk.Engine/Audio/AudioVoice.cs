@@ -25,6 +25,7 @@ public sealed class AudioVoice
     /// <summary>Unique for the run; never reused.</summary>
     public long Id { get; }
 
+    /// <summary>The source that plays the voice; its volume, pitch and mute apply live.</summary>
     public AudioSource Source { get; }
 
     public AudioClip Clip { get; }
@@ -48,6 +49,7 @@ public sealed class AudioVoice
     /// <summary>Frame count at which the voice started.</summary>
     public int StartFrame { get; }
 
+    /// <summary>True once the voice ended or was stopped; the host stops it on its device.</summary>
     public bool IsStopped { get; private set; }
 
     internal void Stop() => IsStopped = true;

@@ -50,6 +50,7 @@ public abstract partial class Tween
     /// <summary>True once the tween reached its end playing forwards, until it moves back.</summary>
     public bool IsComplete { get; private set; }
 
+    /// <summary>True after <see cref="PlayBackwards"/>, until a forward play or restart.</summary>
     public bool IsBackwards { get; private set; }
 
     /// <summary>Seconds into the run, delay included.</summary>
@@ -69,6 +70,7 @@ public abstract partial class Tween
 
     internal float FullLength => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
+    /// <summary>Holds the tween where it is until <see cref="Play"/> (or another play call).</summary>
     public void Pause()
     {
         EnsureOwnControl();

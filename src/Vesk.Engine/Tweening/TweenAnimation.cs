@@ -59,6 +59,7 @@ public sealed class TweenAnimation : Behaviour
     /// <summary>Restart from the start each time the component is enabled.</summary>
     public bool AutoPlay { get; set; } = true;
 
+    /// <summary>True while the animation moves, forwards or backwards.</summary>
     public bool IsPlaying => _tween is { IsPlaying: true };
 
     /// <summary>Reached the end while playing forwards.</summary>
@@ -76,6 +77,7 @@ public sealed class TweenAnimation : Behaviour
     /// <summary>Plays back to the start from where the animation is; <see cref="Rewound"/> follows on arrival.</summary>
     public void PlayBackwards() => EnsureTween().PlayBackwards();
 
+    /// <summary>Holds the animation where it is; any play call resumes it.</summary>
     public void Pause() => _tween?.Pause();
 
     protected internal override void OnEnable()
