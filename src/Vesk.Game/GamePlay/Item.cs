@@ -18,6 +18,13 @@ public class Item : Behaviour
     /// <summary>The object key: the id's digits followed by the copy index.</summary>
     public int GetKey() => itemId * 10 + itemIndex;
 
+    /// <summary>Flicks the object with a swipe forwarded by the game manager; only a press not yet flicked counts.</summary>
+    public void ApplySwipe(Swipe swipe)
+    {
+        if (!isPicked) return;
+        isPicked = false;
+    }
+
     /// <summary>Moves the object onto a stand slot: the left one (slot 1) or the right one.</summary>
     public void SetAtPosition(Vector3 newPos, bool isLeft)
     {
