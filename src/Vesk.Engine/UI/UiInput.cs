@@ -56,14 +56,15 @@ internal static class UiInput
         }
         if (_dragging)
         {
+            // Measured from the last drag step (at first, the press point), so the content stays under the pointer.
             if (_dragList.IsAlive()) _dragList!.DragBy(screen.Y - _last.Y);
+            _last = screen;
         }
         else if (_pressed is { IsPressed: true } pressed)
         {
             var hit = UiSystem.Raycast(screen);
             pressed.IsPointerInside = hit is not null && FindInParents<Selectable>(hit) == pressed;
         }
-        _last = screen;
     }
 
     /// <summary>A press ended; true when the press had been taken by the UI.</summary>
