@@ -17,23 +17,20 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>How long SQLite waits on another connection's lock before a write attempt gives up.</summary>
     public const int BusyTimeoutMilliseconds = 2000;
 
-    /// <summary>Attempts of a write that keeps finding the file busy.</summary>
-    public const int WriteAttempts = 3;
+    /// <summary>Attempts of a statement that keeps finding the file busy.</summary>
+    public const int Attempts = 3;
 
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
 
     private readonly SqliteConnection _connection;
 
-    private PrefsDatabase(SqliteConnection connection, string path)
+    private PrefsDatabase(SqliteConnection connection)
     {
         _connection = connection;
-        Path = path;
         Plain = new PrefsTable(this, "plain");
         Secure = new PrefsTable(this, "secure");
     }
-
-    public string Path { get; }
 
     /// <summary>Text keys, values as written by the plain store.</summary>
     public PrefsTable Plain { get; }
@@ -59,7 +56,7 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             connection.Open();
-            var database = new PrefsDatabase(connection, path);
+            var database = new PrefsDatabase(connection);
             database.RunWithRetry(() =>
             {
                 using var command = connection.CreateCommand();
@@ -115,7 +112,7 @@ internal sealed class PrefsDatabase : IDisposable
             {
                 return operation();
             }
-            catch (SqliteException e) when (attempt < WriteAttempts && e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+            catch (SqliteException e) when (attempt < Attempts && e.SqliteErrorCode is SqliteBusy or SqliteLocked)
             {
             }
         }
