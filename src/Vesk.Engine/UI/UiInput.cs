@@ -82,6 +82,18 @@ internal static class UiInput
         return true;
     }
 
+    /// <summary>The system took a held pointer away: its press ends without a click.</summary>
+    internal static void PointerCancel(int pointerId)
+    {
+        if (pointerId != _pointer) return;
+        if (_pressed is not null)
+        {
+            _pressed.IsPressed = false;
+            _pressed.IsPointerInside = false;
+        }
+        ClearPress();
+    }
+
     /// <summary>The wheel turned over the pointer (positive = up).</summary>
     internal static void Scroll(Vector2 screen, float delta)
     {

@@ -116,6 +116,17 @@ public sealed class ButtonTests : EngineTest
     }
 
     [Fact]
+    public void ACancelledPressClicksNothing()
+    {
+        Assert.True(UiInput.PointerDown(3, PlayCentre));
+        UiInput.PointerCancel(3);
+        Assert.False(UiInput.PointerUp(3, PlayCentre));
+
+        Assert.Empty(_clicks);
+        Assert.Equal(SelectionState.Normal, _play.CurrentState);
+    }
+
+    [Fact]
     public void AThrowingListenerIsLoggedAndTheOthersStillRun()
     {
         _play.OnClick.AddListener(() => throw new InvalidOperationException("broken handler"));
