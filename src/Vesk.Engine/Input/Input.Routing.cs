@@ -33,7 +33,9 @@ public static partial class Input
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
-                UiInput.PointerUp(p.Id, p.Position);
+                // A cancelled press must not click the button it started on.
+                if (p.Phase == TouchPhase.Canceled) UiInput.PointerCancel(p.Id);
+                else UiInput.PointerUp(p.Id, p.Position);
                 Deliver(p, PointerHook.Up);
                 p.Target = p.BodyTarget = null;
                 if (p.Phase == TouchPhase.Ended && !p.TakenByUi)
