@@ -118,9 +118,11 @@ public sealed class ButtonTests : EngineTest
     [Fact]
     public void ACancelledPressClicksNothing()
     {
-        Assert.True(UiInput.PointerDown(3, PlayCentre));
-        UiInput.PointerCancel(3);
-        Assert.False(UiInput.PointerUp(3, PlayCentre));
+        Vesk.Engine.Input.SetPointer(3, PlayCentre, pressed: true);
+        Engine.Tick(Frame);
+        Vesk.Engine.Input.CancelPointer(3);
+        Engine.Tick(Frame);
+        Engine.Tick(Frame);
 
         Assert.Empty(_clicks);
         Assert.Equal(SelectionState.Normal, _play.CurrentState);
