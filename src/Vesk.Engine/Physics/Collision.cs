@@ -39,6 +39,6 @@ public sealed class Collision
     /// <summary>Unit contact normal in world space, pointing from the other collider towards the receiving body.</summary>
     public Vector3 Normal { get; }
 
-    /// <summary>Velocity of the receiving body minus that of the other, in m/s, when the contact began.</summary>
+    /// <summary>Velocity of the receiving body minus that of the other, in m/s, as they approached.</summary>
     public Vector3 RelativeVelocity { get; }
 }

@@ -18,53 +18,14 @@ public static partial class Physics
     private readonly record struct PhysicsEvent(EventKind Kind, Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB,
         Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
-    private readonly record struct Contact(Collider A, Collider B);
-
     private static readonly List<PhysicsEvent> Events = [];
-    private static readonly Dictionary<(ulong, ulong), Contact> Contacts = [];
-    private static readonly List<(ulong, ulong)> EndedContacts = [];
     private static readonly List<Behaviour> HookTargets = [];
     private static bool _dispatching;
-
-    internal static void RecordContactBegin(Arbiter arbiter)
-    {
-        ref var data = ref arbiter.Handle.Data;
-        var key = (data.Key.Key1, data.Key.Key2);
-        if (Contacts.ContainsKey(key)) return;
-        var a = FindCollider(arbiter.Body1, data.Key.Key1);
-        var b = FindCollider(arbiter.Body2, data.Key.Key2);
-        if (a is null || b is null) return;
-        Contacts.Add(key, new Contact(a, b));
-        var normal = data.Contact0.Normal.ToNumerics();
-        var point = (arbiter.Body1.Position + data.Contact0.RelativePosition1).ToNumerics();
-        var relative = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics();
-        Events.Add(new PhysicsEvent(EventKind.CollisionEnter, a, b, a.Owner, b.Owner, point, normal, relative));
-    }
-
-    internal static void RecordContactEnd(Arbiter arbiter)
-    {
-        ref var data = ref arbiter.Handle.Data;
-        var key = (data.Key.Key1, data.Key.Key2);
-        if (!Contacts.Remove(key, out var contact)) return;
-        Events.Add(new PhysicsEvent(EventKind.CollisionExit, contact.A, contact.B, contact.A.Owner, contact.B.Owner, default, default, default));
-    }
 
     /// <summary>Ends every contact and overlap of a collider that leaves physics, queueing the exit hooks.</summary>
     private static void EndEventsOf(Collider collider)
     {
-        if (Contacts.Count > 0)
-        {
-            foreach (var (key, contact) in Contacts)
-            {
-                if (contact.A == collider || contact.B == collider) EndedContacts.Add(key);
-            }
-            foreach (var key in EndedContacts)
-            {
-                Contacts.Remove(key, out var contact);
-                Events.Add(new PhysicsEvent(EventKind.CollisionExit, contact.A, contact.B, contact.A.Owner, contact.B.Owner, default, default, default));
-            }
-            EndedContacts.Clear();
-        }
+        EndContactsOf(collider);
         EndOverlapsOf(collider);
     }
 
@@ -181,8 +142,7 @@ public static partial class Physics
     private static void ResetEvents()
     {
         Events.Clear();
-        Contacts.Clear();
-        EndedContacts.Clear();
+        ResetContacts();
         HookTargets.Clear();
         Overlaps.Clear();
         _dispatching = false;

@@ -19,6 +19,7 @@ public static partial class Physics
         _world.Step(dt, false);
 
         WriteBackPoses();
+        UpdateContacts();
         DetectTriggers();
         DispatchEvents();
     }

@@ -27,6 +27,9 @@ public sealed partial class Rigidbody
     /// <summary>Transform version at the last sync or write-back; a different value means game code moved the object.</summary>
     internal int SyncedVersion { get; set; }
 
+    /// <summary>Velocity before the current step, for the relative velocity of contacts that begin in it.</summary>
+    internal Vector3 PreStepVelocity { get; private set; }
+
     internal void CreateBody(Jitter2.World world)
     {
         var body = world.CreateRigidBody();
@@ -78,6 +81,7 @@ public sealed partial class Rigidbody
     internal void SyncFromTransform(float dt)
     {
         var body = Body!;
+        PreStepVelocity = body.Velocity.ToNumerics();
         var version = Transform.Version;
         if (_isKinematic)
         {

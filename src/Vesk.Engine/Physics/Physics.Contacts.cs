@@ -1,0 +1,153 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Vesk.Engine;
+
+public static partial class Physics
+{
+    /// <summary>Steps an ended contact waits before its exit is reported; a contact that begins again within them goes on.</summary>
+    /// <remarks>Jitter drops and remakes contacts of a settling body from step to step; this keeps one touch one enter.</remarks>
+    private const int ExitGraceSteps = 3;
+
+    /// <summary>Separation below which a contact counts as touching, in metres (Jitter also makes contacts ahead of impact).</summary>
+    private const float TouchDistance = 0.005f;
+
+    private enum ContactState
+    {
+        Pending,
+        Touching,
+        Ending,
+    }
+
+    private sealed class ContactRecord(Collider a, Collider b, (ulong, ulong) key)
+    {
+        public Collider A { get; } = a;
+        public Collider B { get; } = b;
+        public (ulong, ulong) Key { get; } = key;
+        public Arbiter? Arbiter { get; set; }
+        public ContactState State { get; set; }
+        public int EndStep { get; set; }
+
+        // Taken when Jitter makes the contact, which can be a step ahead of the touch, so it is the approach speed.
+        public Vector3 RelativeVelocity { get; init; }
+    }
+
+    private static readonly Dictionary<(ulong, ulong), ContactRecord> Contacts = [];
+    private static readonly List<ContactRecord> PendingContacts = [];
+    private static readonly List<ContactRecord> EndingContacts = [];
+    private static readonly List<ContactRecord> EndedScratch = [];
+    private static int _contactStep;
+
+    internal static void RecordContactBegin(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var key = (data.Key.Key1, data.Key.Key2);
+        if (Contacts.TryGetValue(key, out var record))
+        {
+            record.Arbiter = arbiter;
+            if (record.State != ContactState.Ending) return;
+            record.State = ContactState.Touching;
+            EndingContacts.Remove(record);
+            return;
+        }
+        var a = FindCollider(arbiter.Body1, data.Key.Key1);
+        var b = FindCollider(arbiter.Body2, data.Key.Key2);
+        if (a is null || b is null) return;
+        var relative = (a.Owner?.PreStepVelocity ?? default) - (b.Owner?.PreStepVelocity ?? default);
+        record = new ContactRecord(a, b, key) { Arbiter = arbiter, State = ContactState.Pending, RelativeVelocity = relative };
+        Contacts.Add(key, record);
+        PendingContacts.Add(record);
+    }
+
+    internal static void RecordContactEnd(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!Contacts.TryGetValue((data.Key.Key1, data.Key.Key2), out var record)) return;
+        record.Arbiter = null;
+        // A contact that never touched is forgotten after the grace too, keeping its approach speed if it comes back.
+        record.EndStep = _contactStep + ExitGraceSteps;
+        if (record.State != ContactState.Touching) return;
+        record.State = ContactState.Ending;
+        record.EndStep = _contactStep + ExitGraceSteps;
+        EndingContacts.Add(record);
+    }
+
+    /// <summary>After a step: contacts that now touch report enter; those ended for long enough report exit.</summary>
+    private static void UpdateContacts()
+    {
+        _contactStep++;
+        for (var i = PendingContacts.Count - 1; i >= 0; i--)
+        {
+            var record = PendingContacts[i];
+            if (record.Arbiter is null)
+            {
+                if (_contactStep < record.EndStep) continue;
+                PendingContacts.RemoveAt(i);
+                Contacts.Remove(record.Key);
+                continue;
+            }
+            if (!IsTouching(record.Arbiter, out var point, out var normal)) continue;
+            PendingContacts.RemoveAt(i);
+            record.State = ContactState.Touching;
+            Events.Add(new PhysicsEvent(EventKind.CollisionEnter, record.A, record.B, record.A.Owner, record.B.Owner, point, normal, record.RelativeVelocity));
+        }
+        for (var i = EndingContacts.Count - 1; i >= 0; i--)
+        {
+            var record = EndingContacts[i];
+            if (_contactStep < record.EndStep) continue;
+            EndingContacts.RemoveAt(i);
+            Contacts.Remove(record.Key);
+            QueueExit(record);
+        }
+    }
+
+    private static bool IsTouching(Arbiter arbiter, out Vector3 point, out Vector3 normal)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var p1 = arbiter.Body1.Position.ToNumerics();
+        var p2 = arbiter.Body2.Position.ToNumerics();
+        return TouchingPoint(data.UsageMask & ContactData.MaskContact0, data.Contact0, p1, p2, out point, out normal)
+            || TouchingPoint(data.UsageMask & ContactData.MaskContact1, data.Contact1, p1, p2, out point, out normal)
+            || TouchingPoint(data.UsageMask & ContactData.MaskContact2, data.Contact2, p1, p2, out point, out normal)
+            || TouchingPoint(data.UsageMask & ContactData.MaskContact3, data.Contact3, p1, p2, out point, out normal);
+    }
+
+    private static bool TouchingPoint(uint used, in ContactData.Contact contact, Vector3 body1, Vector3 body2, out Vector3 point, out Vector3 normal)
+    {
+        point = body1 + contact.RelativePosition1.ToNumerics();
+        normal = contact.Normal.ToNumerics();
+        if (used == 0) return false;
+        var onSecond = body2 + contact.RelativePosition2.ToNumerics();
+        return Vector3.Dot(point - onSecond, normal) > -TouchDistance;
+    }
+
+    /// <summary>Ends every contact of a collider that leaves physics; touching ones report exit.</summary>
+    private static void EndContactsOf(Collider collider)
+    {
+        if (Contacts.Count == 0) return;
+        foreach (var record in Contacts.Values)
+        {
+            if (record.A == collider || record.B == collider) EndedScratch.Add(record);
+        }
+        foreach (var record in EndedScratch)
+        {
+            Contacts.Remove(record.Key);
+            PendingContacts.Remove(record);
+            EndingContacts.Remove(record);
+            if (record.State != ContactState.Pending) QueueExit(record);
+        }
+        EndedScratch.Clear();
+    }
+
+    private static void QueueExit(ContactRecord record) =>
+        Events.Add(new PhysicsEvent(EventKind.CollisionExit, record.A, record.B, record.A.Owner, record.B.Owner, default, default, default));
+
+    private static void ResetContacts()
+    {
+        Contacts.Clear();
+        PendingContacts.Clear();
+        EndingContacts.Clear();
+        EndedScratch.Clear();
+        _contactStep = 0;
+    }
+}

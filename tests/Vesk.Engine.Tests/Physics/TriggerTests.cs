@@ -1,0 +1,123 @@
+namespace Vesk.Engine.Tests.PhysicsTests;
+
+public sealed class TriggerTests : EngineTest
+{
+    private readonly List<string> _journal = [];
+
+    private PhysicsJournal Listen(GameObject obj, string label)
+    {
+        var journal = obj.AddComponent<PhysicsJournal>();
+        journal.Entries = _journal;
+        journal.Label = label;
+        return journal;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BodyPassingThroughReportsEnterOnceStayEachStepAndExitOnce(bool kinematic)
+    {
+        var trigger = PhysicsFixture.Trigger("Zone", Vector3.Zero, new Vector3(2, 2, 2));
+        var zone = Listen(trigger.GameObject, "zone");
+        var body = PhysicsFixture.Body("Box", new Vector3(-3, 0, 0), size: 0.5f, kinematic: kinematic);
+        body.UseGravity = false;
+        var box = Listen(body.GameObject, "box");
+        // 5 m/s for 2 s: the box overlaps the zone while its centre is within 1.25 m of the zone's centre.
+        body.Velocity = new Vector3(5, 0, 0);
+
+        var stepsInside = 0;
+        for (var step = 0; step < 100; step++)
+        {
+            if (kinematic) body.Transform.Position += new Vector3(5 * 0.02f, 0, 0);
+            Engine.Tick(0.02f);
+            if (MathF.Abs(body.Position.X) < 1.25f - 1e-3f) stepsInside++;
+        }
+
+        Assert.InRange(stepsInside, 24, 26);
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+        Assert.Equal(1, zone.Count("TriggerExit"));
+        Assert.InRange(zone.Count("TriggerStay"), stepsInside - 2, stepsInside);
+        Assert.Equal(zone.Count("TriggerStay"), box.Count("TriggerStay"));
+        Assert.Equal(1, box.Count("TriggerEnter"));
+        Assert.Equal(1, box.Count("TriggerExit"));
+        Assert.Equal("zone:TriggerEnter:Box/Shape", _journal[0]);
+        Assert.Equal("box:TriggerEnter:Zone", _journal[1]);
+        Assert.Equal("box:TriggerExit:Zone", _journal[^1]);
+        Assert.Equal(0, zone.Collisions.Count + box.Collisions.Count);
+    }
+
+    [Fact]
+    public void TriggerHasNoPhysicalResponse()
+    {
+        PhysicsFixture.Trigger("Zone", new Vector3(0, 1, 0), new Vector3(4, 0.5f, 4));
+        var body = PhysicsFixture.Body("Box", new Vector3(0, 3, 0), size: 0.5f);
+
+        Engine.RunFor(1f);
+
+        Assert.True(body.Transform.Position.Y < -1f, $"the box stopped at {body.Transform.Position}");
+    }
+
+    [Fact]
+    public void SleepingBodyInsideKeepsReportingStay()
+    {
+        PhysicsFixture.Floor();
+        var trigger = PhysicsFixture.Trigger("Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3));
+        var zone = Listen(trigger.GameObject, "zone");
+        var body = PhysicsFixture.Body("Box", new Vector3(0, 0.5f, 0));
+        Engine.RunFor(3f);
+        Assert.True(body.IsSleeping);
+        var before = zone.Count("TriggerStay");
+
+        Engine.Tick(0.02f);
+        Engine.Tick(0.02f);
+
+        Assert.Equal(before + 2, zone.Count("TriggerStay"));
+        Assert.Equal(0, zone.Count("TriggerExit"));
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate child")]
+    [InlineData("destroy object")]
+    public void ColliderLeavingPhysicsInsideEndsItsOverlapWithOneExit(string how)
+    {
+        PhysicsFixture.Floor();
+        var trigger = PhysicsFixture.Trigger("Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3));
+        var zone = Listen(trigger.GameObject, "zone");
+        var body = PhysicsFixture.Body("Box", new Vector3(0, 0.5f, 0));
+        Engine.RunFor(0.5f);
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+
+        var child = body.Transform.GetChild(0).GameObject;
+        switch (how)
+        {
+            case "disable collider": child.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "deactivate child": child.SetActive(false); break;
+            default: GameObject.Destroy(body.GameObject); break;
+        }
+        Engine.RunFor(0.5f);
+
+        Assert.Equal(1, zone.Count("TriggerExit"));
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+        Assert.Equal("zone:TriggerExit:Box/Shape", _journal.Last(e => !e.Contains("Stay")));
+    }
+
+    [Fact]
+    public void HookThatDeactivatesTheEnteringObjectIsSafe()
+    {
+        // The stand catcher deactivates the entering object's collider child inside its enter hook.
+        var trigger = PhysicsFixture.Trigger("Zone", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
+        var zone = Listen(trigger.GameObject, "zone");
+        zone.OnEnter = other => other.GameObject.SetActive(false);
+        var first = PhysicsFixture.Body("A", new Vector3(0, 0.2f, 0));
+        var second = PhysicsFixture.Body("B", new Vector3(0, -0.2f, 0));
+        first.UseGravity = second.UseGravity = false;
+
+        Engine.RunFor(0.2f);
+
+        Assert.Equal(2, zone.Count("TriggerEnter"));
+        Assert.Equal(2, zone.Count("TriggerExit"));
+        Assert.Equal(0, zone.Count("TriggerStay"));
+        Assert.Empty(Logs.Errors);
+    }
+}
