@@ -1,0 +1,55 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Vesk.Engine;
+
+namespace Vesk.Bench;
+
+/// <summary>A Jitter world built directly, with the settings the engine gives its own world and bodies.</summary>
+internal static class BareWorld
+{
+    public static (World World, RigidBody[] Bodies) Build((System.Numerics.Vector3 Position, float Size)[] objects, float dt)
+    {
+        var world = new World
+        {
+            SubstepCount = Physics.SubstepCount,
+            SolverIterations = Physics.SolverIterations,
+        };
+        foreach (var (centre, size) in PileLayout.Table)
+        {
+            var plank = world.CreateRigidBody();
+            plank.Friction = Physics.Friction;
+            plank.MotionType = MotionType.Static;
+            plank.Position = new JVector(centre.X, centre.Y, centre.Z);
+            plank.AddShape(new BoxShape(size.X, size.Y, size.Z));
+        }
+        var bodies = new RigidBody[objects.Length];
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var (position, size) = objects[i];
+            var body = world.CreateRigidBody();
+            body.Friction = Physics.Friction;
+            body.Position = new JVector(position.X, position.Y, position.Z);
+            body.EnableCcd = true;
+            body.Damping = (Rigidbody.DampingFactor(0f, dt), Rigidbody.DampingFactor(0.05f, dt));
+            body.AddShape(new BoxShape(size));
+            body.SetMassInertia(1f);
+            bodies[i] = body;
+        }
+        return (world, bodies);
+    }
+
+    /// <summary>Puts every body back where it started, at rest.</summary>
+    public static void Restore(RigidBody[] bodies, (System.Numerics.Vector3 Position, float Size)[] objects)
+    {
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            var p = objects[i].Position;
+            bodies[i].Position = new JVector(p.X, p.Y, p.Z);
+            bodies[i].Orientation = JQuaternion.Identity;
+            bodies[i].Velocity = JVector.Zero;
+            bodies[i].AngularVelocity = JVector.Zero;
+        }
+    }
+}
