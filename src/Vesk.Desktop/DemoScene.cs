@@ -10,7 +10,8 @@ internal static class DemoScene
 
     public static readonly Vector3 MarkerPosition = new(2.6f, 0.4f, 4.8f);
 
-    public static readonly Vector3 TableTopPoint = new(-3.2f, 0f, -2.6f);
+    /// <summary>A point of the table top clear of objects, shadows and UI.</summary>
+    public static readonly Vector3 TableTopPoint = new(1.5f, 0f, 1.7f);
 
     private static readonly Color[] Palette =
     [
@@ -53,6 +54,8 @@ internal static class DemoScene
 
         var marker = Add("Marker", MeshDescription.Primitive(PrimitiveShape.Cube, new Vector3(0.3f)), MarkerPosition, Color.Black);
         marker.GetComponent<MeshRenderer>()!.Material = new Material(Color.Black, Emission: MarkerColor);
+
+        DemoOverlay.Build();
     }
 
     private static GameObject Add(string name, MeshDescription mesh, Vector3 position, Color color)

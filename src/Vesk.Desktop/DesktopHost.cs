@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vesk.Desktop.Platform;
 using Vesk.Desktop.Rendering;
 using Vesk.Desktop.Ui;
 
@@ -16,6 +17,11 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
     private GpuMeshes? _meshes;
     private SceneView? _sceneView;
     private FontSet? _fonts;
+    private SpriteTextures? _sprites;
+    private UiRenderer? _ui;
+    private AudioOutput? _audio;
+    private readonly WindowInput _input = new();
+    private bool _minimized;
 
     public string DataDirectory { get; } = dataDirectory;
 
@@ -40,6 +46,9 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         _meshes = new GpuMeshes();
         _sceneView = new SceneView(_sceneRenderer, _meshes);
         _fonts = new FontSet();
+        _sprites = new SpriteTextures();
+        _ui = new UiRenderer(_fonts, _sprites);
+        _audio = new AudioOutput();
         Log.Info($"Renderer: {(_sceneRenderer.IsLit ? "lit" : "unlit")}, shadows {(_sceneRenderer.HasShadows ? "on" : "off")}");
 
         Scene.Load(sceneBuilder);
@@ -51,7 +60,10 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         {
             clock.Restart();
             UpdateScreen();
+            UpdatePause();
+            _input.Read().Send();
             Vesk.Engine.Engine.Tick(Raylib.GetFrameTime());
+            _audio.Update();
             frame++;
             var last = frame == frameLimit;
             Raylib.BeginDrawing();
@@ -69,6 +81,8 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
     public void Dispose()
     {
         if (!Raylib.IsWindowReady()) return;
+        _audio?.Dispose();
+        _sprites?.Dispose();
         _fonts?.Dispose();
         _meshes?.Dispose();
         _sceneRenderer?.Dispose();
@@ -81,14 +95,26 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         Screen.Dpi = Screen.ReferenceDpi * Raylib.GetWindowScaleDPI().X;
     }
 
+    /// <summary>A minimised window is the desktop's way of sending the game to the background.</summary>
+    private void UpdatePause()
+    {
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized == _minimized) return;
+        _minimized = minimized;
+        Vesk.Engine.Engine.SetApplicationPaused(minimized);
+    }
+
     private void DrawFrame()
     {
         Raylib.ClearBackground(RaylibConvert.ToRaylib(SceneView.Background));
         _sceneView!.Draw();
+        _ui!.Draw();
     }
 
     private static void SaveScreenshot(string path)
     {
+        // Whatever is still batched must reach the framebuffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Vesk.Desktop;
@@ -5,7 +6,21 @@ namespace Vesk.Desktop;
 /// <summary>The one place where engine and System.Numerics values turn into raylib's and back.</summary>
 internal static class RaylibConvert
 {
-    public static RlColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    /// <summary>The window's editing keys and the engine keys they type; Escape is the back action, not an edit.</summary>
+    public static readonly (KeyboardKey Raylib, Key Engine)[] EditKeys =
+    [
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.Tab, Key.Tab),
+    ];
+
+    public static RlColor ToRaylib(Vesk.Engine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     /// <summary>raylib reads matrices for column vectors; System.Numerics writes them for row vectors.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);

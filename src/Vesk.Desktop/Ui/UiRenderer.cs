@@ -1,0 +1,147 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Vesk.Desktop.Rendering;
+using Color = Vesk.Engine.Color;
+using Image = Vesk.Engine.Image;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Vesk.Desktop.Ui;
+
+/// <summary>Draws the engine's UI draw list: images (rounded, sprites, fills), rich text with a caret, clipped lists.</summary>
+internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
+{
+    private const int CornerSegments = 8;
+    private const float CaretBlinkSeconds = 0.53f;
+
+    private readonly ConditionalWeakTable<Text, CachedLayout> _layouts = [];
+    private readonly Func<string, float, bool, float> _measure = (s, size, bold) => fonts.Measure(s, size, bold).X;
+
+    public void Draw()
+    {
+        var items = UiSystem.BuildDrawList();
+        var height = Screen.Height;
+        var clipped = false;
+        var clip = default(Rect);
+        foreach (ref readonly var item in items)
+        {
+            if (item.IsClipped != clipped || (item.IsClipped && item.ClipRect != clip))
+            {
+                if (clipped) Raylib.EndScissorMode();
+                clipped = item.IsClipped;
+                clip = item.ClipRect;
+                if (clipped)
+                {
+                    var r = ToWindow(clip, height);
+                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                }
+            }
+            if (item.Color.A <= 0) continue;
+            switch (item.Graphic)
+            {
+                case Image image:
+                    DrawImage(image, item, height);
+                    break;
+                case Text text:
+                    DrawText(text, item, height);
+                    break;
+            }
+        }
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>An engine rectangle (origin bottom left) as a raylib one (origin top left).</summary>
+    public static Rectangle ToWindow(in Rect rect, float screenHeight) =>
+        new(rect.X, screenHeight - rect.Y - rect.Height, rect.Width, rect.Height);
+
+    private void DrawImage(Image image, in UiDrawItem item, float height)
+    {
+        var color = RaylibConvert.ToRaylib(item.Color);
+        var window = ToWindow(item.Rect, height);
+        var texture = image.Sprite is null ? (Texture2D?)null : textures.Get(image.Sprite);
+        if (image.Type == ImageType.Filled && image.FillAmount < 1f)
+        {
+            if (image.FillAmount <= 0f) return;
+            if (image.FillMethod == FillMethod.Radial360)
+            {
+                ImageFill.DrawRadial(window, image, image.CornerRadius * item.Scale.Y, texture, color);
+                return;
+            }
+            var (part, uv) = ImageFill.Linear(window, image);
+            DrawQuad(part, uv, texture, color, image.CornerRadius * item.Scale.Y);
+            return;
+        }
+        DrawQuad(window, new Rectangle(0, 0, 1, 1), texture, color, image.CornerRadius * item.Scale.Y);
+    }
+
+    private static void DrawQuad(in Rectangle dest, in Rectangle uv, Texture2D? texture, Raylib_cs.Color color, float radius)
+    {
+        if (texture is { } t)
+        {
+            var source = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, uv.Height * t.Height);
+            Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0, color);
+            return;
+        }
+        var shortest = MathF.Min(dest.Width, dest.Height);
+        if (radius > 0.5f && shortest > 0)
+        {
+            Raylib.DrawRectangleRounded(dest, MathF.Min(1f, radius * 2 / shortest), CornerSegments, color);
+        }
+        else Raylib.DrawRectangleRec(dest, color);
+    }
+
+    private void DrawText(Text text, in UiDrawItem item, float height)
+    {
+        var scale = item.Scale.Y;
+        var layout = Layout(text, item.Rect.Width, scale);
+        var window = ToWindow(item.Rect, height);
+        var alignment = (int)text.Alignment;
+        var column = alignment % 3;
+        var row = alignment / 3;
+        var top = window.Y + row switch { 0 => 0, 1 => (window.Height - layout.Height) / 2, _ => window.Height - layout.Height };
+        // Coloured runs keep their colour and take the fading of the element (its alpha against the text's own).
+        var fade = text.Color.A > 0 ? item.Color.A / text.Color.A : 1f;
+        var source = text.Value;
+        foreach (var piece in layout.Pieces)
+        {
+            if (source[piece.Start] == ' ') continue;
+            var x = window.X + layout.LineOffset(piece.Line, window.Width, column) + piece.X;
+            var color = piece.Color == text.Color ? item.Color : piece.Color.WithAlpha(piece.Color.A * fade);
+            var font = fonts.Pick(piece.Size, piece.Bold);
+            Raylib.DrawTextEx(font, source.Substring(piece.Start, piece.Length), new Vector2(MathF.Round(x), MathF.Round(top + piece.Y)),
+                piece.Size, FontSet.Spacing(piece.Size), RaylibConvert.ToRaylib(color));
+        }
+        if (item.CaretIndex >= 0 && Raylib.GetTime() % (CaretBlinkSeconds * 2) < CaretBlinkSeconds)
+        {
+            var caret = layout.Caret(Math.Min(item.CaretIndex, source.Length), _measure, source, text.FontSize * scale);
+            var x = window.X + (layout.LineWidths.Count > caret.Line ? layout.LineOffset(caret.Line, window.Width, column) : 0) + caret.X;
+            var width = MathF.Max(1f, MathF.Round(2f * scale));
+            Raylib.DrawRectangleRec(new Rectangle(x, top + caret.Top, width, caret.Height), RaylibConvert.ToRaylib(item.Color));
+        }
+    }
+
+    private TextLayout Layout(Text text, float width, float scale)
+    {
+        var cached = _layouts.GetOrCreateValue(text);
+        if (cached.Layout is null || !ReferenceEquals(cached.Value, text.Value) || cached.Width != width || cached.Scale != scale
+            || cached.FontSize != text.FontSize || cached.Bold != text.Bold || cached.Color != text.Color)
+        {
+            cached.Layout = TextLayout.Build(text.Value, text.Runs, text.FontSize, scale, text.Bold, text.Color, width, _measure);
+            cached.Value = text.Value;
+            cached.Width = width;
+            cached.Scale = scale;
+            cached.FontSize = text.FontSize;
+            cached.Bold = text.Bold;
+            cached.Color = text.Color;
+        }
+        return cached.Layout;
+    }
+
+    private sealed class CachedLayout
+    {
+        public TextLayout? Layout;
+        public string? Value;
+        public float Width, Scale, FontSize;
+        public bool Bold;
+        public Color Color;
+    }
+}

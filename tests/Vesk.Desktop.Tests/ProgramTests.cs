@@ -1,0 +1,87 @@
+using Raylib_cs;
+using Vesk.Desktop.Platform;
+using Vesk.Desktop.Tests.Support;
+using Color = Vesk.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Vesk.Desktop.Tests;
+
+/// <summary>The real program, started as the player would start it.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
+{
+    private readonly VirtualScreen _screen;
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), $"vesk-desktop-test-{Guid.NewGuid():N}");
+
+    public ProgramTests(VirtualScreen screen) => _screen = screen;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDirectory)) Directory.Delete(_dataDirectory, recursive: true);
+        Vesk.Engine.Engine.Reset();
+    }
+
+    [Fact]
+    public void An_unknown_flag_exits_with_code_2_and_says_what_it_was()
+    {
+        var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--fullscreen"]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("Unknown argument '--fullscreen'", result.Errors);
+        Assert.Contains(DesktopOptions.Usage, result.Errors);
+    }
+
+    [SkippableFact]
+    public void The_screenshot_shows_the_lit_table_where_the_engine_camera_puts_it()
+    {
+        Skip.If(_screen.Display is null, "No X display and no Xvfb to open a window on.");
+        var shot = Path.Combine(_dataDirectory, "shot.png");
+        var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--screenshot", shot, "--frames", "20"], _screen.Display);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("Screenshot saved", File.ReadAllText(Path.Combine(_dataDirectory, LogFile.FileName)));
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((DesktopHost.DefaultWidth, DesktopHost.DefaultHeight), (image.Width, image.Height));
+            var colours = new HashSet<uint>();
+            for (var y = 0; y < image.Height; y += 7)
+            {
+                for (var x = 0; x < image.Width; x += 7) colours.Add(Pack(Raylib.GetImageColor(image, x, y)));
+            }
+            Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture is nearly flat");
+
+            // The same scene, headless, tells where the marker and the table must appear.
+            Vesk.Engine.Engine.Reset();
+            Screen.SetSize(image.Width, image.Height);
+            Scene.Load(DemoScene.Build);
+            var camera = Camera.Main!;
+            var marker = Pixel(image, camera.WorldToScreenPoint(DemoScene.MarkerPosition));
+            Assert.True(Near(marker, DemoScene.MarkerColor, 1f, 0.12f), $"marker pixel {marker}");
+
+            var table = Pixel(image, camera.WorldToScreenPoint(DemoScene.TableTopPoint));
+            var c = DemoScene.TableColor;
+            var brightness = (table.R * c.R + table.G * c.G + table.B * c.B) / (c.R * c.R + c.G * c.G + c.B * c.B);
+            Assert.InRange(brightness, 0.3f, 1.4f);
+            Assert.True(Near(table, c, brightness, 0.06f), $"table pixel {table}, expected about {c} x {brightness:0.00}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The picture's colour at an engine screen point (origin bottom left).</summary>
+    private static Color Pixel(Raylib_cs.Image image, Vector3 screen)
+    {
+        var window = RaylibConvert.ToWindow(new Vector2(screen.X, screen.Y), image.Height);
+        var p = Raylib.GetImageColor(image, (int)window.X, (int)window.Y);
+        return Color.FromBytes(p.R, p.G, p.B, p.A);
+    }
+
+    private static bool Near(Color actual, Color expected, float brightness, float tolerance) =>
+        MathF.Abs(actual.R - expected.R * brightness) <= tolerance
+        && MathF.Abs(actual.G - expected.G * brightness) <= tolerance
+        && MathF.Abs(actual.B - expected.B * brightness) <= tolerance;
+
+    private static uint Pack(RlColor c) => (uint)(c.R << 16 | c.G << 8 | c.B);
+}
