@@ -8,7 +8,6 @@ public partial class GameManager
 {
     private Item? m_Item;
     private List<GameObject> m_Object = [];
-    private int m_BoxedObjects;
     private Vector3 m_Stand1Position;
     private Vector3 m_Stand2Position;
 
@@ -27,13 +26,6 @@ public partial class GameManager
     {
         get => m_Object;
         set => m_Object = value ?? [];
-    }
-
-    /// <summary>Pairs matched in this level.</summary>
-    public int MBoxedObjects
-    {
-        get => m_BoxedObjects;
-        set => m_BoxedObjects = value;
     }
 
     /// <summary>World position of slot 1; the play screen writes it from its slot marker.</summary>

@@ -1,0 +1,34 @@
+using Vesk.Engine;
+using Vesk.Managers;
+
+namespace Vesk.GamePlay;
+
+/// <summary>On a stand body: objects that hit the stand itself are paired or thrown back, whether or not one is held.</summary>
+public class ItemCatcherSelf : Behaviour
+{
+    protected override void Update() => Log.Info("item enabled " + Name);
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        Log.Info("call by self catcher");
+        var y = Item.FindOn(collision.GameObject);
+        if (y is null) return;
+        var game = Manager.GameManager;
+        var first = game?.MItem;
+        if (!first.IsAlive()) return;
+        if (y.itemId != first!.itemId)
+        {
+            y.ThrowAway();
+            first.ShakeObject();
+            return;
+        }
+        if (y.itemIndex == first.itemIndex) return;
+        SetAtPos2(y);
+    }
+
+    private static void SetAtPos2(Item item)
+    {
+        Log.Info("Set at Second from itemcatcher by self");
+        SlotTwo.Place(item, checkStandCount: false);
+    }
+}
