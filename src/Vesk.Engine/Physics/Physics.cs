@@ -9,7 +9,11 @@ namespace Vesk.Engine;
 /// teleported bodies are synced, the world advances, dynamic poses are written back, then trigger and collision
 /// hooks run. Hooks for a collider that left physics (disabled, deactivated, destroyed) run at the next dispatch:
 /// right after the current hook when it happened inside one, otherwise after the next physics step; the collider
-/// passed may then no longer be alive. Everything runs on the main thread. Units: metres, seconds, kilograms.
+/// passed may then no longer be alive. A trigger overlap reports Enter on its first step, Stay on every later
+/// step (also while the body sleeps) and Exit on the first step without it. A collision reports Enter once the
+/// shapes touch and Exit <see cref="ExitGraceSteps"/> steps after the contact ended, unless it began again meanwhile
+/// (a settling body makes and breaks contact from step to step). Everything runs on the main thread.
+/// Units: metres, seconds, kilograms.
 /// </remarks>
 public static partial class Physics
 {
