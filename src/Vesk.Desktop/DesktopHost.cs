@@ -7,11 +7,10 @@ using Vesk.Desktop.Ui;
 namespace Vesk.Desktop;
 
 /// <summary>The window and its frame loop: input to the engine, one engine tick, then the engine's picture and sound.</summary>
-internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) : IDisposable
+internal sealed class DesktopHost(DesktopOptions options) : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const int DefaultFrameRate = 60;
 
     private SceneRenderer? _sceneRenderer;
     private GpuMeshes? _meshes;
@@ -22,8 +21,8 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
     private AudioOutput? _audio;
     private readonly WindowInput _input = new();
     private bool _minimized;
-
-    public string DataDirectory { get; } = dataDirectory;
+    private bool _quitRequested;
+    private int _frameRate = -1;
 
     /// <summary>Opens the window, loads the scene and runs frames until the window closes or the frame budget is spent.</summary>
     /// <returns>The process exit code.</returns>
@@ -41,7 +40,7 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var benchmark = options.Frames is not null && options.ScreenshotPath is null;
-        Raylib.SetTargetFPS(benchmark ? 0 : DefaultFrameRate);
+        Application.QuitRequested += RequestQuit;
         _sceneRenderer = new SceneRenderer();
         _meshes = new GpuMeshes();
         _sceneView = new SceneView(_sceneRenderer, _meshes);
@@ -56,9 +55,11 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         var stats = new FrameStats(frameLimit ?? 0);
         var clock = new Stopwatch();
         var frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_quitRequested)
         {
             clock.Restart();
+            // Measuring frame costs needs frames unthrottled.
+            FollowFrameRate(benchmark ? 0 : Application.TargetFrameRate);
             UpdateScreen();
             UpdatePause();
             _input.Read().Send();
@@ -80,6 +81,7 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
 
     public void Dispose()
     {
+        Application.QuitRequested -= RequestQuit;
         if (!Raylib.IsWindowReady()) return;
         _audio?.Dispose();
         _sprites?.Dispose();
@@ -87,6 +89,16 @@ internal sealed class DesktopHost(DesktopOptions options, string dataDirectory) 
         _meshes?.Dispose();
         _sceneRenderer?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void RequestQuit() => _quitRequested = true;
+
+    private void FollowFrameRate(int frameRate)
+    {
+        frameRate = Math.Max(frameRate, 0);
+        if (frameRate == _frameRate) return;
+        _frameRate = frameRate;
+        Raylib.SetTargetFPS(frameRate);
     }
 
     private static void UpdateScreen()
