@@ -1,0 +1,52 @@
+using System.Numerics;
+using Vesk.Engine;
+using Vesk.Views;
+using static Vesk.SceneBuild.Screens.ScreenKit;
+
+namespace Vesk.SceneBuild.Screens;
+
+/// <summary>Builds the home screen: coin and star totals, the title, the level about to be played and a large Play button.</summary>
+public static class HomeScreen
+{
+    public const int SortOrder = 5;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
+    /// <summary>The home screen, shown: the scene starts on it.</summary>
+    public static MainView Build(Transform? parent)
+    {
+        var view = ViewRoot<MainView>("MainView", parent, SortOrder, shown: true);
+        var root = view.Transform;
+
+        // An opaque backdrop: the home screen stands alone and takes presses meant for the table.
+        Paint(Fill("Background", root), Night, raycast: true);
+        Panel("GlowTop", root, Top, new Vector2(260, 260), new Vector2(900, 900), new Color(1f, 0.44f, 0.26f, 0.18f), 450);
+        Panel("GlowBottom", root, Bottom, new Vector2(-300, -300), new Vector2(1000, 1000), new Color(0.15f, 0.65f, 0.6f, 0.16f), 500);
+
+        view.coinText = CurrencyPill("Coins", root, TopLeft, new Vector2(40, -40), Gold);
+        view.starText = CurrencyPill("Stars", root, TopRight, new Vector2(-40, -40), Color.FromBytes(255, 228, 120));
+
+        Label("Title", root, Top, new Vector2(0, -330), new Vector2(1000, 240), "VESK", 210, Cream, bold: true);
+        Label("Tagline", root, Top, new Vector2(0, -560), new Vector2(1000, 90), "Find the pairs before time runs out", 50, CreamDark);
+
+        var badge = Panel("LevelBadge", root, Middle, new Vector2(0, 60), new Vector2(440, 440), Cream, 220).Transform;
+        Panel("Ring", badge, Middle, Vector2.Zero, new Vector2(380, 380), CreamDark, 190);
+        Label("LevelLabel", badge, Middle, new Vector2(0, 100), new Vector2(360, 80), "LEVEL", 56, InkSoft, bold: true);
+        view.levelText = Label("LevelText", badge, Middle, new Vector2(0, -30), new Vector2(380, 200), "1", 170, Ink, bold: true);
+
+        Button("PlayButton", root, Bottom, new Vector2(0, 380), new Vector2(680, 210), "Play", Accent, White, 110, view.OnPlay);
+        return view;
+    }
+
+    private static Text CurrencyPill(string name, Transform root, Vector2 anchor, Vector2 position, Color icon)
+    {
+        var pill = Panel(name, root, anchor, position, new Vector2(320, 120), new Color(1f, 1f, 1f, 0.12f), 60).Transform;
+        var coin = Panel("Icon", pill, Left, new Vector2(14, 0), new Vector2(92, 92), GoldDeep, 46);
+        Panel("Core", coin.Transform, Middle, Vector2.Zero, new Vector2(66, 66), icon, 33);
+        return Label(name + "Text", pill, Right, new Vector2(-28, 0), new Vector2(190, 100), "0", 60, Cream, bold: true,
+            alignment: TextAlignment.Right);
+    }
+}

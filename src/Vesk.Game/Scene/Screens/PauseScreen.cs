@@ -1,0 +1,43 @@
+using System.Numerics;
+using Vesk.Engine;
+using Vesk.Views;
+using static Vesk.SceneBuild.Screens.ScreenKit;
+
+namespace Vesk.SceneBuild.Screens;
+
+/// <summary>Builds the pause screen: a card that pops open and then stops the game's time.</summary>
+public static class PauseScreen
+{
+    public const int SortOrder = 30;
+
+    /// <summary>Seconds of the opening animation, in real time: the game's clock may already be still.</summary>
+    public const float OpenSeconds = 0.25f;
+
+    private static readonly Vector2 CardSize = new(880, 1040);
+    private static readonly Vector2 ButtonSize = new(620, 160);
+
+    public static PauseView Build(Transform? parent)
+    {
+        var view = ViewRoot<PauseView>("PauseView", parent, SortOrder, shown: false);
+        Backdrop(view.Transform);
+        var window = Fill("Window", view.Transform);
+        var card = Card(window.Transform, CardSize).Transform;
+        CardTitle(card, CardSize, "Paused", Teal);
+
+        Label("Message", card, Middle, new Vector2(0, 250), new Vector2(780, 140), "Restarting or leaving\ncosts a life", 52, InkSoft);
+        // Closing without a restart is just hiding: the hide puts time back.
+        Button("ContinueButton", card, Middle, new Vector2(0, 40), ButtonSize, "Continue", Accent, White, 68, view.Hide);
+        Button("RestartButton", card, Middle, new Vector2(0, -160), ButtonSize, "Restart", Teal, White, 62, view.OnResume);
+        Button("HomeButton", card, Middle, new Vector2(0, -360), ButtonSize, "Home", InkSoft, White, 62, view.OnHome);
+
+        var open = window.AddComponent<TweenAnimation>();
+        open.Kind = TweenAnimationKind.Scale;
+        open.From = new Vector3(0.8f);
+        open.To = Vector3.One;
+        open.Duration = OpenSeconds;
+        open.Ease = Ease.OutBack;
+        open.IgnoreTimeScale = true;
+        open.Completed += view.OnComplete;
+        return view;
+    }
+}

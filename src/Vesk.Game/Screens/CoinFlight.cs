@@ -1,0 +1,22 @@
+using System.Numerics;
+using Vesk.Engine;
+
+namespace Vesk.Views;
+
+/// <summary>A star visual that flies from where it spawns towards a point and fades out on the way.</summary>
+/// <remarks>Its owner destroys it; the tweens die with it.</remarks>
+public class CoinFlight : Behaviour
+{
+    /// <summary>Where the flight ends, relative to the spawn point, in reference units.</summary>
+    public Vector2 flyTo = new(0, 200);
+
+    /// <summary>Seconds of the flight.</summary>
+    public float duration = 0.5f;
+
+    protected override void Start()
+    {
+        Transform.TweenLocalMove(new Vector3(flyTo, 0), duration).SetEase(Ease.OutQuad);
+        Transform.TweenScale(0.6f, duration).SetEase(Ease.InQuad);
+        if (GetComponent<Image>() is { } image) image.TweenFade(0f, duration).SetEase(Ease.InQuad);
+    }
+}

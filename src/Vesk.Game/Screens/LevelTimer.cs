@@ -1,0 +1,86 @@
+using System.Globalization;
+using Vesk.Engine;
+using Vesk.Managers;
+
+namespace Vesk.GamePlay;
+
+/// <summary>The level's countdown: shows minutes and seconds and raises game over when it runs out.</summary>
+/// <remarks>
+/// Counts only while enabled; the play screen disables it to stop the clock (freeze, popups, game over, a cleared
+/// table). A paused game stops it through the time scale instead.
+/// </remarks>
+public class LevelTimer : Behaviour
+{
+    /// <summary>The countdown display (scene setting).</summary>
+    public Text? timerText;
+
+    private float seconds;
+
+    /// <summary>Remaining seconds; writing refreshes the display.</summary>
+    public float Seconds
+    {
+        get => seconds;
+        set
+        {
+            seconds = value;
+            ShowTime(value);
+        }
+    }
+
+    /// <summary>"{0:00}:{1:00}" of the time span's minutes and seconds, rounded to the millisecond.</summary>
+    /// <remarks>A last frame may take the value a little below zero; that shows as 00:00.</remarks>
+    public static string FormatTime(float value)
+    {
+        if (!float.IsFinite(value) || value < 0) value = 0;
+        var span = TimeSpan.FromMilliseconds(Math.Round(value * 1000.0));
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
+    }
+
+    /// <summary>Sets the countdown to the level's length.</summary>
+    public void OnInit()
+    {
+        var game = Manager.GameManager;
+        Seconds = (game is null ? 3 : game.GetLevelMintues()) * 60;
+    }
+
+    /// <summary>Shows 00:00 and stops counting; the remaining seconds are kept.</summary>
+    public void SetToZero()
+    {
+        ShowTime(0);
+        Enabled = false;
+    }
+
+    public int GetRemainingSeconds() => (int)seconds;
+
+    public void UpDateLevelTime() => Seconds = 60;
+
+    protected override void Start() => OnInit();
+
+    protected override void OnEnable()
+    {
+        GameManager.onLoadLevel += GameManager_onLoadLevel;
+        GameManager.onReplay += GameManager_onReplay;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.onLoadLevel -= GameManager_onLoadLevel;
+        GameManager.onReplay -= GameManager_onReplay;
+    }
+
+    // Game over comes one frame after the subtraction that reached zero; the play screen's reaction disables this.
+    protected override void Update()
+    {
+        if (seconds > 0) Seconds = seconds - Time.DeltaTime;
+        else Manager.GameManager?.RaiseOnGameOver();
+    }
+
+    private void GameManager_onLoadLevel() => OnInit();
+
+    private void GameManager_onReplay() => OnInit();
+
+    private void ShowTime(float value)
+    {
+        if (timerText is not null) timerText.Value = FormatTime(value);
+    }
+}

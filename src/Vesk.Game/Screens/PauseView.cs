@@ -1,0 +1,47 @@
+using Vesk.Engine;
+using Vesk.Managers;
+
+namespace Vesk.Views;
+
+/// <summary>The pause screen: stops the game's time once it has opened; restart and home each cost a life.</summary>
+/// <remarks>
+/// Time stands still from the end of the opening animation until <see cref="Hide"/>. Every way out goes through
+/// <see cref="Hide"/> first, so the scene never reloads with time stopped.
+/// </remarks>
+public class PauseView : BaseView
+{
+#pragma warning disable CS0169, CS0414 // kept on the view for the scene; nothing reads it
+    private bool isComplete;
+#pragma warning restore CS0169, CS0414
+
+    public override void Hide()
+    {
+        base.Hide();
+        Time.TimeScale = 1;
+    }
+
+    /// <summary>End of the opening animation: the game stands still.</summary>
+    public override void OnComplete() => Time.TimeScale = 0;
+
+    public void OnHome()
+    {
+        Hide();
+        TryUseLife();
+        Manager.GameManager?.ReloadScene();
+    }
+
+    /// <summary>Restarts the level from scratch if a life can be spent.</summary>
+    public void OnResume()
+    {
+        Hide();
+        if (TryUseLife()) Manager.GameManager?.RaiseOnReplay();
+    }
+
+    /// <summary>Reads the lives and changes nothing.</summary>
+    public void OnClosePopup()
+    {
+    }
+
+    // Lives are not built yet: until they are, a life can always be spent.
+    private static bool TryUseLife() => true;
+}

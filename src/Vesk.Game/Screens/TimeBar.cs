@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Globalization;
+using Vesk.Engine;
+using Vesk.Managers;
+
+namespace Vesk.GamePlay;
+
+/// <summary>The combo meter: each cleared pair raises the combo, refills a shrinking window and pays stars.</summary>
+/// <remarks>
+/// Enabling resets the combo, so every pause of the clock by disabling (popups, the extra minute) resets it too.
+/// Star payouts are routines of this component: they keep running when only the component is disabled.
+/// </remarks>
+public class TimeBar : Behaviour
+{
+    /// <summary>Highest combo count; the caption then reads x8.</summary>
+    public const int MaxCombo = 7;
+
+    /// <summary>Seconds between successive stars of one payout, per star index.</summary>
+    public const float StarInterval = 0.05f;
+
+    /// <summary>Seconds a combo-star visual stays.</summary>
+    public const float CoinLife = 1f;
+
+    /// <summary>The draining bar (scene setting).</summary>
+    public Image? filledBar;
+
+    /// <summary>Caption "x" + multiplier (scene setting).</summary>
+    public Text? comboText;
+
+    /// <summary>Visual spawned per combo star (scene setting).</summary>
+    public ObjectTemplate? coinTemplate;
+
+    /// <summary>Parent of the combo-star visuals (scene setting).</summary>
+    public Transform? coinParent;
+
+    private float comboTime;
+    private float currentTime;
+    private int comboCounter;
+
+    /// <summary>Current combo count, 0 to <see cref="MaxCombo"/>.</summary>
+    public int ComboCounter => comboCounter;
+
+    /// <summary>Seconds left in the current combo window.</summary>
+    public float CurrentTime => currentTime;
+
+    /// <summary>Length of the current combo window in seconds.</summary>
+    public float ComboTime => comboTime;
+
+    public void Init()
+    {
+        currentTime = 0;
+        comboCounter = 0;
+        SetComboText();
+    }
+
+    /// <summary>Advances the combo by <paramref name="cntrVal"/> (capped at 7), refills the window and pays the counter in stars.</summary>
+    public void SetCombo(int cntrVal)
+    {
+        if (comboCounter <= MaxCombo - 1)
+        {
+            comboCounter = Math.Min(MaxCombo, comboCounter + cntrVal);
+            SetComboText();
+        }
+        comboTime = currentTime = 8 - comboCounter;
+        Manager.AudioManager?.PlayPerfectMatch(comboCounter);
+        StartRoutine(PayStars(comboCounter));
+    }
+
+    protected override void OnEnable()
+    {
+        Init();
+        GameManager.onItemMatched += GameManager_onItemMatched;
+    }
+
+    protected override void OnDisable() => GameManager.onItemMatched -= GameManager_onItemMatched;
+
+    protected override void Update()
+    {
+        // Before the first match the window has no length: the bar shows empty.
+        if (filledBar is not null) filledBar.FillAmount = comboTime > 0 ? currentTime / comboTime : 0;
+        if (currentTime <= 0)
+        {
+            comboCounter = 0;
+            SetComboText();
+        }
+        else currentTime -= Time.DeltaTime;
+    }
+
+    private void GameManager_onItemMatched() => SetCombo(1);
+
+    private IEnumerator PayStars(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (coinTemplate is not null && coinParent is not null)
+            {
+                var coin = GameObject.Instantiate(coinTemplate, coinParent);
+                coin.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+                GameObject.Destroy(coin, CoinLife);
+            }
+            yield return new WaitSeconds(i * StarInterval);
+            Manager.GameManager?.UpdateStars(1);
+        }
+    }
+
+    private void SetComboText()
+    {
+        if (comboText is not null) comboText.Value = "x" + (comboCounter + 1).ToString(CultureInfo.InvariantCulture);
+    }
+}
