@@ -1,0 +1,82 @@
+namespace Vesk.Managers;
+
+public partial class OrlaUtilities
+{
+    private RewardedVideoAction? rewardedVideoCompleteAction;
+    private RewardedVideoAction? rewardedVideoNotAvailableAction;
+
+    /// <summary>True when a network has reported a rewarded video ready that has not been shown yet.</summary>
+    public bool IsVideoAdAvailable() => videoAdQueue.Count > 0;
+
+    /// <summary>Shows the rewarded video at the head of the queue; with none queued, the not-available action runs.</summary>
+    /// <remarks>
+    /// The completion action runs once, when the video has earned its reward and closed. The ads switch does not
+    /// apply to rewarded videos.
+    /// </remarks>
+    public void ShowVideoAd(RewardedVideoAction? p_rewardedVideoCompleteAction, RewardedVideoAction? p_rewardedVideoNotAvailableAction)
+    {
+        rewardedVideoCompleteAction = p_rewardedVideoCompleteAction;
+        rewardedVideoNotAvailableAction = p_rewardedVideoNotAvailableAction;
+        if (ENABLE_EDITOR_TESTING && RunsInEditor)
+        {
+            if (p_rewardedVideoCompleteAction is not null) Call(p_rewardedVideoCompleteAction.Invoke, "rewarded video");
+            return;
+        }
+        if (videoAdQueue.Count > 0)
+        {
+            var head = videoAdQueue[0];
+            videoAdQueue.RemoveAt(0);
+            head.ShowVideoAd();
+            RequestTopPriorityVideoAd();
+            return;
+        }
+        RequestTopPriorityVideoAd();
+        var notAvailable = rewardedVideoNotAvailableAction;
+        if (notAvailable is not null) Call(notAvailable.Invoke, "video not available");
+    }
+
+    /// <summary>A network has a rewarded video ready: the top-priority network's video goes first.</summary>
+    public void VideoAdLoadSuccess(BasicAdNetwork p_adNetworkImplement)
+    {
+        var list = videoAdImplementsPrioritized;
+        if (list is not null && IndexOfNetwork(list, p_adNetworkImplement) >= 0)
+        {
+            if (SameNetwork(list[0], p_adNetworkImplement)) videoAdQueue.Insert(0, p_adNetworkImplement);
+            else videoAdQueue.Add(p_adNetworkImplement);
+        }
+        RequestTopPriorityVideoAd();
+    }
+
+    /// <summary>A network has no rewarded video: the first idle network below it is asked. Its queue entries stay.</summary>
+    public void VideoAdLoadFailed(BasicAdNetwork p_adNetworkImplement)
+    {
+        var list = videoAdImplementsPrioritized;
+        if (list is null) return;
+        for (var i = IndexOfNetwork(list, p_adNetworkImplement) + 1; i < list.Count; i++)
+        {
+            var network = list[i];
+            if (network.IsVideoAdRequested() || network.IsVideoAdLoaded()) continue;
+            network.RequestVideoAd();
+            return;
+        }
+    }
+
+    /// <summary>A rewarded video earned its reward and closed: the completion action runs once.</summary>
+    public void VideoAdCompleted(BasicAdNetwork p_adNetworkImplement)
+    {
+        RequestTopPriorityVideoAd();
+        var action = rewardedVideoCompleteAction;
+        if (action is null) return;
+        // Cleared before the call, so one video grants one reward even if the action asks for another video.
+        rewardedVideoCompleteAction = null;
+        Call(action.Invoke, "rewarded video");
+    }
+
+    private void RequestTopPriorityVideoAd()
+    {
+        if (videoAdImplementsPrioritized is not { Count: > 0 } list) return;
+        var top = list[0];
+        if (top.IsVideoAdRequested() || top.IsVideoAdLoaded()) return;
+        top.RequestVideoAd();
+    }
+}
