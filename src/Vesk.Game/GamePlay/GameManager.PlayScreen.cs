@@ -1,24 +1,25 @@
+using Vesk.Engine;
+
 namespace Vesk.Managers;
 
 public partial class GameManager
 {
-    // Where the clearing meets the play screen. Until the play screen offers its time bonus, star text and
-    // one-minute refresh, the level completes at once and the other two show nothing.
+    // Where the clearing meets the play screen. Without a play screen in the scene the level completes at once.
 
     /// <summary>The play screen's time bonus, then <paramref name="onComplete"/> (the level-complete event).</summary>
     private void RunTimeBonus(Action onComplete)
     {
-        // GAP: gamePlayView.IsBonusCoins(onComplete) once the play screen has it.
-        onComplete();
+        if (gamePlayView.IsAlive()) gamePlayView!.IsBonusCoins(onComplete);
+        else onComplete();
     }
 
     private void ShowStars()
     {
-        // GAP: gamePlayView.UpdateStarText() once the play screen has it.
+        if (gamePlayView.IsAlive()) gamePlayView!.UpdateStarText();
     }
 
     private void RefreshTimer()
     {
-        // GAP: gamePlayView.UpdateTimer() once the play screen has it.
+        if (gamePlayView.IsAlive()) gamePlayView!.UpdateTimer();
     }
 }
