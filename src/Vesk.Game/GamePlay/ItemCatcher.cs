@@ -66,7 +66,8 @@ public class ItemCatcher : Behaviour
     private void Arrive(Collider other)
     {
         var game = Manager.GameManager;
-        if (game is null || game.IsItemPicked) return;
+        // Events of a step are queued before they run: a collider switched off by an earlier one (a match) is gone.
+        if (game is null || game.IsItemPicked || !other.IsActiveAndEnabled) return;
         var x = GetItemCollide(other);
         if (x is null) return;
         var first = game.MItem;

@@ -17,7 +17,7 @@ public class ItemCatcherByCollision : Behaviour
     {
         var game = Manager.GameManager;
         if (game is null || game.IsItemPicked || !IsOnFirstStand || IsAutoPicked) return;
-        var y = Item.FindOn(collision.GameObject);
+        var y = collision.Collider.IsActiveAndEnabled ? Item.FindOn(collision.GameObject) : null;
         if (y is null) return;
         var first = game.MItem;
         if (!first.IsAlive())

@@ -11,7 +11,7 @@ public class ItemCatcherSelf : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         Log.Info("call by self catcher");
-        var y = Item.FindOn(collision.GameObject);
+        var y = collision.Collider.IsActiveAndEnabled ? Item.FindOn(collision.GameObject) : null;
         if (y is null) return;
         var game = Manager.GameManager;
         var first = game?.MItem;

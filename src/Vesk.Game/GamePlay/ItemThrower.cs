@@ -15,8 +15,8 @@ public class ItemThrower : Behaviour
 
     public void ThrowAway(Collider? other)
     {
-        if (!other.IsAlive()) return;
-        var x = Item.FindOn(other!.GameObject);
+        if (!other.IsAlive() || !other!.IsActiveAndEnabled) return;
+        var x = Item.FindOn(other.GameObject);
         if (x is null) return;
 
         var first = Manager.GameManager?.MItem;

@@ -1,0 +1,184 @@
+using Vesk.GamePlay;
+using Vesk.Managers;
+using Vesk.Platform;
+
+namespace Vesk.Game.Tests.GamePlay;
+
+public sealed class PairOnStandTests : GameTest
+{
+    private readonly IHaptics _previousHaptics = Haptics.Device;
+    private readonly DesktopHaptics _haptics = new();
+    private readonly StandScene _scene;
+    private readonly List<float> _matchTimes = [];
+
+    public PairOnStandTests()
+    {
+        Haptics.Device = _haptics;
+        _scene = new StandScene();
+        GameManager.onItemMatched += () => _matchTimes.Add(Time.Elapsed);
+    }
+
+    public override void Dispose()
+    {
+        Haptics.Device = _previousHaptics;
+        base.Dispose();
+    }
+
+    private GameManager Game => _scene.Game;
+
+    private (Item First, Item Second) SpawnPair(int id = 7)
+    {
+        var first = _scene.Spawn(id, 0, -2f, 3f);
+        var second = _scene.Spawn(id, 1, 2f, 3f);
+        StandScene.Step(20);
+        return (first, second);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.02f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, was {actual}.");
+
+    [Fact]
+    public void The_first_object_lands_on_slot_one_and_its_partner_matches_once_then_both_clear()
+    {
+        var (first, second) = SpawnPair();
+        var slot = Game.Stand1Position;
+
+        _scene.DropOnStand(first);
+        RunFor(0.4f);
+
+        Assert.Same(first, Game.MItem);
+        Assert.True(first.rigidbody!.IsKinematic);
+        Assert.True(first.IsItemOnFirstStand());
+        AssertNear(new Vector3(-0.8f, slot.Y, slot.Z), first.Transform.LocalPosition);
+        Assert.Empty(_matchTimes);
+
+        _scene.DropOnStand(second);
+
+        var matchedAt = Assert.Single(_matchTimes);
+        Assert.True(second.rigidbody!.IsKinematic);
+        Assert.Null(Game.MItem);
+        Assert.Equal([first.GameObject, second.GameObject], Game.tempMObjects);
+        Assert.Equal(1, Game.MBoxedObjects);
+
+        // Step until the keys leave the index: both go in the same frame, 0.2 s after the match.
+        while (Game.levelItemsDict.Count == 2 && Time.Elapsed < matchedAt + 1f) StandScene.Step();
+        var removedAt = Time.Elapsed;
+        Assert.Empty(Game.levelItemsDict);
+        Assert.InRange(removedAt - matchedAt, 0.2f - 0.001f, 0.2f + 1.5f / 60f);
+        Assert.Empty(Game.tempMObjects);
+
+        while (first.GameObject.IsAlive() && Time.Elapsed < removedAt + 1f) StandScene.Step();
+        Assert.False(second.GameObject.IsAlive());
+        Assert.InRange(Time.Elapsed - removedAt, 0.45f - 1.5f / 60f, 0.45f + 1.5f / 60f);
+        Assert.Single(_matchTimes);
+    }
+
+    [Fact]
+    public void A_partner_whose_slot_one_key_left_the_index_lands_on_slot_two_but_is_not_counted()
+    {
+        var (first, second) = SpawnPair();
+        _scene.DropOnStand(first);
+        RunFor(0.4f);
+        Game.RemoveItemInDict(first.GetKey());
+
+        _scene.DropOnStand(second);
+        RunFor(1f);
+
+        Assert.Single(_matchTimes);
+        Assert.Equal(0, Game.MBoxedObjects);
+        Assert.Empty(Game.tempMObjects);
+        Assert.True(second.GameObject.IsAlive());
+        var slot = Game.Stand2Position;
+        AssertNear(new Vector3(0.8f, slot.Y, slot.Z), second.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 0)]
+    public void Dropping_a_pair_gives_a_light_pulse_per_landing_and_per_shrink(bool vibration, int pulses)
+    {
+        Manager.DataManager.IsVibrationOn = vibration;
+        var (first, second) = SpawnPair();
+
+        _scene.DropOnStand(first);
+        RunFor(0.4f);
+        _scene.DropOnStand(second);
+        RunFor(1f);
+
+        Assert.False(second.GameObject.IsAlive());
+        Assert.Equal(pulses, _haptics.CountOf(HapticType.LightImpact));
+        Assert.Equal(pulses, _haptics.PulseCount);
+    }
+
+    [Fact]
+    public void Pressing_the_slot_one_object_frees_the_slot_and_a_new_release_catches_it_again()
+    {
+        var (first, _) = SpawnPair();
+        _scene.DropOnStand(first);
+        RunFor(0.4f);
+
+        _scene.Pointer.PressAt(first.Transform.Position);
+
+        Assert.Null(Game.MItem);
+        Assert.Empty(Game.MObjects);
+        Assert.False(first.IsItemOnFirstStand());
+        Assert.False(first.itemCatcherByCollision!.Enabled);
+        Assert.False(first.rigidbody!.IsKinematic);
+
+        // Held over the stand, inside the trigger: nothing catches it until it is let go.
+        _scene.Pointer.MoveTo(_scene.PointerFor(first, StandScene.OverStand), 10);
+        _scene.Pointer.Hold(10);
+        Assert.Null(Game.MItem);
+        Assert.False(first.rigidbody.IsKinematic);
+
+        _scene.Pointer.Release();
+
+        Assert.Same(first, Game.MItem);
+        Assert.Equal([first.GameObject], Game.MObjects);
+        Assert.True(first.rigidbody.IsKinematic);
+        Assert.True(first.IsItemOnFirstStand());
+    }
+
+    [Fact]
+    public void A_held_partner_touching_the_slot_one_object_is_not_caught_by_it()
+    {
+        var (first, second) = SpawnPair();
+        _scene.DropOnStand(first);
+        RunFor(0.4f);
+
+        // Hold the partner just above the slot-1 object so that they touch, then keep holding.
+        _scene.PressAndDrag(second, first.Transform.Position);
+        second.offset = second.offset with { Y = 0f };
+        for (var i = 0; i < 20; i++)
+        {
+            second.Transform.LocalPosition = first.Transform.LocalPosition + new Vector3(0f, StandScene.ItemSize * 0.9f, 0f);
+            _scene.Pointer.Hold(1);
+        }
+
+        Assert.Empty(_matchTimes);
+        Assert.Same(first, Game.MItem);
+        Assert.Equal([first.GameObject], Game.MObjects);
+        Assert.False(second.rigidbody!.IsKinematic);
+    }
+
+    [Fact]
+    public void After_a_match_the_next_object_released_over_the_stand_takes_slot_one()
+    {
+        var (first, second) = SpawnPair();
+        var third = _scene.Spawn(9, 0, 0f, 4f);
+        _scene.DropOnStand(first);
+        RunFor(0.4f);
+        _scene.DropOnStand(second);
+        RunFor(0.1f);
+
+        _scene.DropOnStand(third);
+        RunFor(0.4f);
+
+        Assert.Same(third, Game.MItem);
+        Assert.Equal([third.GameObject], Game.MObjects);
+        RunFor(0.5f);
+        Assert.False(first.GameObject.IsAlive());
+        Assert.False(second.GameObject.IsAlive());
+        Assert.Same(third, Game.MItem);
+    }
+}
