@@ -13,7 +13,7 @@ namespace Vesk.Game.Tests.Screens;
 /// </remarks>
 internal static class PlayScene
 {
-    public const string Screens = "Screens";
+    public const string Root = "Screens";
 
     public static GameManager Mgr => Manager.GameManager;
 
@@ -45,7 +45,7 @@ internal static class PlayScene
     }
 
     /// <summary>Presses Play on the home screen through the pointer path.</summary>
-    public static void StartLevel() => UiTestDriver.Click(Screens + "/MainView/PlayButton");
+    public static void StartLevel() => UiTestDriver.Click(Root + "/MainView/PlayButton");
 
     public static T View<T>() where T : BaseView => Manager.UiManager.GetView<T>()!;
 
@@ -66,7 +66,7 @@ internal static class PlayScene
         faller.AddComponent<Rigidbody>();
         faller.AddComponent<SphereCollider>();
 
-        var screens = new GameObject(Screens).Transform;
+        var screens = new GameObject(Root).Transform;
         BaseView[] views =
         [
             HomeScreen.Build(screens),
