@@ -29,7 +29,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     public int Run(Action sceneBuilder)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: under software OpenGL it costs a full table about 2 ms a frame, more than the 60 fps budget allows.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vesk");
         if (!Raylib.IsWindowReady())
         {

@@ -8,8 +8,9 @@ namespace Vesk.Desktop.Rendering;
 /// </remarks>
 public static class PrimitiveGeometry
 {
-    public const int Slices = 24;
-    public const int ArcSegments = 12;
+    // Kept low on purpose: a full table is vertex-bound under software OpenGL, and objects are small on screen.
+    public const int Slices = 12;
+    public const int ArcSegments = 6;
 
     private readonly record struct ProfilePoint(float R, float Y, float NormalR, float NormalY);
 

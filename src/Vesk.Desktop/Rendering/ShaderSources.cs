@@ -53,10 +53,10 @@ internal static class ShaderSources
             // Grazing faces need more bias against acne; the depth pass already keeps only back faces.
             float bias = mix(0.004, 0.0008, clamp(dot(normal, -lightDirection), 0.0, 1.0));
             float sum = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    sum += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return sum / 9.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    sum += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel * 1.5).r ? 0.0 : 1.0;
+            return sum / 4.0;
         }
 
         void main()

@@ -5,7 +5,7 @@ namespace Vesk.Desktop.Rendering;
 /// <summary>A depth-only render target seen from the directional light, and the light's matrices.</summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     private RenderTexture2D _target;
 
