@@ -11,6 +11,9 @@ public class ItemThrower : Behaviour
     /// <summary>The last object that got feedback; emptied <see cref="ItemCatcher.FeedbackGuardSeconds"/> later.</summary>
     public Item? lastWrongItem;
 
+    // The step an object comes in counts as a step inside.
+    protected override void OnTriggerEnter(Collider other) => ThrowAway(other);
+
     protected override void OnTriggerStay(Collider other) => ThrowAway(other);
 
     public void ThrowAway(Collider? other)

@@ -12,8 +12,8 @@ namespace Vesk.SceneBuild;
 /// </remarks>
 public static class StandWiring
 {
-    /// <summary>Centre of the stand's footprint on the table.</summary>
-    public static readonly Vector3 StandCentre = new(0f, 0f, -3.3f);
+    /// <summary>Centre of the stand's footprint on the table; its front stays clear of the nearest drag line (z = -4.2).</summary>
+    public static readonly Vector3 StandCentre = new(0f, 0f, -3.0f);
 
     public static readonly Vector3 StandSize = new(3.4f, 0.5f, 1.4f);
 
