@@ -199,4 +199,22 @@ public sealed class MediationStartTests : MediationTest
         Assert.Equal(expectedCounter, mediation.RATECOUNTER);
         Assert.Equal(controlledCalls >= 10, PlainPrefs.HasKey("rateClicked"));
     }
+
+    [Fact]
+    public void AMediationOverAPlainNetworkRunsWithoutAds()
+    {
+        var mediation = CreateMediation();
+        var rewards = 0;
+        var notAvailable = 0;
+        RunGameTimeTo(12f);
+
+        mediation.ShowInterstitialAd(true, null);
+        mediation.ShowVideoAd(() => rewards++, () => notAvailable++);
+        mediation.ShowBanner();
+
+        Assert.True(mediation.ADNETWORKSTARTED);
+        Assert.Equal((0, 1), (rewards, notAvailable));
+        Assert.Empty(mediation.interstitialQueue);
+        Assert.Empty(Errors);
+    }
 }
