@@ -55,6 +55,16 @@ internal static class DemoScene
         var marker = Add("Marker", MeshDescription.Primitive(PrimitiveShape.Cube, new Vector3(0.3f)), MarkerPosition, Color.Black);
         marker.GetComponent<MeshRenderer>()!.Material = new Material(Color.Black, Emission: MarkerColor);
 
+        var sparks = new GameObject("Sparks");
+        sparks.Transform.Position = new Vector3(0, 1.2f, 2.9f);
+        var burst = sparks.AddComponent<ParticleEffect>();
+        burst.Random = new Random(1);
+        burst.Life = new FloatRange(30f, 30f);
+        burst.Gravity = Vector3.Zero;
+        burst.Speed = new FloatRange(0.3f, 0.6f);
+        burst.StartColor = Color.FromBytes(255, 230, 120);
+        burst.PlayOnEnable = true;
+
         DemoOverlay.Build();
     }
 

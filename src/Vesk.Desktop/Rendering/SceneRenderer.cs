@@ -51,7 +51,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draws <paramref name="items"/> as the camera <paramref name="view"/> sees them, into the current target.</summary>
     /// <param name="focus">Centre and radius of what should receive shadows.</param>
-    public void Draw(in ViewProjection view, in LightSetup light, IReadOnlyList<DrawItem> items, Vector3 focus, float focusRadius)
+    /// <param name="particles">Camera-facing quads drawn unlit over the meshes.</param>
+    /// <param name="right">The camera's right in world space, for facing the particles.</param>
+    /// <param name="up">The camera's up in world space.</param>
+    public void Draw(in ViewProjection view, in LightSetup light, IReadOnlyList<DrawItem> items, Vector3 focus, float focusRadius,
+        IReadOnlyList<Particle> particles, Vector3 right, Vector3 up)
     {
         var shadows = HasShadows && light.CastsShadows && items.Count > 0;
         var lightView = ShadowMap.Fit(light.Direction, focus, MathF.Max(focusRadius, 0.5f));
@@ -77,6 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else DrawLit(items[i]);
         }
         if (_transparent.Count > 0) DrawTransparent(view, items);
+        if (particles.Count > 0) DrawParticles(particles, right, up);
 
         if (shadows)
         {
@@ -143,6 +148,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var i in _transparent) DrawLit(items[i]);
         Rlgl.EnableDepthMask();
     }
+
+    private static void DrawParticles(IReadOnlyList<Particle> particles, Vector3 right, Vector3 up)
+    {
+        Rlgl.DisableDepthMask();
+        // Quads face the camera, whose mirrored view would cull them; they have no back to hide anyway.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            var c = RaylibConvert.ToRaylib(p.Color);
+            var r = right * (p.Size / 2);
+            var u = up * (p.Size / 2);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(p.Position - r - u);
+            Vertex(p.Position + r - u);
+            Vertex(p.Position + r + u);
+            Vertex(p.Position - r + u);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

@@ -9,6 +9,7 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
     private static readonly Func<MeshDescription, List<MeshData>> BuildMesh = PartGeometry.Build;
 
     private readonly List<DrawItem> _items = [];
+    private readonly List<Particle> _particles = [];
 
     /// <summary>The colour to clear to before the scene: the first camera's background.</summary>
     public static Color Background => Camera.AllCameras.Count > 0 ? Camera.AllCameras[0].BackgroundColor : Color.Black;
@@ -20,10 +21,12 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0) return;
         Gather(out var focus, out var radius);
+        GatherParticles();
         var light = Lighting();
         for (var i = 0; i < cameras.Count; i++)
         {
-            renderer.Draw(ViewProjection.FromCamera(cameras[i]), light, _items, focus, radius);
+            var t = cameras[i].Transform;
+            renderer.Draw(ViewProjection.FromCamera(cameras[i]), light, _items, focus, radius, _particles, t.Right, t.Up);
         }
     }
 
@@ -49,6 +52,15 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
         }
         focus = bounds.Center;
         radius = bounds.Extents.Length();
+    }
+
+    private void GatherParticles()
+    {
+        _particles.Clear();
+        foreach (var effect in Scene.FindObjectsOfType<ParticleEffect>())
+        {
+            foreach (var particle in effect.Particles) _particles.Add(particle);
+        }
     }
 
     private static LightSetup Lighting()
