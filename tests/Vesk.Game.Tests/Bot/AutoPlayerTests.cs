@@ -34,4 +34,61 @@ public sealed class AutoPlayerTests : GameTest
         Assert.Equal(1, bot.LevelsCleared);
         Console.WriteLine($"Level {level}: cleared in {ran:0.0} s with {bot.StandDrops} drops onto the stand and {bot.Digs} digs.");
     }
+
+    [Fact]
+    public void DigsOutPartnersBuriedUnderOtherObjects()
+    {
+        Load();
+        Mgr.oddLevelObjects = 2;
+        Mgr.Init();
+        Mgr.objectIndexList = [4, 5];
+        UiTestDriver.Click("Screens/MainView/PlayButton");
+        // Each kind's second copy lies under the other kind's first: no pair shows whole.
+        Place(5, 1, new Vector3(1.5f, 0.4f, 3f));
+        Place(4, 0, new Vector3(1.5f, 1.1f, 3f));
+        Place(4, 1, new Vector3(-1.5f, 0.28f, 3f));
+        Place(5, 0, new Vector3(-1.5f, 0.97f, 3f));
+        Step(40);
+        Assert.True(Item(4, 0).Transform.Position.Y > 0.9f && Item(5, 0).Transform.Position.Y > 0.7f);
+
+        var bot = AutoPlayer.Attach();
+        bot.ContinueAfterLevel = false;
+        AutoPlayHarness.Run(60, Shown<LevelCompleteView>, bot);
+
+        Assert.True(Shown<LevelCompleteView>());
+        Assert.True(bot.Digs >= 1);
+    }
+
+    [Fact]
+    public void GoesOnToTheNextLevelAndBackIntoPlayAfterAFailure()
+    {
+        Load();
+        Mgr.oddLevelObjects = 3;
+        Mgr.evenLevelObjects = 3;
+        Mgr.Init();
+        var bot = AutoPlayer.Attach();
+
+        AutoPlayHarness.Run(60, () => Store.Level == 2 && Shown<GamePlayView>() && Mgr.levelItemsDict.Count == 6, bot);
+        Assert.Equal("Level 2", View<GamePlayView>().levelText!.Value);
+
+        // Time runs out twice: the bot gives up the video and retries.
+        View<GamePlayView>().levelTimer!.Seconds = 0;
+        AutoPlayHarness.Run(3, Shown<TimeUpView>, bot);
+        AutoPlayHarness.Run(5, () => !Shown<TimeUpView>() && !Shown<LevelFailedView>() && View<GamePlayView>().levelTimer!.Enabled, bot);
+
+        Assert.Equal(2, Store.Level);
+        Assert.True(View<GamePlayView>().levelTimer!.Enabled);
+        Assert.True(Mgr.oneChanceAvailable);
+    }
+
+    private static Vesk.GamePlay.Item Item(int id, int index) => Mgr.levelItemsDict[id * 10 + index].GetComponent<Vesk.GamePlay.Item>()!;
+
+    private static void Place(int id, int index, Vector3 at)
+    {
+        var item = Item(id, index);
+        item.Transform.Position = at;
+        item.Transform.Rotation = Quaternion.Identity;
+        item.rigidbody!.Velocity = Vector3.Zero;
+        item.rigidbody.AngularVelocity = Vector3.Zero;
+    }
 }
