@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vesk.Engine;
+using Vesk.Managers;
 using Vesk.Platform;
 
-namespace Vesk.Managers;
+namespace Vesk.SceneBuild;
 
 /// <summary>Builds the advertising object: the mediation, its adapter, the pre-loader canvas and the local ad network.</summary>
 /// <remarks>

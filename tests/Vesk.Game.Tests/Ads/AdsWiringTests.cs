@@ -1,4 +1,5 @@
 using Vesk.Managers;
+using Vesk.SceneBuild;
 using Vesk.Platform;
 
 namespace Vesk.Game.Tests.Ads;
