@@ -37,7 +37,8 @@ public static class StandWiring
     /// <summary>Builds everything under <paramref name="parent"/> and points the game manager's catcher and thrower at it.</summary>
     public static StandObjects Build(Transform? parent, GameManager? game)
     {
-        var root = Child("Stand", parent);
+        // Built switched off and switched on at the end, so every component wakes with its settings in place.
+        var root = Child("Stand", parent, false);
         root.Transform.LocalPosition = StandCentre;
 
         var body = Child("Body", root.Transform);
@@ -86,12 +87,14 @@ public static class StandWiring
 
         var leftWall = Wall("LeftWall", parent, -1f);
         var rightWall = Wall("RightWall", parent, 1f);
-        var controllerObject = Child("BorderController", parent);
+        var controllerObject = Child("BorderController", parent, false);
         var borders = controllerObject.AddComponent<BorderController>();
         borders.StandBorder = border;
         borders.leftBorder = leftWall;
         borders.rightBorder = rightWall;
 
+        root.SetActive(true);
+        controllerObject.SetActive(true);
         if (game is not null)
         {
             game.itemCatcher = catcher;
@@ -152,9 +155,9 @@ public static class StandWiring
         new MeshPart(PrimitiveShape.Cube, new Vector3(-width / 2f, 0f, 0f), new Vector3(bar, bar, depth), color),
         new MeshPart(PrimitiveShape.Cube, new Vector3(width / 2f, 0f, 0f), new Vector3(bar, bar, depth), color));
 
-    private static GameObject Child(string name, Transform? parent)
+    private static GameObject Child(string name, Transform? parent, bool active = true)
     {
-        var obj = new GameObject(name);
+        var obj = new GameObject(name, active);
         if (parent is not null) obj.Transform.SetParent(parent, false);
         return obj;
     }

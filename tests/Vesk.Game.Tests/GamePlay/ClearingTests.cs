@@ -1,0 +1,118 @@
+using Vesk.GamePlay;
+using Vesk.Managers;
+using Vesk.Views;
+
+namespace Vesk.Game.Tests.GamePlay;
+
+public sealed class ClearingTests : GameTest
+{
+    private readonly StandScene _scene;
+
+    public ClearingTests() => _scene = new StandScene();
+
+    private GameManager Game => _scene.Game;
+
+    [Fact]
+    public void Two_matches_a_tenth_of_a_second_apart_clear_as_two_pairs_in_consecutive_frames()
+    {
+        var a0 = _scene.Spawn(2, 0, -2f, 3f);
+        var a1 = _scene.Spawn(2, 1, 2f, 3f);
+        var b0 = _scene.Spawn(8, 0, -2f, 5f);
+        var b1 = _scene.Spawn(8, 1, 2f, 5f);
+        StandScene.Step(10);
+        _scene.DropOnStand(a0);
+        RunFor(0.4f);
+        _scene.DropOnStand(a1);
+        RunFor(0.1f);
+
+        // The Auto boost's way onto the stand.
+        Game.itemCatcher!.MoveItemByAutoMoveAtPos1(b0);
+        Game.itemCatcher.MoveItemByAutoMoveAtPos2(b1);
+
+        Assert.Equal(1, Logs.Count("mlutiple items"));
+        Assert.Equal(2, Game.MBoxedObjects);
+        Assert.Equal([a0.GameObject, a1.GameObject, b0.GameObject, b1.GameObject], Game.tempMObjects);
+
+        var firstPairGoneAt = -1;
+        var secondPairGoneAt = -1;
+        for (var frame = 0; frame < 30 && secondPairGoneAt < 0; frame++)
+        {
+            StandScene.Step();
+            if (firstPairGoneAt < 0 && !Game.levelItemsDict.ContainsKey(20))
+            {
+                firstPairGoneAt = frame;
+                Assert.False(Game.levelItemsDict.ContainsKey(21));
+                Assert.True(Game.levelItemsDict.ContainsKey(80));
+            }
+            if (!Game.levelItemsDict.ContainsKey(80))
+            {
+                secondPairGoneAt = frame;
+                Assert.False(Game.levelItemsDict.ContainsKey(81));
+            }
+        }
+        Assert.Equal(firstPairGoneAt + 1, secondPairGoneAt);
+        Assert.Empty(Game.tempMObjects);
+        Assert.Equal(1, Logs.Count("mlutiple items"));
+    }
+
+    [Fact]
+    public void A_match_with_an_empty_slot_one_counts_nothing_and_starts_nothing()
+    {
+        Game.CallDestroyAndWait();
+        RunFor(0.5f);
+
+        Assert.Equal(0, Game.MBoxedObjects);
+        Assert.Empty(Game.tempMObjects);
+    }
+
+    [Fact]
+    public void The_last_pair_completes_the_level_during_the_match_and_ends_a_freeze()
+    {
+        var completed = 0;
+        var unfrozen = 0;
+        GameManager.onLevelComplete += () => completed++;
+        GameManager.onUnfreezePower += () => unfrozen++;
+        var first = _scene.Spawn(2, 0, -2f, 3f);
+        var second = _scene.Spawn(2, 1, 2f, 3f);
+        StandScene.Step(10);
+        Game.TotalObjects = 1;
+        Game.PerformFreezePower(null);
+
+        Game.itemCatcher!.MoveItemByAutoMoveAtPos1(first);
+        Game.itemCatcher.MoveItemByAutoMoveAtPos2(second);
+
+        Assert.Equal(1, completed);
+        Assert.Equal(1, unfrozen);
+        Assert.False(Game.IsFreezed);
+        Assert.True(second.GameObject.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 5)]
+    [InlineData(10, 7)]
+    [InlineData(11, 3)]
+    [InlineData(20, 7)]
+    public void Level_minutes_follow_the_level(int level, int minutes)
+    {
+        Manager.DataManager.Level = level;
+
+        Assert.Equal(minutes, Game.GetLevelMintues());
+    }
+
+    [Fact]
+    public void Stars_add_to_the_stored_total_and_show_on_the_play_screen()
+    {
+        Manager.DataManager.Stars = 0;
+        var view = ManagerObjects.View<GamePlayView>();
+        view.starText = new GameObject("StarText").AddComponent<Text>();
+        Game.gamePlayView = view;
+
+        Game.UpdateStars(1);
+        Assert.Equal(1, Manager.DataManager.Stars);
+        Assert.Equal("1", view.starText.Value);
+
+        Game.UpdateStars(1);
+        Assert.Equal(2, Manager.DataManager.Stars);
+    }
+}
