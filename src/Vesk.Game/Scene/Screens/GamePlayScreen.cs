@@ -75,7 +75,9 @@ public static class GamePlayScreen
     private static void BuildComboBar(GamePlayView view, Transform root)
     {
         var row = Element("ComboBar", root, Top, new Vector2(0, -370), new Vector2(820, 110)).Transform;
-        var track = Panel("Track", row, Right, new Vector2(0, 0), new Vector2(720, 48), new Color(0.17f, 0.14f, 0.25f, 0.55f), 24);
+        // A cream rim keeps the bar readable over a busy table.
+        Panel("Rim", row, Right, new Vector2(6, 0), new Vector2(732, 62), Cream, 31);
+        var track = Panel("Track", row, Right, Vector2.Zero, new Vector2(720, 48), Night, 24);
         var fill = Paint(Fill("Fill", track.Transform), Gold, 24);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
