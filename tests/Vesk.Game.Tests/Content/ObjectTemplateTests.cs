@@ -30,6 +30,7 @@ public sealed class ObjectTemplateTests : GameTest
 
             Assert.NotNull(obj.GetComponent<Rigidbody>());
             Assert.NotNull(obj.GetComponent<Item>());
+            Assert.NotNull(obj.GetComponent<ItemCatcherByCollision>());
             Assert.Same(kind.Mesh, obj.GetComponent<MeshRenderer>()?.Mesh);
             Assert.Empty(obj.GetComponents<Collider>());
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vesk.Engine;
 
 namespace Vesk.Content.Objects;
@@ -31,7 +32,8 @@ public sealed class ObjectKind
 
     public override string ToString() => $"{Id} {Name}";
 
-    // Authored parts come in any units; one scale and shift puts every kind at the same size and centre.
+    // Authored parts come in any units, their fronts towards +z; one scale, shift and half turn puts every
+    // kind at the same size and centre, its front towards the camera, which looks along +z.
     private static MeshPart[] Normalise(MeshPart[] parts)
     {
         var bounds = parts[0].LocalBounds;
@@ -39,6 +41,12 @@ public sealed class ObjectKind
         var size = bounds.Size;
         var scale = Size / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         var centre = bounds.Center;
-        return [.. parts.Select(p => p with { Position = (p.Position - centre) * scale, Size = p.Size * scale })];
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        return [.. parts.Select(p => p with
+        {
+            Position = Vector3.Transform((p.Position - centre) * scale, turn),
+            Rotation = Quaternion.Normalize(Quaternion.Concatenate(p.Rotation, turn)),
+            Size = p.Size * scale,
+        })];
     }
 }

@@ -4,7 +4,7 @@ using Vesk.GamePlay;
 
 namespace Vesk.Content.Objects;
 
-/// <summary>Turns object kinds into the templates the play screen spawns: body and renderer on the object, colliders on its first child.</summary>
+/// <summary>Turns object kinds into the templates the play screen spawns: body, renderer, item and its collision catcher on the object, colliders on its first child.</summary>
 public static class ObjectTemplates
 {
     /// <summary>Name of the child that carries the colliders.</summary>
@@ -31,6 +31,7 @@ public static class ObjectTemplates
             body.AngularDrag = AngularDrag;
             root.AddComponent<MeshRenderer>().Mesh = kind.Mesh;
             root.AddComponent<Item>();
+            root.AddComponent<ItemCatcherByCollision>();
             var colliders = new GameObject(CollidersChild);
             colliders.Transform.SetParent(root.Transform, false);
             AddCollider(colliders, kind.Fit, kind.Mesh.LocalBounds);

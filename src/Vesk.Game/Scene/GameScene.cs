@@ -1,0 +1,30 @@
+using Vesk.Engine;
+using Vesk.SceneBuild.Screens;
+
+namespace Vesk.SceneBuild;
+
+/// <summary>The game's one scene, composed in code: pass <see cref="Build"/> to <see cref="Scene.Load"/>.</summary>
+/// <remarks>One builder per area: camera and light, managers, table, stand, screens, ads.</remarks>
+public static class GameScene
+{
+    public const string GameplayContentName = "GameplayContent";
+    public const string ObjectParentName = "Objects";
+
+    public static void Build()
+    {
+        CameraRig.CreateCamera();
+        CameraRig.CreateLight();
+
+        var (game, ui) = SceneManagers.Create();
+
+        var content = new GameObject(GameplayContentName);
+        TableArea.Create(content.Transform);
+        var stand = StandWiring.Build(content.Transform, game);
+
+        // At the origin with no rotation, so the slots' positions and the objects' local positions agree.
+        var objects = new GameObject(ObjectParentName);
+
+        ui.views = ScreenSet.Create(stand, content, objects.Transform);
+        AdsWiring.Build();
+    }
+}

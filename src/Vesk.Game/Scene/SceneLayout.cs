@@ -1,0 +1,38 @@
+using System.Numerics;
+using Vesk.Engine;
+using Vesk.GamePlay;
+
+namespace Vesk.SceneBuild;
+
+/// <summary>Where things stand on the table, in metres; the table top is y = 0 and objects are about 1 m across.</summary>
+public static class SceneLayout
+{
+    // The drag keeps objects inside this area at the drag height.
+    public const float ClampX = Item.MaxDragX;
+    public const float ClampMinZ = Item.MinDragZ;
+    public const float ClampMaxZ = Item.MaxDragZ;
+    public const float DragHeight = Item.DragHeight;
+
+    // Objects spawn in this box and fall onto the table.
+    public const float SpawnX = 3.5f;
+    public const float SpawnMaxY = 8f;
+    public const float SpawnMinZ = 2f;
+    public const float SpawnMaxZ = 6f;
+
+    /// <summary>The table top, a light oak: lighter than the stand, so the stand stands out.</summary>
+    public static readonly Color TableColor = Color.FromBytes(205, 165, 118);
+
+    /// <summary>Room left between the clamp area and the table's front and back edges.</summary>
+    public const float TableMargin = 0.8f;
+    public const float TableFrontZ = ClampMinZ - TableMargin;
+    public const float TableBackZ = 12f;
+    public const float TableHalfWidth = 8f;
+    public const float TableThickness = 1f;
+
+    /// <summary>Inner face of the invisible back wall, beyond the clamp area.</summary>
+    public const float BackWallZ = ClampMaxZ + TableMargin;
+    public const float EndWallHeight = 3f;
+
+    /// <summary>Layer of the table and end walls: solid, but a press passes through to what lies on them.</summary>
+    public const int TableLayer = Physics.IgnoreRaycastLayer;
+}

@@ -1,0 +1,25 @@
+using Vesk.Engine;
+using Vesk.Views;
+
+namespace Vesk.SceneBuild.Screens;
+
+/// <summary>Every screen of the scene, each on its own canvas under "Screens"; the home screen shows first.</summary>
+public static class ScreenSet
+{
+    public const string RootName = "Screens";
+
+    /// <summary>Builds the views in the registry's order, the play screen wired to the table's objects.</summary>
+    public static BaseView[] Create(StandObjects stand, GameObject gameplayContent, Transform objectParent)
+    {
+        var screens = new GameObject(RootName).Transform;
+        return
+        [
+            HomeScreen.Build(screens),
+            GamePlayScreen.Build(screens, objectParent, stand.Slot1, stand.Slot2, gameplayContent),
+            EndScreens.BuildLevelComplete(screens),
+            EndScreens.BuildTimeUp(screens),
+            EndScreens.BuildLevelFailed(screens),
+            PauseScreen.Build(screens),
+        ];
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Vesk.Engine;
+
+namespace Vesk.SceneBuild;
+
+/// <summary>The table and the low walls at its front and back; the stand builder adds the side borders.</summary>
+public static class TableArea
+{
+    private const float EndWallThickness = 1f;
+
+    /// <summary>Builds the table top (y = 0) under the whole play area and the invisible end walls.</summary>
+    public static GameObject Create(Transform parent)
+    {
+        var length = SceneLayout.TableBackZ - SceneLayout.TableFrontZ;
+        var table = SceneBlocks.Box("Table", parent,
+            new Vector3(0, -SceneLayout.TableThickness / 2f, SceneLayout.TableFrontZ + length / 2f),
+            new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.TableThickness, length),
+            SceneLayout.TableLayer, SceneLayout.TableColor);
+
+        // Nothing thrown off the stand or flicked by a swipe may leave the table over its ends.
+        var endSize = new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.EndWallHeight, EndWallThickness);
+        SceneBlocks.Box("FrontWall", parent,
+            new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.TableFrontZ - EndWallThickness / 2f), endSize, SceneLayout.TableLayer);
+        SceneBlocks.Box("BackWall", parent,
+            new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.BackWallZ + EndWallThickness / 2f), endSize, SceneLayout.TableLayer);
+        return table.GameObject;
+    }
+}
