@@ -1,4 +1,5 @@
 using Vesk.Bot;
+using Vesk.SceneBuild;
 using Vesk.Utils;
 using Vesk.Views;
 using static Vesk.Game.Tests.Bot.BotScene;
@@ -10,10 +11,11 @@ public sealed class AutoPlayerTests : GameTest
     [Theory]
     [InlineData(1, 80, 3)]
     [InlineData(10, 102, 7)]
-    public void ClearsALevelThroughThePointerBeforeTheCountdownEnds(int level, int objects, int minutes)
+    public void ClearsALevelOfTheGameSceneThroughThePointerBeforeTheCountdownEnds(int level, int objects, int minutes)
     {
         GameRandom.Seed(level);
-        Load();
+        Scene.Load(GameScene.Build);
+        Step();
         Store.Level = level;
         Mgr.Init();
         var bot = AutoPlayer.Attach();
