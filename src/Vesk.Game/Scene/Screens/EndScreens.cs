@@ -28,7 +28,7 @@ public static class EndScreens
         }
         Label("Message", card, Middle, new Vector2(0, 20), new Vector2(780, 100), "Table cleared!", 62, Ink, bold: true);
         Button("NextButton", card, Middle, new Vector2(0, -170), PrimarySize, "Next Level", Accent, White, 72, view.OnNext);
-        Button("HomeButton", card, Middle, new Vector2(0, -360), SecondarySize, "Home", Teal, White, 60, view.OnHome);
+        Button("HomeButton", card, Middle, new Vector2(0, -360), SecondarySize, "Home", Teal, White, 60, view.OnHome, back: true);
         return view;
     }
 
@@ -42,7 +42,7 @@ public static class EndScreens
         Label("Plus", clock.Transform, Middle, Vector2.Zero, new Vector2(200, 120), "+1:00", 56, White, bold: true);
         Label("Message", card, Middle, new Vector2(0, 10), new Vector2(780, 160), "Watch a short video\nfor one more minute", 54, Ink);
         Button("ChanceButton", card, Middle, new Vector2(0, -170), PrimarySize, "One More Chance", Accent, White, 62, view.OnOneMoreChance);
-        Button("CloseButton", card, Middle, new Vector2(0, -360), SecondarySize, "No Thanks", InkSoft, White, 56, view.OnClose);
+        Button("CloseButton", card, Middle, new Vector2(0, -360), SecondarySize, "No Thanks", InkSoft, White, 56, view.OnClose, back: true);
         return view;
     }
 
@@ -54,7 +54,7 @@ public static class EndScreens
 
         Label("Message", card, Middle, new Vector2(0, 150), new Vector2(780, 200), "Out of time!\nGive it another go.", 60, Ink, bold: true);
         Button("RetryButton", card, Middle, new Vector2(0, -120), PrimarySize, "Retry", Accent, White, 72, view.OnResume);
-        Button("HomeButton", card, Middle, new Vector2(0, -320), SecondarySize, "Home", Teal, White, 60, view.OnHome);
+        Button("HomeButton", card, Middle, new Vector2(0, -320), SecondarySize, "Home", Teal, White, 60, view.OnHome, back: true);
         return view;
     }
 

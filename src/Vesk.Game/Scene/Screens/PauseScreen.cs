@@ -28,7 +28,7 @@ public static class PauseScreen
         // Closing without a restart is just hiding: the hide puts time back.
         Button("ContinueButton", card, Middle, new Vector2(0, 40), ButtonSize, "Continue", Accent, White, 68, view.Hide);
         Button("RestartButton", card, Middle, new Vector2(0, -160), ButtonSize, "Restart", Teal, White, 62, view.OnResume);
-        Button("HomeButton", card, Middle, new Vector2(0, -360), ButtonSize, "Home", InkSoft, White, 62, view.OnHome);
+        Button("HomeButton", card, Middle, new Vector2(0, -360), ButtonSize, "Home", InkSoft, White, 62, view.OnHome, back: true);
 
         var open = window.AddComponent<TweenAnimation>();
         open.Kind = TweenAnimationKind.Scale;

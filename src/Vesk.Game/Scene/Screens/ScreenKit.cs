@@ -103,13 +103,14 @@ internal static class ScreenKit
 
     /// <summary>A rounded button with a caption, calling <paramref name="onClick"/> when clicked.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption,
-        Color color, Color textColor, float fontSize, Action onClick)
+        Color color, Color textColor, float fontSize, Action onClick, bool back = false)
     {
         var obj = Element(name, parent, anchor, position, size);
         // A darker lip under the face makes the button read as pressable.
         Paint(Element("Lip", obj.Transform, Middle, new Vector2(0, -12), size), color * new Color(0.75f, 0.7f, 0.68f), size.Y / 2);
         var face = Paint(Fill("Face", obj.Transform), color, size.Y / 2, raycast: true);
-        var button = obj.AddComponent<Button>();
+        var button = obj.AddComponent<CustomButton>();
+        button.actionType = back ? ButtonActionType.Back : ButtonActionType.Forward;
         button.TargetGraphic = face;
         button.OnClick.AddListener(onClick);
         Caption(face.Transform, caption, fontSize, textColor);
