@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vesk.Engine;
+using Vesk.Managers;
 
 namespace Vesk.SceneBuild;
 
@@ -50,6 +51,8 @@ public static class CameraRig
         camera.NearClipPlane = NearClip;
         camera.FarClipPlane = FarClip;
         camera.BackgroundColor = Background;
+        // Desktop haptics are felt as a tiny knock of the view.
+        obj.AddComponent<HapticCameraNudge>();
         return camera;
     }
 

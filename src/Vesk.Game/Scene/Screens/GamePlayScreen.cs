@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.GamePlay;
+using Vesk.Managers;
 using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenKit;
 
@@ -25,6 +26,7 @@ public static class GamePlayScreen
     {
         var view = ViewRoot<GamePlayView>("GamePlayView", parent, SortOrder, shown: false);
         var root = view.Transform;
+        view.GameObject.AddComponent<MusicCue>().music = BackgroundMusic.GameplayBackgroundMusic;
         view.objectParent = objectParent;
         view.stand1Position = stand1;
         view.stand2Position = stand2;

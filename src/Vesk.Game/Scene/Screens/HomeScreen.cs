@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vesk.Engine;
+using Vesk.Managers;
 using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenKit;
 
@@ -20,6 +21,7 @@ public static class HomeScreen
     {
         var view = ViewRoot<MainView>("MainView", parent, SortOrder, shown: true);
         var root = view.Transform;
+        view.GameObject.AddComponent<MusicCue>().music = BackgroundMusic.UIBackgroundMusic;
 
         // An opaque backdrop: the home screen stands alone and takes presses meant for the table.
         Paint(Fill("Background", root), Night, raycast: true);
