@@ -163,7 +163,11 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
     // A network that goes away must not leave the game frozen behind its ad.
     protected override void OnDestroy()
     {
-        if (_showing != FullScreenAd.None) EndFullScreen();
+        if (_showing == FullScreenAd.None) return;
+        // No close report follows a destroyed network, so the game resumes at once.
+        _showing = FullScreenAd.None;
+        Time.TimeScale = _savedTimeScale;
+        AudioListener.Pause = _savedAudioPause;
     }
 
     /// <summary>Counts a running timer down; true on the frame it runs out.</summary>
@@ -270,8 +274,15 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
     {
         _showing = FullScreenAd.None;
         _overlay?.HideFullScreen();
-        Time.TimeScale = _savedTimeScale;
-        AudioListener.Pause = _savedAudioPause;
+        // The game resumes with the close report, as an app comes back to the foreground: the frame that
+        // delivers the reward still runs at the paused clock, so its results show before time moves on.
+        var timeScale = _savedTimeScale;
+        var audioPause = _savedAudioPause;
+        MainThread.Post(() =>
+        {
+            Time.TimeScale = timeScale;
+            AudioListener.Pause = audioPause;
+        });
     }
 
     private LocalAdCreative CurrentCreative() => LocalAdCreative.All[_creativeIndex % LocalAdCreative.All.Count];

@@ -53,10 +53,13 @@ public sealed class AdsEndToEndTests : GameTest
 
         Assert.False(_network.IsVideoShowing);
         Assert.False(TimeUp.GameObject.ActiveSelf);
-        // The reward lands at the start of a frame and the countdown has run that frame since.
-        Assert.InRange(Clock.Seconds, 60f - 1.5f * Frame, 60f);
+        // The frame that brings the reward back still runs on the paused clock, so the player sees the full minute.
+        Assert.Equal(60f, Clock.Seconds);
+        Assert.Equal("01:00", Clock.timerText!.Value);
         Assert.Equal("x1", Combo.comboText!.Value);
         Assert.True(Clock.Enabled);
+        Step();
+        Assert.Equal(1f, Time.TimeScale);
         RunFor(1.9f);
         Assert.Equal("00:58", Clock.timerText!.Value);
     }

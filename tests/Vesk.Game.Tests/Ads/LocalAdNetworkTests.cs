@@ -191,6 +191,8 @@ public sealed class LocalAdNetworkTests : GameTest
 
         if (ad == "video") RunReal(1.25f);
         else UiTestDriver.Click($"{Interstitial}/Card/Close");
+        // Time comes back with the close report, at the start of the next frame.
+        Step();
         Assert.Equal(timeScale, Time.TimeScale);
         Assert.False(AudioListener.Pause);
     }
