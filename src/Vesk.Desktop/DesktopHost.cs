@@ -63,7 +63,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             FollowFrameRate(benchmark ? 0 : Application.TargetFrameRate);
             UpdateScreen();
             UpdatePause();
-            _input.Read().Send();
+            // The bot drives pointer 0 itself; the mouse would fight it.
+            if (!options.Autoplay) _input.Read().Send();
             Vesk.Engine.Engine.Tick(Raylib.GetFrameTime());
             _audio.Update();
             frame++;
@@ -73,10 +74,15 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             stats.Add(clock.Elapsed.TotalMilliseconds);
+            if (frame == 1 && benchmark) Console.WriteLine(StartupReport.FirstFrame());
             if (last) break;
         }
 
-        if (benchmark) Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
+        if (benchmark)
+        {
+            Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
+            Console.WriteLine(StartupReport.PeakMemory());
+        }
         return 0;
     }
 

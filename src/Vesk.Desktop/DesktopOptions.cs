@@ -9,19 +9,21 @@ namespace Vesk.Desktop;
 /// <param name="Seed">Seed for the game's random draws; null for a fresh one each run.</param>
 /// <param name="Gallery">Show every object kind instead of the game.</param>
 /// <param name="Autoplay">Let the bot play through the real input path.</param>
+/// <param name="Level">When set, stores this level as the player's and starts it at once, skipping the home screen.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
     int? Frames = null,
     int? Seed = null,
     bool Gallery = false,
-    bool Autoplay = false)
+    bool Autoplay = false,
+    int? Level = null)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--seed N] [--gallery] [--autoplay]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--seed N] [--level N] [--gallery] [--autoplay]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -42,7 +44,7 @@ public sealed record DesktopOptions(
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -70,6 +72,14 @@ public sealed record DesktopOptions(
                         return false;
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--level":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                    {
+                        error = $"--level needs a positive whole number, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Level = level };
                     break;
                 default:
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

@@ -1,3 +1,5 @@
+using Vesk.Bot;
+using Vesk.SceneBuild;
 using Vesk.Utils;
 
 namespace Vesk.Desktop;
@@ -12,8 +14,13 @@ internal static class SceneChoice
             GameRandom.Seed(seed);
             Log.Info($"Random draws seeded with {seed}");
         }
-        if (options.Gallery) Log.Info("The gallery of object kinds is not available yet; showing the demo scene.");
-        if (options.Autoplay) Log.Info("Autoplay is not available yet; running without it.");
-        return DemoScene.Build;
+        if (options.Gallery) return GalleryScene.Build;
+        if (options.Autoplay) AutoPlayer.Attach();
+        if (options.Level is not { } level) return GameScene.Build;
+        return () =>
+        {
+            GameScene.Build();
+            LevelStart.AddTo(level);
+        };
     }
 }

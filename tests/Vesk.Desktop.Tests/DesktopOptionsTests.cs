@@ -12,6 +12,7 @@ public class DesktopOptionsTests
         { ["--frames", "600"], new DesktopOptions(Frames: 600) },
         { ["--seed", "-42", "--gallery"], new DesktopOptions(Seed: -42, Gallery: true) },
         { ["--autoplay", "--seed", "7", "--data-dir", "d"], new DesktopOptions(DataDirectory: "d", Seed: 7, Autoplay: true) },
+        { ["--level", "100", "--frames", "600"], new DesktopOptions(Frames: 600, Level: 100) },
     };
 
     [Theory]
@@ -30,6 +31,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--frames", "0" }, "positive whole number")]
     [InlineData(new[] { "--frames", "1.5" }, "positive whole number")]
     [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--level", "0" }, "--level needs a positive whole number")]
+    [InlineData(new[] { "--level" }, "--level needs a value")]
     public void Rejects_bad_command_lines_with_a_reason(string[] args, string reason)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

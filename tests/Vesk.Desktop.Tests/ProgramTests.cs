@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Vesk.Desktop.Platform;
 using Vesk.Desktop.Tests.Support;
+using Vesk.SceneBuild;
 using Color = Vesk.Engine.Color;
 using RlColor = Raylib_cs.Color;
 
@@ -31,35 +32,36 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [SkippableFact]
-    public void The_screenshot_shows_the_lit_table_where_the_engine_camera_puts_it()
+    public void The_program_opens_on_the_home_screen_in_a_portrait_window()
     {
-        Skip.If(_screen.Display is null, "No X display and no Xvfb to open a window on.");
-        var shot = Path.Combine(_dataDirectory, "shot.png");
-        var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--screenshot", shot, "--frames", "20"], _screen.Display);
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
-        Assert.Contains("Screenshot saved", File.ReadAllText(Path.Combine(_dataDirectory, LogFile.FileName)));
-
-        var image = Raylib.LoadImage(shot);
+        var image = Screenshot([]);
         try
         {
             Assert.Equal((DesktopHost.DefaultWidth, DesktopHost.DefaultHeight), (image.Width, image.Height));
-            var colours = new HashSet<uint>();
-            for (var y = 0; y < image.Height; y += 7)
-            {
-                for (var x = 0; x < image.Width; x += 7) colours.Add(Pack(Raylib.GetImageColor(image, x, y)));
-            }
-            Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture is nearly flat");
+            Assert.True(ColourCount(image) > 50, "the home screen is nearly one flat colour");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 
-            // The same scene, headless, tells where the marker and the table must appear.
+    [SkippableFact]
+    public void The_gallery_shows_the_lit_table_where_the_engine_camera_puts_it()
+    {
+        var image = Screenshot(["--gallery"]);
+        try
+        {
+            Assert.True(ColourCount(image) > 200, "the gallery is nearly flat");
+
+            // The same scene, headless, tells where the table must appear: between two kinds of the front row.
             Vesk.Engine.Engine.Reset();
             Screen.SetSize(image.Width, image.Height);
-            Scene.Load(DemoScene.Build);
+            Scene.Load(GalleryScene.Build);
             var camera = Camera.Main!;
-            var marker = Pixel(image, camera.WorldToScreenPoint(DemoScene.MarkerPosition));
-            Assert.True(Near(marker, DemoScene.MarkerColor, 1f, 0.12f), $"marker pixel {marker}");
-
-            var table = Pixel(image, camera.WorldToScreenPoint(DemoScene.TableTopPoint));
-            var c = DemoScene.TableColor;
+            var between = (GalleryScene.Spot(118) + GalleryScene.Spot(119)) / 2 + new Vector3(0, 0, -0.55f);
+            var table = Pixel(image, camera.WorldToScreenPoint(between));
+            var c = SceneLayout.TableColor;
             var brightness = (table.R * c.R + table.G * c.G + table.B * c.B) / (c.R * c.R + c.G * c.G + c.B * c.B);
             Assert.InRange(brightness, 0.3f, 1.4f);
             Assert.True(Near(table, c, brightness, 0.06f), $"table pixel {table}, expected about {c} x {brightness:0.00}");
@@ -68,6 +70,27 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Runs the real program for 20 frames with <paramref name="flags"/> and loads its screenshot.</summary>
+    private Raylib_cs.Image Screenshot(string[] flags)
+    {
+        Skip.If(_screen.Display is null, "No X display and no Xvfb to open a window on.");
+        var shot = Path.Combine(_dataDirectory, "shot.png");
+        var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--screenshot", shot, "--frames", "20", .. flags], _screen.Display);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("Screenshot saved", File.ReadAllText(Path.Combine(_dataDirectory, LogFile.FileName)));
+        return Raylib.LoadImage(shot);
+    }
+
+    private static int ColourCount(Raylib_cs.Image image)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < image.Height; y += 7)
+        {
+            for (var x = 0; x < image.Width; x += 7) colours.Add(Pack(Raylib.GetImageColor(image, x, y)));
+        }
+        return colours.Count;
     }
 
     /// <summary>The picture's colour at an engine screen point (origin bottom left).</summary>

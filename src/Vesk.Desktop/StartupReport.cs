@@ -1,0 +1,24 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vesk.Desktop;
+
+/// <summary>Process figures printed in the frame-timing mode: time to the first drawn frame and peak memory.</summary>
+internal static class StartupReport
+{
+    /// <summary>Milliseconds from the start of the process, as the operating system recorded it, to now.</summary>
+    public static string FirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        var elapsed = DateTime.Now - process.StartTime;
+        return string.Create(CultureInfo.InvariantCulture, $"first frame after {elapsed.TotalMilliseconds:0} ms");
+    }
+
+    public static string PeakMemory()
+    {
+        using var process = Process.GetCurrentProcess();
+        process.Refresh();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB");
+    }
+}
