@@ -3,6 +3,7 @@ using System.Numerics;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
+using Vesk.Platform;
 using Vesk.Views;
 
 namespace Vesk.Bot;
@@ -99,15 +100,22 @@ public sealed partial class AutoPlayer : Behaviour
                 yield return null;
                 continue;
             }
-            if (IsShown<LevelCompleteView>(ui))
+            var complete = IsShown<LevelCompleteView>(ui);
+            if (complete && !seenComplete) LevelsCleared++;
+            seenComplete = complete;
+            // A full-screen ad covers every screen: close it once it lets us, like a player would.
+            if (Scene.FindObjectOfType<LocalAdNetwork>() is { } ads && (ads.IsInterstitialShowing || ads.IsVideoShowing))
             {
-                if (!seenComplete) LevelsCleared++;
-                seenComplete = true;
+                if (ads.IsInterstitialShowing && ads.IsCloseButtonVisible) yield return Tap(ads.Transform, "Close");
+                else yield return null;
+                continue;
+            }
+            if (complete)
+            {
                 if (ContinueAfterLevel) yield return Tap(ui.GetView<LevelCompleteView>(), "NextButton");
                 else yield return null;
                 continue;
             }
-            seenComplete = false;
             if (IsShown<PauseView>(ui)) yield return Tap(ui.GetView<PauseView>(), "ContinueButton");
             else if (IsShown<TimeUpView>(ui)) yield return Tap(ui.GetView<TimeUpView>(), "CloseButton");
             else if (IsShown<LevelFailedView>(ui)) yield return Tap(ui.GetView<LevelFailedView>(), "RetryButton");
@@ -118,9 +126,11 @@ public sealed partial class AutoPlayer : Behaviour
     }
 
     /// <summary>Presses and releases the button called <paramref name="name"/> on a view, then gives the screens a moment.</summary>
-    private IEnumerator Tap(BaseView? view, string name)
+    private IEnumerator Tap(BaseView? view, string name) => Tap(view?.Transform, name);
+
+    private IEnumerator Tap(Transform? root, string name)
     {
-        var button = view is null ? null : FindDeep(view.Transform, name);
+        var button = root is null ? null : FindDeep(root, name);
         if (button is null || !button.GameObject.ActiveInHierarchy)
         {
             yield return null;

@@ -1,4 +1,5 @@
 using Vesk.Bot;
+using Vesk.Platform;
 using Vesk.SceneBuild;
 using Vesk.Utils;
 using Vesk.Views;
@@ -81,6 +82,30 @@ public sealed class AutoPlayerTests : GameTest
         Assert.Equal(2, Store.Level);
         Assert.True(View<GamePlayView>().levelTimer!.Enabled);
         Assert.True(Mgr.oneChanceAvailable);
+    }
+
+    [Fact]
+    public void ClosesTheGamesInterstitialsAndPlaysOn()
+    {
+        Scene.Load(GameScene.Build);
+        Step();
+        Mgr.oddLevelObjects = 3;
+        Mgr.evenLevelObjects = 3;
+        Mgr.Init();
+        var bot = AutoPlayer.Attach();
+        var adsShown = 0;
+        var adUp = false;
+
+        AutoPlayHarness.Run(240, () =>
+        {
+            var showing = Scene.FindObjectOfType<LocalAdNetwork>()?.IsInterstitialShowing == true;
+            if (showing && !adUp) adsShown++;
+            adUp = showing;
+            return Store.Level == 5;
+        }, bot);
+
+        Assert.True(adsShown >= 1, "no interstitial came up between levels");
+        Assert.Equal(5, Store.Level);
     }
 
     private static Vesk.GamePlay.Item Item(int id, int index) => Mgr.levelItemsDict[id * 10 + index].GetComponent<Vesk.GamePlay.Item>()!;
