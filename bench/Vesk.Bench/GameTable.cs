@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
+using Vesk.SceneBuild;
 using Vesk.Utils;
 using Vesk.Views;
 
@@ -39,7 +40,7 @@ internal sealed class GameTable : IDisposable
         GameRandom.Seed(7);
         Application.SetPersistentDataPath(directory);
         Screen.SetSize(ScreenWidth, ScreenHeight);
-        Scene.Load(InterimGameScene.Build);
+        Scene.Load(GameScene.Build);
         Engine.Tick(Frame);
         Manager.DataManager.Level = Level;
         return new GameTable(directory);

@@ -6,7 +6,19 @@ namespace Vesk.GamePlay;
 /// <summary>On a stand body: objects that hit the stand itself are paired or thrown back, whether or not one is held.</summary>
 public class ItemCatcherSelf : Behaviour
 {
-    protected override void Update() => Log.Info("item enabled " + Name);
+    // The line is logged every frame; it is built again only when the name changes, so a frame allocates nothing.
+    private string? loggedName;
+    private string enabledLine = "";
+
+    protected override void Update()
+    {
+        if (!ReferenceEquals(loggedName, Name))
+        {
+            loggedName = Name;
+            enabledLine = "item enabled " + Name;
+        }
+        Log.Info(enabledLine);
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {

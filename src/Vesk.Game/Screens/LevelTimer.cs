@@ -16,6 +16,10 @@ public class LevelTimer : Behaviour
 
     private float seconds;
 
+    // The caption changes once a second; formatting it every frame would allocate per frame.
+    private string? shownText;
+    private int shownKey = -1;
+
     /// <summary>Remaining seconds; writing refreshes the display.</summary>
     public float Seconds
     {
@@ -31,8 +35,7 @@ public class LevelTimer : Behaviour
     /// <remarks>A last frame may take the value a little below zero; that shows as 00:00.</remarks>
     public static string FormatTime(float value)
     {
-        if (!float.IsFinite(value) || value < 0) value = 0;
-        var span = TimeSpan.FromMilliseconds(Math.Round(value * 1000.0));
+        var span = DisplayedSpan(value);
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
     }
 
@@ -81,6 +84,20 @@ public class LevelTimer : Behaviour
 
     private void ShowTime(float value)
     {
-        if (timerText is not null) timerText.Value = FormatTime(value);
+        if (timerText is null) return;
+        var span = DisplayedSpan(value);
+        var key = span.Minutes * 60 + span.Seconds;
+        if (key != shownKey || !ReferenceEquals(timerText.Value, shownText))
+        {
+            shownText = FormatTime(value);
+            shownKey = key;
+        }
+        timerText.Value = shownText;
+    }
+
+    private static TimeSpan DisplayedSpan(float value)
+    {
+        if (!float.IsFinite(value) || value < 0) value = 0;
+        return TimeSpan.FromMilliseconds(Math.Round(value * 1000.0));
     }
 }

@@ -33,6 +33,9 @@ public class TimeBar : Behaviour
     /// <summary>Parent of the combo-star visuals (scene setting).</summary>
     public Transform? coinParent;
 
+    // The caption is set every frame the window is empty; building it each time would allocate per frame.
+    private static readonly string[] ComboCaptions = [.. Enumerable.Range(1, MaxCombo + 1).Select(Caption)];
+
     private float comboTime;
     private float currentTime;
     private int comboCounter;
@@ -105,6 +108,9 @@ public class TimeBar : Behaviour
 
     private void SetComboText()
     {
-        if (comboText is not null) comboText.Value = "x" + (comboCounter + 1).ToString(CultureInfo.InvariantCulture);
+        if (comboText is null) return;
+        comboText.Value = (uint)comboCounter < ComboCaptions.Length ? ComboCaptions[comboCounter] : Caption(comboCounter + 1);
     }
+
+    private static string Caption(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
 }
