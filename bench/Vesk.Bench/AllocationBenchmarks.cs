@@ -9,6 +9,7 @@ using Engine = Vesk.Engine.Engine;
 /// <summary>Managed memory allocated by one frame of the game on a settled level-100 table, idle and while dragging an object.</summary>
 /// <remarks>The drag holds the top object of the heap and moves the pointer back and forth, a frame at a time, through the host's input path.</remarks>
 [MemoryDiagnoser]
+[MedianColumn]
 public class AllocationBenchmarks
 {
     private const int Frames = 600;

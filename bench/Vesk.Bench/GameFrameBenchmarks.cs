@@ -10,6 +10,7 @@ using Engine = Vesk.Engine.Engine;
 /// heap drops onto the table and settles; each iteration loads the level afresh and the figure is per frame.
 /// </remarks>
 [MemoryDiagnoser]
+[MedianColumn]
 public class GameFrameBenchmarks
 {
     private const int SettledFrames = 600;

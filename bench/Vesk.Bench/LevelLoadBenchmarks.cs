@@ -11,6 +11,7 @@ using Engine = Vesk.Engine.Engine;
 /// take their first step.
 /// </remarks>
 [MemoryDiagnoser]
+[MedianColumn]
 public class LevelLoadBenchmarks
 {
     private GameTable? _table;

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Vesk.Desktop;
+using Vesk.Desktop.Rendering;
+using Vesk.Engine;
+using Vesk.RaylibBaseline;
+
+// A bare raylib loop drawing the meshes of a settled level-100 table with the desktop's shaders and shadow map:
+// no engine frame, no UI. The desktop's --frames figures are compared against this program's.
+var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
+const int Width = 540;
+const int Height = 960;
+const float GroundAmbientShare = 0.55f;
+
+var dataDirectory = Path.Combine(Path.GetTempPath(), "vesk-baseline", Guid.NewGuid().ToString("N"));
+var pose = TablePose.Capture(100, Width, Height, dataDirectory);
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+Raylib.InitWindow(Width, Height, "Vesk baseline");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("The window could not be opened (is DISPLAY set?).");
+    return 1;
+}
+Raylib.SetTargetFPS(0);
+
+using var renderer = new SceneRenderer();
+using var meshes = new GpuMeshes();
+Func<MeshDescription, List<MeshData>> build = PartGeometry.Build;
+var items = new List<DrawItem>();
+Bounds bounds = default;
+for (var i = 0; i < pose.Meshes.Count; i++)
+{
+    var m = pose.Meshes[i];
+    foreach (var mesh in meshes.GetOrUpload(m.Mesh, build)) items.Add(new DrawItem(mesh, m.World, m.Tint, m.Emissive, m.CastsShadow));
+    var b = m.Mesh.LocalBounds.TransformBy(m.World);
+    bounds = i == 0 ? b : bounds.Encapsulate(b);
+}
+var view = new ViewProjection(pose.View, pose.Projection);
+var light = new LightSetup(pose.LightDirection, pose.LightColor, pose.Ambient, pose.Ambient * GroundAmbientShare, true);
+Matrix4x4.Invert(pose.View, out var cameraToWorld);
+var right = Vector3.Normalize(new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13));
+var up = Vector3.Normalize(new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23));
+
+var stats = new FrameStats(frames);
+var clock = new Stopwatch();
+for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+{
+    clock.Restart();
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(RaylibConvert.ToRaylib(pose.Background));
+    renderer.Draw(view, light, items, bounds.Center, bounds.Extents.Length(), [], right, up);
+    Raylib.EndDrawing();
+    stats.Add(clock.Elapsed.TotalMilliseconds);
+}
+Console.WriteLine($"{items.Count} meshes, {meshes.Count} distinct");
+Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
+meshes.Dispose();
+renderer.Dispose();
+Raylib.CloseWindow();
+try { Directory.Delete(dataDirectory, true); }
+catch (IOException) { }
+return 0;
