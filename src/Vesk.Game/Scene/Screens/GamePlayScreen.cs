@@ -56,7 +56,7 @@ public static class GamePlayScreen
         view.levelText = Label("LevelText", bar, Middle, new Vector2(-30, 0), new Vector2(420, 120), "Level 1", 68, Ink, bold: true);
 
         var stars = Panel("Stars", bar, Right, new Vector2(-20, 0), new Vector2(250, 110), CreamDark, 55).Transform;
-        Coin("StarIcon", stars, Left, new Vector2(14, 0), 82);
+        Star("StarIcon", stars, Left, new Vector2(10, 0), 92);
         view.starText = Label("StarText", stars, Right, new Vector2(-24, 0), new Vector2(140, 100), "0", 56, Ink, bold: true,
             alignment: TextAlignment.Right);
     }

@@ -28,8 +28,8 @@ public static class HomeScreen
         Panel("GlowTop", root, Top, new Vector2(260, 260), new Vector2(900, 900), new Color(1f, 0.44f, 0.26f, 0.18f), 450);
         Panel("GlowBottom", root, Bottom, new Vector2(-300, -300), new Vector2(1000, 1000), new Color(0.15f, 0.65f, 0.6f, 0.16f), 500);
 
-        view.coinText = CurrencyPill("Coins", root, TopLeft, new Vector2(40, -40), Gold);
-        view.starText = CurrencyPill("Stars", root, TopRight, new Vector2(-40, -40), Color.FromBytes(255, 228, 120));
+        view.coinText = CurrencyPill("Coins", root, TopLeft, new Vector2(40, -40), pill => Coin("Icon", pill, Left, new Vector2(14, 0), 92));
+        view.starText = CurrencyPill("Stars", root, TopRight, new Vector2(-40, -40), pill => Star("Icon", pill, Left, new Vector2(10, 0), 100));
 
         Label("Title", root, Top, new Vector2(0, -330), new Vector2(1000, 240), "VESK", 210, Cream, bold: true);
         Label("Tagline", root, Top, new Vector2(0, -560), new Vector2(1000, 90), "Find the pairs before time runs out", 50, CreamDark);
@@ -43,11 +43,10 @@ public static class HomeScreen
         return view;
     }
 
-    private static Text CurrencyPill(string name, Transform root, Vector2 anchor, Vector2 position, Color icon)
+    private static Text CurrencyPill(string name, Transform root, Vector2 anchor, Vector2 position, Action<Transform> icon)
     {
         var pill = Panel(name, root, anchor, position, new Vector2(320, 120), new Color(1f, 1f, 1f, 0.12f), 60).Transform;
-        var coin = Panel("Icon", pill, Left, new Vector2(14, 0), new Vector2(92, 92), GoldDeep, 46);
-        Panel("Core", coin.Transform, Middle, Vector2.Zero, new Vector2(66, 66), icon, 33);
+        icon(pill);
         return Label(name + "Text", pill, Right, new Vector2(-28, 0), new Vector2(190, 100), "0", 60, Cream, bold: true,
             alignment: TextAlignment.Right);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vesk.Content;
 using Vesk.Engine;
 using Vesk.Views;
 
@@ -74,6 +75,14 @@ internal static class ScreenKit
         var coin = Panel(name, parent, anchor, position, new Vector2(diameter), GoldDeep, diameter / 2);
         Paint(Element("Core", coin.Transform, Middle, Vector2.Zero, new Vector2(diameter * 0.72f)), Gold, diameter * 0.36f);
         return coin;
+    }
+
+    /// <summary>A gold star, the mark of star totals.</summary>
+    public static Image Star(string name, Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var star = Paint(Element(name, parent, anchor, position, new Vector2(size)), White);
+        star.Sprite = StarSprite.Sprite;
+        return star;
     }
 
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize,
