@@ -15,7 +15,8 @@ internal static class SceneChoice
             Log.Info($"Random draws seeded with {seed}");
         }
         if (options.Gallery) return GalleryScene.Build;
-        if (options.Autoplay) AutoPlayer.Attach();
+        // The bot lingers on each screen as a player would, so screens can be seen and shot.
+        if (options.Autoplay) AutoPlayer.Attach().ScreenPauseSeconds = 1.5f;
         if (options.Level is not { } level) return GameScene.Build;
         return () =>
         {

@@ -33,6 +33,10 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Whether the bot presses Next on the level-complete screen (true) or stops there.</summary>
     public bool ContinueAfterLevel { get; set; } = true;
 
+    /// <summary>Real seconds the bot looks at a screen (home, end of level, pause) before pressing its button.</summary>
+    /// <remarks>Zero acts at once; a player, and a screenshot of the screen, need a moment.</remarks>
+    public float ScreenPauseSeconds { get; set; }
+
     /// <summary>Level-complete screens seen.</summary>
     public int LevelsCleared { get; private set; }
 
@@ -136,6 +140,8 @@ public sealed partial class AutoPlayer : Behaviour
             yield return null;
             yield break;
         }
+        for (var until = Time.UnscaledElapsed + ScreenPauseSeconds; Time.UnscaledElapsed < until;) yield return null;
+        if (!button.GameObject.ActiveInHierarchy) yield break;
         var at = UiTestDriver.CenterOf(button.GameObject);
         Report(at, true);
         yield return null;

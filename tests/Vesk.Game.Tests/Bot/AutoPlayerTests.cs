@@ -108,6 +108,20 @@ public sealed class AutoPlayerTests : GameTest
         Assert.Equal(5, Store.Level);
     }
 
+    [Fact]
+    public void LingersOnAScreenForItsPauseBeforePressingOn()
+    {
+        Scene.Load(GameScene.Build);
+        Step();
+        var bot = AutoPlayer.Attach();
+        bot.ScreenPauseSeconds = 1f;
+
+        RunFor(0.9f);
+        Assert.True(Shown<MainView>());
+        RunFor(0.4f);
+        Assert.True(Shown<GamePlayView>());
+    }
+
     private static Vesk.GamePlay.Item Item(int id, int index) => Mgr.levelItemsDict[id * 10 + index].GetComponent<Vesk.GamePlay.Item>()!;
 
     private static void Place(int id, int index, Vector3 at)
