@@ -184,6 +184,8 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
 
     private void FinishBannerLoad()
     {
+        // Without fill there is no banner to show, and the banner's interface has no failure report.
+        if (!Fills()) return;
         _bannerLoaded = true;
         // As on a phone, a loaded banner is displayed until someone hides it.
         _overlay?.ShowBanner(NextCreative(), _bannerPosition);
