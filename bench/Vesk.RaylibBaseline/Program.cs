@@ -9,6 +9,8 @@ using Vesk.RaylibBaseline;
 // A bare raylib loop drawing the meshes of a settled level-100 table with the desktop's shaders and shadow map:
 // no engine frame, no UI. The desktop's --frames figures are compared against this program's.
 var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
+// A second argument names a PNG of the last frame, to check that the picture matches the desktop's.
+var screenshot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
 const int Width = 540;
 const int Height = 960;
 const float GroundAmbientShare = 0.55f;
@@ -26,8 +28,8 @@ if (!Raylib.IsWindowReady())
 }
 Raylib.SetTargetFPS(0);
 
-using var renderer = new SceneRenderer();
-using var meshes = new GpuMeshes();
+var renderer = new SceneRenderer();
+var meshes = new GpuMeshes();
 Func<MeshDescription, List<MeshData>> build = PartGeometry.Build;
 var items = new List<DrawItem>();
 Bounds bounds = default;
@@ -52,6 +54,13 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
     Raylib.BeginDrawing();
     Raylib.ClearBackground(RaylibConvert.ToRaylib(pose.Background));
     renderer.Draw(view, light, items, bounds.Center, bounds.Extents.Length(), [], right, up);
+    if (frame == frames - 1 && screenshot is not null)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, screenshot);
+        Raylib.UnloadImage(image);
+    }
     Raylib.EndDrawing();
     stats.Add(clock.Elapsed.TotalMilliseconds);
 }
