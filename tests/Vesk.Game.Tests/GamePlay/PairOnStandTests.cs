@@ -52,7 +52,10 @@ public sealed class PairOnStandTests : GameTest
         AssertNear(new Vector3(-0.8f, slot.Y, slot.Z), first.Transform.LocalPosition);
         Assert.Empty(_matchTimes);
 
+        // Each pulse notes the keys still indexed; the shrink's pulses show which object left the index first.
+        var indexAtShrink = new List<int[]>();
         _scene.DropOnStand(second);
+        _haptics.Pulsed += _ => indexAtShrink.Add([.. Game.levelItemsDict.Keys.Order()]);
 
         var matchedAt = Assert.Single(_matchTimes);
         Assert.True(second.rigidbody!.IsKinematic);
@@ -60,16 +63,46 @@ public sealed class PairOnStandTests : GameTest
         Assert.Equal([first.GameObject, second.GameObject], Game.tempMObjects);
         Assert.Equal(1, Game.MBoxedObjects);
 
-        // Step until the keys leave the index: both go in the same frame, 0.2 s after the match.
-        while (Game.levelItemsDict.Count == 2 && Time.Elapsed < matchedAt + 1f) StandScene.Step();
+        // The partner heads straight (linearly, over 0.22 s) for local x 0.8 at slot 2's height and depth.
+        // That move is still running when the clearing starts at 0.2 s, so it never quite arrives at 0.8.
+        var slot2 = Game.Stand2Position;
+        var from = second.Transform.LocalPosition;
+        var partnerTarget = new Vector3(0.8f, slot2.Y, slot2.Z);
+        while (Game.levelItemsDict.Count == 2 && Time.Elapsed < matchedAt + 1f)
+        {
+            AssertNear(new Vector3(-0.8f, slot.Y, slot.Z), first.Transform.LocalPosition);
+            AssertNear(Vector3.Lerp(from, partnerTarget, (Time.Elapsed - matchedAt) / 0.22f), second.Transform.LocalPosition);
+            StandScene.Step();
+        }
+
+        // Both keys leave the index in the same frame, 0.2 s after the match, the slot-1 object's first.
         var removedAt = Time.Elapsed;
         Assert.Empty(Game.levelItemsDict);
         Assert.InRange(removedAt - matchedAt, 0.2f - 0.001f, 0.2f + 1.5f / 60f);
         Assert.Empty(Game.tempMObjects);
+        Assert.Collection(indexAtShrink,
+            keys => Assert.Equal([second.GetKey()], keys),
+            Assert.Empty);
 
-        while (first.GameObject.IsAlive() && Time.Elapsed < removedAt + 1f) StandScene.Step();
-        Assert.False(second.GameObject.IsAlive());
-        Assert.InRange(Time.Elapsed - removedAt, 0.45f - 1.5f / 60f, 0.45f + 1.5f / 60f);
+        // Both shrink animations show from the next frame on: each slides toward the middle.
+        var firstX = first.Transform.LocalPosition.X;
+        var secondX = second.Transform.LocalPosition.X;
+        StandScene.Step();
+        Assert.True(first.Transform.LocalPosition.X > firstX, $"slot-1 object still at x {first.Transform.LocalPosition.X}");
+        Assert.True(second.Transform.LocalPosition.X < secondX, $"partner still at x {second.Transform.LocalPosition.X}");
+        StandScene.Step(8);
+        AssertNear(new Vector3(0f, slot.Y, slot.Z), first.Transform.LocalPosition);
+        AssertNear(new Vector3(0f, slot2.Y, slot2.Z), second.Transform.LocalPosition);
+
+        float? firstGone = null, secondGone = null;
+        while ((first.GameObject.IsAlive() || second.GameObject.IsAlive()) && Time.Elapsed < removedAt + 1f)
+        {
+            StandScene.Step();
+            if (!first.GameObject.IsAlive()) firstGone ??= Time.Elapsed;
+            if (!second.GameObject.IsAlive()) secondGone ??= Time.Elapsed;
+        }
+        Assert.InRange(firstGone.GetValueOrDefault(float.NaN) - removedAt, 0.45f - 1.5f / 60f, 0.45f + 1.5f / 60f);
+        Assert.InRange(secondGone.GetValueOrDefault(float.NaN) - removedAt, 0.45f - 1.5f / 60f, 0.45f + 1.5f / 60f);
         Assert.Single(_matchTimes);
     }
 
