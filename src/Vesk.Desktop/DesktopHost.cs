@@ -73,7 +73,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             DrawFrame();
             if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
-            stats.Add(clock.Elapsed.TotalMilliseconds);
+            if (frame > options.WarmupFrames) stats.Add(clock.Elapsed.TotalMilliseconds);
             if (frame == 1 && benchmark) Console.WriteLine(StartupReport.FirstFrame());
             if (last) break;
         }

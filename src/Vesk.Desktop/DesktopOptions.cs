@@ -10,6 +10,7 @@ namespace Vesk.Desktop;
 /// <param name="Gallery">Show every object kind instead of the game.</param>
 /// <param name="Autoplay">Let the bot play through the real input path.</param>
 /// <param name="Level">When set, stores this level as the player's and starts it at once, skipping the home screen.</param>
+/// <param name="WarmupFrames">Frames run before the <see cref="Frames"/> that are timed, e.g. while a level's heap settles.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -17,16 +18,17 @@ public sealed record DesktopOptions(
     int? Seed = null,
     bool Gallery = false,
     bool Autoplay = false,
-    int? Level = null)
+    int? Level = null,
+    int WarmupFrames = 0)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--seed N] [--level N] [--gallery] [--autoplay]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--gallery] [--autoplay]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
-    public int? ExitAfterFrames => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+    public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -44,7 +46,7 @@ public sealed record DesktopOptions(
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -72,6 +74,14 @@ public sealed record DesktopOptions(
                         return false;
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--warmup":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var warmup))
+                    {
+                        error = $"--warmup needs a whole number of frames, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { WarmupFrames = warmup };
                     break;
                 case "--level":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

@@ -13,6 +13,7 @@ public class DesktopOptionsTests
         { ["--seed", "-42", "--gallery"], new DesktopOptions(Seed: -42, Gallery: true) },
         { ["--autoplay", "--seed", "7", "--data-dir", "d"], new DesktopOptions(DataDirectory: "d", Seed: 7, Autoplay: true) },
         { ["--level", "100", "--frames", "600"], new DesktopOptions(Frames: 600, Level: 100) },
+        { ["--warmup", "900", "--frames", "600"], new DesktopOptions(Frames: 600, WarmupFrames: 900) },
     };
 
     [Theory]
@@ -33,6 +34,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number")]
     [InlineData(new[] { "--level", "0" }, "--level needs a positive whole number")]
     [InlineData(new[] { "--level" }, "--level needs a value")]
+    [InlineData(new[] { "--warmup", "-1" }, "--warmup needs a whole number")]
     public void Rejects_bad_command_lines_with_a_reason(string[] args, string reason)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
@@ -47,5 +49,12 @@ public class DesktopOptionsTests
     public void A_screenshot_without_a_frame_count_still_ends(string? screenshot, int? frames, int? expected)
     {
         Assert.Equal(expected, new DesktopOptions(ScreenshotPath: screenshot, Frames: frames).ExitAfterFrames);
+    }
+
+    [Fact]
+    public void Warmup_frames_run_before_the_counted_ones()
+    {
+        Assert.Equal(1500, new DesktopOptions(Frames: 600, WarmupFrames: 900).ExitAfterFrames);
+        Assert.Null(new DesktopOptions(WarmupFrames: 900).ExitAfterFrames);
     }
 }
