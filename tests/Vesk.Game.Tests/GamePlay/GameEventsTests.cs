@@ -1,3 +1,4 @@
+using System.Reflection;
 using Vesk.Managers;
 
 namespace Vesk.Game.Tests.GamePlay;
@@ -9,10 +10,14 @@ public sealed class GameEventsTests : GameTest
 
     public GameEventsTests() => _game = ManagerObjects.Level();
 
-    public static TheoryData<string> PlainEvents => ["onLoadLevel", "onFreezePower", "onUnfreezePower", "onItemPicked", "gameOver"];
+    public static TheoryData<string> AllEvents =>
+    [
+        "gameOver", "resumeGame", "onLevelComplete", "onReplay", "onLoadLevel",
+        "onItemPicked", "onItemMatched", "onFreezePower", "onUnfreezePower",
+    ];
 
     [Theory]
-    [MemberData(nameof(PlainEvents))]
+    [MemberData(nameof(AllEvents))]
     public void HandlersRunInOrderAddedAndStopOnceRemoved(string eventName)
     {
         var calls = new List<string>();
@@ -68,11 +73,19 @@ public sealed class GameEventsTests : GameTest
     {
         switch (eventName)
         {
+            case "gameOver": _game.RaiseOnGameOver(); break;
+            // Nothing in the game raises it; its raise operation is private.
+            case "resumeGame":
+                typeof(GameManager).GetMethod("RaiseOnResumeGame", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(_game, null);
+                break;
+            // Without a play screen the completion callback runs at once.
+            case "onLevelComplete": _game.MBoxedObjects = _game.TotalObjects; break;
+            case "onReplay": _game.RaiseOnReplay(); break;
             case "onLoadLevel": _game.RaiseOnLoadLevel(); break;
+            case "onItemPicked": _game.RaiseOnItemPicked(); break;
+            case "onItemMatched": _game.RaiseOnItemMatched(); break;
             case "onFreezePower": _game.RaiseOnFreezePower(); break;
             case "onUnfreezePower": _game.RaiseOnUnfreezePower(); break;
-            case "onItemPicked": _game.RaiseOnItemPicked(); break;
-            case "gameOver": _game.RaiseOnGameOver(); break;
         }
     }
 
@@ -80,8 +93,26 @@ public sealed class GameEventsTests : GameTest
     {
         switch (eventName)
         {
+            case "gameOver":
+                if (add) GameManager.gameOver += handler.Invoke; else GameManager.gameOver -= handler.Invoke;
+                break;
+            case "resumeGame":
+                if (add) GameManager.resumeGame += handler.Invoke; else GameManager.resumeGame -= handler.Invoke;
+                break;
+            case "onLevelComplete":
+                if (add) GameManager.onLevelComplete += handler.Invoke; else GameManager.onLevelComplete -= handler.Invoke;
+                break;
+            case "onReplay":
+                if (add) GameManager.onReplay += handler.Invoke; else GameManager.onReplay -= handler.Invoke;
+                break;
             case "onLoadLevel":
                 if (add) GameManager.onLoadLevel += handler.Invoke; else GameManager.onLoadLevel -= handler.Invoke;
+                break;
+            case "onItemPicked":
+                if (add) GameManager.onItemPicked += handler.Invoke; else GameManager.onItemPicked -= handler.Invoke;
+                break;
+            case "onItemMatched":
+                if (add) GameManager.onItemMatched += handler.Invoke; else GameManager.onItemMatched -= handler.Invoke;
                 break;
             case "onFreezePower":
                 if (add) GameManager.onFreezePower += handler.Invoke; else GameManager.onFreezePower -= handler.Invoke;
@@ -89,12 +120,7 @@ public sealed class GameEventsTests : GameTest
             case "onUnfreezePower":
                 if (add) GameManager.onUnfreezePower += handler.Invoke; else GameManager.onUnfreezePower -= handler.Invoke;
                 break;
-            case "onItemPicked":
-                if (add) GameManager.onItemPicked += handler.Invoke; else GameManager.onItemPicked -= handler.Invoke;
-                break;
-            case "gameOver":
-                if (add) GameManager.gameOver += handler.Invoke; else GameManager.gameOver -= handler.Invoke;
-                break;
+            default: throw new ArgumentOutOfRangeException(nameof(eventName), eventName, null);
         }
     }
 }
