@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Utils;
@@ -63,38 +64,47 @@ public sealed class GamePlayViewTests : GameTest
         Assert.False(Failed.GameObject.ActiveSelf);
     }
 
-    public static TheoryData<float, int, float, string> Bonuses => new()
+    // Each sample: the display, the countdown's seconds and the stars paid so far, noted right after the call and
+    // after each frame. A star's five one-second steps all run inside one frame, so a frame shows where they ended.
+    public static TheoryData<float, int, string[]> Bonuses => new()
     {
-        // seconds left, stars paid, seconds the countdown holds after the last star, display at the end
-        { 4.9f, 0, 4.9f, "00:04" },
-        { 12.7f, 2, 2.7f, "00:00" },
-        { 10.0f, 2, 1.0f, "00:00" },
+        { 4.9f, 0, ["00:04 4.900 0"] },
+        { 12.7f, 2, ["00:07 7.700 0", "00:02 2.700 1", "00:00 2.700 2"] },
+        // The second star's last step finds 1.0, not more than 1: it shows zero there and keeps the second.
+        { 10.0f, 2, ["00:05 5.000 0", "00:00 1.000 1", "00:00 1.000 2"] },
     };
 
     [Theory]
     [MemberData(nameof(Bonuses))]
-    public void TimeBonusPaysAStarPerFullFiveSecondsThenCompletes(float left, int stars, float heldSeconds, string shown)
+    public void TimeBonusPaysAStarPerFullFiveSecondsThenCompletes(float left, int stars, string[] shown)
     {
         StartLevel();
         Clock.Seconds = left;
         var starsBefore = Store.Stars;
         var completedAt = -1f;
         var lastStarAt = -1f;
+        var seen = new List<string>();
+        void Sample()
+        {
+            var sample = string.Create(CultureInfo.InvariantCulture, $"{Clock.timerText!.Value} {Clock.Seconds:F3} {Store.Stars - starsBefore}");
+            if (seen.Count == 0 || seen[^1] != sample) seen.Add(sample);
+        }
 
         Play.IsBonusCoins(() => completedAt = Time.Elapsed);
         var completedAtOnce = completedAt >= 0;
+        Sample();
         for (var frame = 0; frame < 120 && completedAt < 0; frame++)
         {
             var before = Store.Stars;
             Step();
+            Sample();
             if (Store.Stars != before) lastStarAt = Time.Elapsed;
         }
 
         Assert.True(completedAt >= 0);
+        Assert.Equal(shown, seen);
         Assert.Equal(stars, Store.Stars - starsBefore);
         Assert.Equal(stars.ToString(), Play.starText!.Value);
-        Assert.Equal(heldSeconds, Clock.Seconds, 3);
-        Assert.Equal(shown, Clock.timerText!.Value);
         if (stars == 0)
         {
             Assert.True(completedAtOnce);
