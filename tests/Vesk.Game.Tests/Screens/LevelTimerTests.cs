@@ -24,9 +24,13 @@ public sealed class LevelTimerTests : GameTest
     {
         Store.Level = level;
         Mgr.Init();
+        // Read when the press has started the level; the same frame's update already counts its 1/60 s.
+        string? shownAtStart = null;
+        UiTestDriver.Find(Root + "/MainView/PlayButton").GetComponent<Button>()!.OnClick
+            .AddListener(() => shownAtStart = Clock.timerText!.Value);
         StartLevel();
         var after = Clock.Seconds;
-        Assert.Equal(start, LevelTimer.FormatTime(Clock.Seconds + 3 * Frame));
+        Assert.Equal(start, shownAtStart);
 
         RunFor(0.5f);
 
