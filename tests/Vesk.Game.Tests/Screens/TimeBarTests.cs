@@ -59,12 +59,19 @@ public sealed class TimeBarTests : GameTest
     {
         Mgr.RaiseOnItemMatched();
         Assert.Equal("x2", Combo.comboText!.Value);
-        RunFor(3.5f);
+        Step(210);
         Assert.Equal(0.5f, Combo.filledBar!.FillAmount, 1);
 
-        RunFor(3.5f - Frame);
+        // The update that takes the window to zero still shows x2; the next frame's update shows x1.
+        var frames = 210;
+        while (Combo.CurrentTime > 0 && frames < 600)
+        {
+            Step();
+            frames++;
+        }
+        Assert.Equal(7 * 60, frames);
         Assert.Equal("x2", Combo.comboText.Value);
-        Step(2);
+        Step();
         Assert.Equal("x1", Combo.comboText.Value);
         Assert.Equal(0f, Combo.filledBar.FillAmount, 2);
 
