@@ -67,11 +67,13 @@ public sealed class AdapterTests : MediationTest
     {
         Start();
         _sdk.RaiseInterstitialReady();
+        Assert.True(_adapter.IsInterstitialLoaded());
         var closed = 0;
 
         _mediation.ShowInterstitialAd(false, () => closed++);
         Assert.Equal(["ShowInterstitial", "LoadInterstitial"], _sdk.Calls);
-        Assert.True(_adapter.IsInterstitialRequested());
+        // Requested again by the next load; the shown ad no longer counts as loaded.
+        Assert.Equal((true, false), (_adapter.IsInterstitialRequested(), _adapter.IsInterstitialLoaded()));
 
         _sdk.RaiseInterstitialShown();
         _sdk.RaiseInterstitialClicked();
