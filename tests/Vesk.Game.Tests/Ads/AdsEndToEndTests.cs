@@ -1,3 +1,4 @@
+using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Platform;
 using Vesk.SceneBuild;
@@ -41,6 +42,14 @@ public sealed class AdsEndToEndTests : GameTest
     [Fact]
     public void OneMoreChanceWatchedToItsEndBuysAMinuteAndPlayGoesOn()
     {
+        // A pair matched the way the stand's catchers do it leaves a running combo when the time runs out.
+        var key = Mgr.levelItemsDict.Keys.Min();
+        Mgr.SetItemOnFirstSlot(Mgr.levelItemsDict[key].GetComponent<Item>());
+        SlotTwo.Place(Mgr.levelItemsDict[key + 1].GetComponent<Item>()!, checkStandCount: true);
+        Step();
+        Assert.Equal(1, Mgr.MBoxedObjects);
+        Assert.Equal("x2", Combo.comboText!.Value);
+
         Expire();
         Assert.True(TimeUp.GameObject.ActiveSelf);
 
