@@ -25,18 +25,37 @@ public sealed class TriggerTests : EngineTest
         // 5 m/s for 2 s: the box overlaps the zone while its centre is within 1.25 m of the zone's centre.
         body.Velocity = new Vector3(5, 0, 0);
 
+        // Each step reports where it leaves the body: the first step ending in overlap reports Enter and no Stay,
+        // every later one Stay, and the first step ending apart Exit.
         var stepsInside = 0;
+        var wasInside = false;
+        var expected = new List<string>();
+        var reported = new List<string>();
         for (var step = 0; step < 100; step++)
         {
             if (kinematic) body.Transform.Position += new Vector3(5 * 0.02f, 0, 0);
+            var before = _journal.Count;
             Engine.Tick(0.02f);
-            if (MathF.Abs(body.Position.X) < 1.25f - 1e-3f) stepsInside++;
+            var inside = MathF.Abs(body.Position.X) < 1.25f - 1e-3f;
+            if (inside) stepsInside++;
+            var hook = (wasInside, inside) switch
+            {
+                (false, true) => "TriggerEnter",
+                (true, true) => "TriggerStay",
+                (true, false) => "TriggerExit",
+                _ => "",
+            };
+            expected.Add($"{step}:{hook}");
+            var zoneHooks = _journal.Skip(before).Where(e => e.StartsWith("zone:", StringComparison.Ordinal)).Select(e => e.Split(':')[1]);
+            reported.Add($"{step}:{string.Join(",", zoneHooks)}");
+            wasInside = inside;
         }
 
-        Assert.InRange(stepsInside, 24, 26);
+        Assert.Equal(expected, reported);
+        Assert.Equal(25, stepsInside);
         Assert.Equal(1, zone.Count("TriggerEnter"));
         Assert.Equal(1, zone.Count("TriggerExit"));
-        Assert.InRange(zone.Count("TriggerStay"), stepsInside - 2, stepsInside);
+        Assert.Equal(stepsInside - 1, zone.Count("TriggerStay"));
         Assert.Equal(zone.Count("TriggerStay"), box.Count("TriggerStay"));
         Assert.Equal(1, box.Count("TriggerEnter"));
         Assert.Equal(1, box.Count("TriggerExit"));
