@@ -5,21 +5,33 @@ namespace Vesk.Game.Tests.Framework;
 
 public sealed class UiManagerTests : GameTest
 {
-    [Fact]
-    public void ShowingAnUnlistedViewLogsItsFullNameAndChangesNothing()
+    [Theory]
+    [InlineData("an unrelated view")]
+    [InlineData("a base class of the listed view")]
+    public void AViewNotListedUnderItsExactTypeIsLoggedByFullNameAndChangesNothing(string asked)
     {
-        var timeUp = ManagerObjects.View<TimeUpView>();
-        var registry = ManagerObjects.Registry(timeUp);
+        switch (asked)
+        {
+            case "an unrelated view": AssertNotListed<TimeUpView, LevelFailedView>(); break;
+            case "a base class of the listed view": AssertNotListed<CountingView, BaseView>(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(asked), asked, null);
+        }
+    }
 
-        registry.ShowView<LevelFailedView>();
+    private void AssertNotListed<TListed, TAsked>() where TListed : BaseView, new() where TAsked : BaseView
+    {
+        var listed = ManagerObjects.View<TListed>();
+        var registry = ManagerObjects.Registry(listed);
 
-        Assert.Equal(["View Vesk.Views.LevelFailedView not found in view list."], Errors);
-        Assert.False(timeUp.GameObject.ActiveSelf);
-        Assert.Null(registry.GetView<LevelFailedView>());
-        Assert.False(registry.IsViewActive<LevelFailedView>());
-        Assert.False(registry.HideViewIfActive<LevelFailedView>());
-        registry.HideView<LevelFailedView>();
-        registry.HideView(typeof(LevelFailedView));
+        registry.ShowView<TAsked>();
+
+        Assert.Equal([$"View {typeof(TAsked).FullName} not found in view list."], Errors);
+        Assert.False(listed.GameObject.ActiveSelf);
+        Assert.Null(registry.GetView<TAsked>());
+        Assert.False(registry.IsViewActive<TAsked>());
+        Assert.False(registry.HideViewIfActive<TAsked>());
+        registry.HideView<TAsked>();
+        registry.HideView(typeof(TAsked));
         Assert.Single(Errors);
     }
 
@@ -50,19 +62,6 @@ public sealed class UiManagerTests : GameTest
 
         Assert.Equal(2, view.Hidden);
         Assert.True(registry.IsViewActive<CountingView>());
-    }
-
-    [Fact]
-    public void LookupsUseTheExactTypeNotABase()
-    {
-        var view = ManagerObjects.View<CountingView>();
-        var registry = ManagerObjects.Registry(view);
-
-        registry.ShowView<BaseView>();
-
-        Assert.Null(registry.GetView<BaseView>());
-        Assert.False(view.GameObject.ActiveSelf);
-        Assert.Equal(["View Vesk.Views.BaseView not found in view list."], Errors);
     }
 
     [Theory]
