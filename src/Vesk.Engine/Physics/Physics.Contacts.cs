@@ -79,6 +79,12 @@ public static partial class Physics
         for (var i = PendingContacts.Count - 1; i >= 0; i--)
         {
             var record = PendingContacts[i];
+            // Jitter may drop or reuse an arbiter without an end report (a body removed from the world, say).
+            if (record.Arbiter is not null && !Belongs(record.Arbiter, record))
+            {
+                record.Arbiter = null;
+                record.EndStep = _contactStep + ExitGraceSteps;
+            }
             if (record.Arbiter is null)
             {
                 if (_contactStep < record.EndStep) continue;
@@ -99,6 +105,13 @@ public static partial class Physics
             Contacts.Remove(record.Key);
             QueueExit(record);
         }
+    }
+
+    private static bool Belongs(Arbiter arbiter, ContactRecord record)
+    {
+        if (arbiter.Handle.IsZero || arbiter.Body1 is null || arbiter.Body2 is null) return false;
+        ref var data = ref arbiter.Handle.Data;
+        return (data.Key.Key1, data.Key.Key2) == record.Key;
     }
 
     private static bool IsTouching(Arbiter arbiter, out Vector3 point, out Vector3 normal)
