@@ -20,6 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int _lightViewProjectionLoc, _emissiveLoc, _lightDirectionLoc, _lightColorLoc;
     private readonly int _skyLoc, _groundLoc, _shadowMapLoc, _shadowTexelLoc, _shadowsOnLoc;
     private readonly List<int> _transparent = [];
+    private readonly ShadowCasterCache _shadowCasters = new();
 
     public SceneRenderer()
     {
@@ -59,7 +60,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var shadows = HasShadows && light.CastsShadows && items.Count > 0;
         var lightView = ShadowMap.Fit(light.Direction, focus, MathF.Max(focusRadius, 0.5f));
-        if (shadows) DrawDepth(lightView, items);
+        if (!shadows) _shadowCasters.Invalidate();
+        else if (_shadowCasters.Update(lightView, items)) DrawDepth(lightView, items);
 
         SetLightUniforms(light, lightView, shadows);
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -112,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         for (var i = 0; i < items.Count; i++)
         {
-            if (items[i].CastsShadow && items[i].Tint.A >= 0.5f) Raylib.DrawMesh(items[i].Mesh, _depthMaterial, RaylibConvert.ToRaylib(items[i].World));
+            if (ShadowCasterCache.IsCaster(items[i])) Raylib.DrawMesh(items[i].Mesh, _depthMaterial, RaylibConvert.ToRaylib(items[i].World));
         }
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
