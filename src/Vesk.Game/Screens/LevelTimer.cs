@@ -16,10 +16,6 @@ public class LevelTimer : Behaviour
 
     private float seconds;
 
-    // The caption changes once a second; formatting it every frame would allocate per frame.
-    private string? shownText;
-    private int shownKey = -1;
-
     /// <summary>Remaining seconds; writing refreshes the display.</summary>
     public float Seconds
     {
@@ -36,8 +32,12 @@ public class LevelTimer : Behaviour
     public static string FormatTime(float value)
     {
         var span = DisplayedSpan(value);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
+        return Captions.Value[span.Minutes * 60 + span.Seconds];
     }
+
+    // Every caption an hour can show, made once: the countdown then never builds a string while it runs.
+    private static readonly Lazy<string[]> Captions = new(() =>
+        [.. Enumerable.Range(0, 3600).Select(k => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", k / 60, k % 60))]);
 
     /// <summary>Sets the countdown to the level's length.</summary>
     public void OnInit()
@@ -84,15 +84,7 @@ public class LevelTimer : Behaviour
 
     private void ShowTime(float value)
     {
-        if (timerText is null) return;
-        var span = DisplayedSpan(value);
-        var key = span.Minutes * 60 + span.Seconds;
-        if (key != shownKey || !ReferenceEquals(timerText.Value, shownText))
-        {
-            shownText = FormatTime(value);
-            shownKey = key;
-        }
-        timerText.Value = shownText;
+        if (timerText is not null) timerText.Value = FormatTime(value);
     }
 
     private static TimeSpan DisplayedSpan(float value)
