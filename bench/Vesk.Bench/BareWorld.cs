@@ -15,6 +15,7 @@ internal static class BareWorld
         {
             SubstepCount = Physics.SubstepCount,
             SolverIterations = Physics.SolverIterations,
+            CcdIterations = Physics.CcdIterations,
         };
         foreach (var (centre, size) in PileLayout.Table)
         {

@@ -34,6 +34,9 @@ public static partial class Physics
 
     internal static readonly (int Solver, int Relaxation) SolverIterations = (8, 4);
 
+    /// <summary>Continuous detection passes per step; one catches the fast bodies of a falling heap at a quarter of the default cost.</summary>
+    internal const int CcdIterations = 1;
+
     private static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
     private static readonly uint[] IgnoredLayers = new uint[32];
     private static Vector3 _gravity = DefaultGravity;
@@ -92,6 +95,7 @@ public static partial class Physics
             Gravity = _gravity.ToJitter(),
             SubstepCount = SubstepCount,
             SolverIterations = SolverIterations,
+            CcdIterations = CcdIterations,
         };
         world.IslandDeactivated += OnIslandDeactivated;
         _world = world;
