@@ -57,9 +57,11 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
     private void GatherParticles()
     {
         _particles.Clear();
-        foreach (var effect in Scene.FindObjectsOfType<ParticleEffect>())
+        var effects = ParticleEffect.Live;
+        for (var i = 0; i < effects.Count; i++)
         {
-            foreach (var particle in effect.Particles) _particles.Add(particle);
+            if (effects[i].IsDestroyed) continue;
+            foreach (var particle in effects[i].Particles) _particles.Add(particle);
         }
     }
 

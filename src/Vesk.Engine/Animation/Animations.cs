@@ -23,6 +23,9 @@ internal static class Animations
         Effects.Add(effect);
     }
 
+    /// <summary>Effects that may have live particles, for the host to draw.</summary>
+    internal static IReadOnlyList<ParticleEffect> LiveEffects => Effects;
+
     internal static void Advance()
     {
         if (Playing.Count > 0) AdvanceAnimations();

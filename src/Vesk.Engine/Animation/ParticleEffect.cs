@@ -76,6 +76,9 @@ public sealed class ParticleEffect : Behaviour
         Animations.Register(this);
     }
 
+    /// <summary>The effects that may have live particles this frame; the host draws theirs without searching the scene.</summary>
+    public static IReadOnlyList<ParticleEffect> Live => Animations.LiveEffects;
+
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _live = 0;
 

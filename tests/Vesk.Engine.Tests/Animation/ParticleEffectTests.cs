@@ -84,6 +84,18 @@ public sealed class ParticleEffectTests : EngineTest
     }
 
     [Fact]
+    public void A_playing_effect_is_listed_for_the_host_until_its_particles_die()
+    {
+        var effect = CreateEffect(Vector3.Zero);
+        Assert.DoesNotContain(effect, ParticleEffect.Live);
+
+        effect.Play();
+        Assert.Contains(effect, ParticleEffect.Live);
+        Engine.RunFor(0.6f);
+        Assert.DoesNotContain(effect, ParticleEffect.Live);
+    }
+
+    [Fact]
     public void Particles_stand_still_at_time_scale_zero()
     {
         var effect = CreateEffect(Vector3.Zero);
