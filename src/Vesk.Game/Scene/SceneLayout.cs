@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vesk.Engine;
 using Vesk.GamePlay;
+using Vesk.Views;
 
 namespace Vesk.SceneBuild;
 
@@ -14,10 +15,10 @@ public static class SceneLayout
     public const float DragHeight = Item.DragHeight;
 
     // Objects spawn in this box and fall onto the table.
-    public const float SpawnX = 3.5f;
-    public const float SpawnMaxY = 8f;
-    public const float SpawnMinZ = 2f;
-    public const float SpawnMaxZ = 6f;
+    public const float SpawnX = GamePlayView.SpawnMaxX;
+    public const float SpawnMaxY = GamePlayView.SpawnMaxY;
+    public const float SpawnMinZ = GamePlayView.SpawnMinZ;
+    public const float SpawnMaxZ = GamePlayView.SpawnMaxZ;
 
     /// <summary>The table top, a light oak: lighter than the stand, so the stand stands out.</summary>
     public static readonly Color TableColor = Color.FromBytes(205, 165, 118);

@@ -160,12 +160,19 @@ public class GamePlayView : BaseView
 
     private static int Level() => Manager.DataManager?.Level ?? 1;
 
+    // The spawn volume above the table, in world units.
+    public const float SpawnMaxX = 3.5f;
+    public const float SpawnMinY = 0.1f;
+    public const float SpawnMaxY = 8f;
+    public const float SpawnMinZ = 2f;
+    public const float SpawnMaxZ = 6f;
+
     /// <summary>x, then y, then z, each drawn from the game's random source over the spawn volume above the table.</summary>
     private static Vector3 GetRandomPosition()
     {
-        var x = GameRandom.Range(-3.5f, 3.5f);
-        var y = GameRandom.Range(0.1f, 8f);
-        var z = GameRandom.Range(2f, 6f);
+        var x = GameRandom.Range(-SpawnMaxX, SpawnMaxX);
+        var y = GameRandom.Range(SpawnMinY, SpawnMaxY);
+        var z = GameRandom.Range(SpawnMinZ, SpawnMaxZ);
         return new Vector3(x, y, z);
     }
 
