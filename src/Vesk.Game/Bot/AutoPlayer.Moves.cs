@@ -176,7 +176,7 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>The pixel that puts the held <paramref name="item"/> at <paramref name="target"/>'s x and z, by the drag's own conversion.</summary>
-    private static Vector2 PointerFor(Camera camera, Item item, Vector3 target)
+    internal static Vector2 PointerFor(Camera camera, Item item, Vector3 target)
     {
         var depth = item.screenPoint.Z;
         var origin = camera.ScreenToWorldPoint(new Vector3(0f, 0f, depth));

@@ -24,7 +24,7 @@ public static class GameScene
         // At the origin with no rotation, so the slots' positions and the objects' local positions agree.
         var objects = new GameObject(ObjectParentName);
 
-        ui.views = ScreenSet.Create(stand, content, objects.Transform);
+        ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform);
         AdsWiring.Build();
     }
 }

@@ -50,17 +50,7 @@ internal static class BotScene
         objects.Transform.SetParent(table.Transform, false);
         var stand = StandWiring.Build(table.Transform, game);
 
-        var screens = new GameObject("Screens").Transform;
-        BaseView[] views =
-        [
-            HomeScreen.Build(screens),
-            GamePlayScreen.Build(screens, objects.Transform, stand.Slot1, stand.Slot2, table),
-            EndScreens.BuildLevelComplete(screens),
-            EndScreens.BuildTimeUp(screens),
-            EndScreens.BuildLevelFailed(screens),
-            PauseScreen.Build(screens),
-        ];
-        new GameObject("UiManager").AddComponent<UiManager>().views = views;
+        new GameObject("UiManager").AddComponent<UiManager>().views = ScreenSet.Create(stand.Slot1, stand.Slot2, table, objects.Transform);
     }
 
     // Boxes from small flat tiles to chunky blocks, so some lie under others.

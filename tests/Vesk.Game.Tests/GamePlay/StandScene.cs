@@ -1,3 +1,4 @@
+using Vesk.Bot;
 using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.SceneBuild;
@@ -89,18 +90,7 @@ internal sealed class StandScene
     public void DropOnStand(Item item) => DropAt(item, OverStand);
 
     /// <summary>The pixel that puts the pressed <paramref name="item"/> at <paramref name="target"/>'s x and z, by the drag's own conversion.</summary>
-    public Vector2 PointerFor(Item item, Vector3 target)
-    {
-        var depth = item.screenPoint.Z;
-        var origin = Camera.ScreenToWorldPoint(new Vector3(0f, 0f, depth));
-        var ex = Camera.ScreenToWorldPoint(new Vector3(1f, 0f, depth)) - origin;
-        var ey = Camera.ScreenToWorldPoint(new Vector3(0f, 1f, depth)) - origin;
-        var wantX = target.X - item.offset.X - origin.X;
-        var wantZ = target.Z - item.offset.Z - origin.Z;
-        // Solve wantX = sx*ex.X + sy*ey.X and wantZ = sx*ex.Z + sy*ey.Z.
-        var det = ex.X * ey.Z - ey.X * ex.Z;
-        return new Vector2((wantX * ey.Z - ey.X * wantZ) / det, (ex.X * wantZ - wantX * ex.Z) / det);
-    }
+    public Vector2 PointerFor(Item item, Vector3 target) => AutoPlayer.PointerFor(Camera, item, target);
 
     public static void Step(int frames = 1) => Vesk.Engine.Engine.Run(frames, 1f / 60f);
 }

@@ -66,17 +66,7 @@ internal static class PlayScene
         faller.AddComponent<Rigidbody>();
         faller.AddComponent<SphereCollider>();
 
-        var screens = new GameObject(Root).Transform;
-        BaseView[] views =
-        [
-            HomeScreen.Build(screens),
-            GamePlayScreen.Build(screens, objects.Transform, stand1.Transform, stand2.Transform, table),
-            EndScreens.BuildLevelComplete(screens),
-            EndScreens.BuildTimeUp(screens),
-            EndScreens.BuildLevelFailed(screens),
-            PauseScreen.Build(screens),
-        ];
-        new GameObject("UiManager").AddComponent<UiManager>().views = views;
+        new GameObject("UiManager").AddComponent<UiManager>().views = ScreenSet.Create(stand1.Transform, stand2.Transform, table, objects.Transform);
 
         var game = new GameObject("GameManager").AddComponent<GameManager>();
         game.oddLevelObjects = kinds;

@@ -9,13 +9,13 @@ public static class ScreenSet
     public const string RootName = "Screens";
 
     /// <summary>Builds the views in the registry's order, the play screen wired to the table's objects.</summary>
-    public static BaseView[] Create(StandObjects stand, GameObject gameplayContent, Transform objectParent)
+    public static BaseView[] Create(Transform? slot1, Transform? slot2, GameObject? gameplayContent, Transform? objectParent)
     {
         var screens = new GameObject(RootName).Transform;
         return
         [
             HomeScreen.Build(screens),
-            GamePlayScreen.Build(screens, objectParent, stand.Slot1, stand.Slot2, gameplayContent),
+            GamePlayScreen.Build(screens, objectParent, slot1, slot2, gameplayContent),
             EndScreens.BuildLevelComplete(screens),
             EndScreens.BuildTimeUp(screens),
             EndScreens.BuildLevelFailed(screens),
