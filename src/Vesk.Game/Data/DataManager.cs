@@ -8,38 +8,38 @@ public class DataManager : Manager
 {
     public int Level
     {
-        get => SecureStore.GetInt("Level", 1);
+        get => SecurePrefs.GetInt("Level", 1);
         set
         {
-            SecureStore.SetInt("Level", value);
+            SecurePrefs.SetInt("Level", value);
             // Progress must survive the process being killed right after a level is won.
-            SecureStore.Save();
+            SecurePrefs.Save();
         }
     }
 
     public int Stars
     {
-        get => SecureStore.GetInt("Stars", 0);
-        set => SecureStore.SetInt("Stars", value);
+        get => SecurePrefs.GetInt("Stars", 0);
+        set => SecurePrefs.SetInt("Stars", value);
     }
 
     public int Coins
     {
-        get => SecureStore.GetInt("Coins", 0);
-        set => SecureStore.SetInt("Coins", value);
+        get => SecurePrefs.GetInt("Coins", 0);
+        set => SecurePrefs.SetInt("Coins", value);
     }
 
     /// <summary>Auto boosts owned.</summary>
     public int UndoPower
     {
-        get => SecureStore.GetInt("UndoPower", 5);
-        set => SecureStore.SetInt("UndoPower", value);
+        get => SecurePrefs.GetInt("UndoPower", 5);
+        set => SecurePrefs.SetInt("UndoPower", value);
     }
 
     public int FreezePower
     {
-        get => SecureStore.GetInt("FreezePower", 5);
-        set => SecureStore.SetInt("FreezePower", value);
+        get => SecurePrefs.GetInt("FreezePower", 5);
+        set => SecurePrefs.SetInt("FreezePower", value);
     }
 
     public bool IsVibrationOn
@@ -57,7 +57,7 @@ public class DataManager : Manager
     /// <summary>The audio settings record as JSON text; empty until first written.</summary>
     public string AudioData
     {
-        get => SecureStore.GetString("AudioString", "") ?? "";
+        get => SecurePrefs.GetString("AudioString", "") ?? "";
         set => SecureStore.SetString("AudioString", value ?? "");
     }
 
@@ -69,13 +69,13 @@ public class DataManager : Manager
 
     public int BestScore
     {
-        get => SecureStore.GetInt("BestScore", 0);
-        set => SecureStore.SetInt("BestScore", value);
+        get => SecurePrefs.GetInt("BestScore", 0);
+        set => SecurePrefs.SetInt("BestScore", value);
     }
 
     public string? PlayFabId
     {
-        get => SecureStore.GetString("PlayFabId", null);
+        get => SecurePrefs.GetString("PlayFabId", null);
         set => SecureStore.SetString("PlayFabId", value);
     }
 

@@ -1,3 +1,5 @@
+using Vesk.Engine;
+
 namespace Vesk.Managers;
 
 /// <summary>The framework's switches in the plain store; one object for the life of the process.</summary>
@@ -16,9 +18,9 @@ public sealed class OrlaGame
         {
             if (s_instance is not null) return s_instance;
             s_instance = new OrlaGame();
-            if (!PlainStore.HasKey("prefsSet"))
+            if (!PlainPrefs.HasKey("prefsSet"))
             {
-                PlainStore.SetInt("prefsSet", 1);
+                PlainPrefs.SetInt("prefsSet", 1);
                 IsGameInitialized = true;
             }
             return s_instance;
@@ -55,9 +57,9 @@ public sealed class OrlaGame
 
     private static bool ReadSwitch(string key, int defaultValue)
     {
-        if (!PlainStore.HasKey(key)) PlainStore.SetInt(key, defaultValue);
-        return PlainStore.GetInt(key, 0) == 1;
+        if (!PlainPrefs.HasKey(key)) PlainPrefs.SetInt(key, defaultValue);
+        return PlainPrefs.GetInt(key, 0) == 1;
     }
 
-    private static void WriteSwitch(string key, bool value) => PlainStore.SetInt(key, value ? 1 : 0);
+    private static void WriteSwitch(string key, bool value) => PlainPrefs.SetInt(key, value ? 1 : 0);
 }
