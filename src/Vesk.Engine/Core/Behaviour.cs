@@ -66,14 +66,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this behaviour after <paramref name="delay"/> seconds of scaled time.</summary>
-    public void Invoke(string methodName, float delay) => DelayedCalls.Schedule(this, methodName, delay, -1f);
-
-    /// <summary>Calls <paramref name="methodName"/> after <paramref name="delay"/> seconds and then every <paramref name="rate"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float delay, float rate)
-    {
-        if (rate <= 0) throw new ArgumentOutOfRangeException(nameof(rate), "The repeat rate must be positive.");
-        DelayedCalls.Schedule(this, methodName, delay, rate);
-    }
+    public void Invoke(string methodName, float delay) => DelayedCalls.Schedule(this, methodName, delay);
 
     public void CancelInvoke(string methodName) => DelayedCalls.Cancel(this, methodName);
 

@@ -44,8 +44,6 @@ public abstract class Component
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
-    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
-
     protected internal virtual void Awake() { }
 
     protected internal virtual void OnEnable() { }

@@ -82,13 +82,6 @@ public sealed class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        var found = GetComponent<T>();
-        component = found!;
-        return found is not null;
-    }
-
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
@@ -127,17 +120,6 @@ public sealed class GameObject
 
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
         CollectInChildren(results, includeInactive);
-
-    /// <summary>First component of type <typeparamref name="T"/> on this object or an ancestor.</summary>
-    public T? GetComponentInParent<T>() where T : class
-    {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            var found = t.GameObject.GetComponent<T>();
-            if (found is not null) return found;
-        }
-        return null;
-    }
 
     /// <summary>Builds a fresh object tree from a template, placed at a world position and rotation.</summary>
     /// <remarks>Awake and OnEnable of the new components have run when this returns; Start runs before their first Update.</remarks>

@@ -29,8 +29,6 @@ public static class Scene
         _reloadQueued = true;
     }
 
-    public static bool IsReloadQueued => _reloadQueued;
-
     /// <summary>First live component of type <typeparamref name="T"/> in the scene.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

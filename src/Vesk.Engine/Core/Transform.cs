@@ -107,14 +107,6 @@ public sealed class Transform
         return current;
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
-
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
-
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -155,19 +147,6 @@ public sealed class Transform
 
         if (wasActive != GameObject.ActiveInHierarchy) GameObject.RefreshActivation();
     }
-
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent is null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
-    }
-
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     internal void DetachFromParent()
     {

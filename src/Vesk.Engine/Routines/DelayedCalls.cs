@@ -11,13 +11,12 @@ internal static class DelayedCalls
         public required string Name;
         public required MethodInfo Method;
         public float Due;
-        public float Rate;
     }
 
     private static readonly List<Call> Pending = [];
     private static readonly List<Call> Due = [];
 
-    public static void Schedule(Behaviour target, string methodName, float delay, float rate)
+    public static void Schedule(Behaviour target, string methodName, float delay)
     {
         ArgumentException.ThrowIfNullOrEmpty(methodName);
         var method = FindMethod(target.GetType(), methodName);
@@ -27,7 +26,7 @@ internal static class DelayedCalls
             return;
         }
         if (target.IsDestroyed) return;
-        Pending.Add(new Call { Target = target, Name = methodName, Method = method, Due = Time.Elapsed + Math.Max(0, delay), Rate = rate });
+        Pending.Add(new Call { Target = target, Name = methodName, Method = method, Due = Time.Elapsed + Math.Max(0, delay) });
     }
 
     public static void Cancel(Behaviour target, string? methodName) =>
@@ -45,9 +44,8 @@ internal static class DelayedCalls
         }
         foreach (var call in Due)
         {
-            if (call.Rate > 0) call.Due += call.Rate;
-            else Pending.Remove(call);
-            if (call.Target.IsDestroyed) { Pending.Remove(call); continue; }
+            Pending.Remove(call);
+            if (call.Target.IsDestroyed) continue;
             try { call.Method.Invoke(call.Target, null); }
             catch (TargetInvocationException e) { Lifecycle.LogException(call.Target, e.InnerException ?? e); }
         }

@@ -4,8 +4,8 @@ namespace Vesk.Engine;
 
 /// <summary>A running routine: an iterator advanced once per frame until it ends or is stopped.</summary>
 /// <remarks>
-/// Yield <c>null</c> to wait a frame, a <see cref="WaitSeconds"/> or <see cref="WaitRealSeconds"/>, a
-/// <see cref="WaitUntil"/>, another <see cref="Routine"/> to wait for its end, or an <see cref="IEnumerator"/> to run it nested.
+/// Yield <c>null</c> to wait a frame, a <see cref="WaitSeconds"/> or <see cref="WaitRealSeconds"/>,
+/// another <see cref="Routine"/> to wait for its end, or an <see cref="IEnumerator"/> to run it nested.
 /// </remarks>
 public sealed class Routine
 {
@@ -80,7 +80,6 @@ public sealed class Routine
         null => true,
         WaitSeconds => Time.Elapsed + 1e-5f >= _waitUntil,
         WaitRealSeconds => Time.UnscaledElapsed + 1e-5f >= _waitUntil,
-        WaitUntil w => w.IsDone(),
         Routine r => !r.IsRunning,
         _ => true,
     };

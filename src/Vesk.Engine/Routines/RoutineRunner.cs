@@ -27,8 +27,6 @@ internal static class RoutineRunner
         Batch.Clear();
     }
 
-    public static int Count => Running.Count(r => r.IsRunning);
-
     public static void Reset()
     {
         Running.Clear();

@@ -11,9 +11,3 @@ public sealed class WaitRealSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
 }
-
-/// <summary>Yielded from a routine: resume on the first frame the condition holds.</summary>
-public sealed class WaitUntil(Func<bool> condition)
-{
-    internal bool IsDone() => condition();
-}
