@@ -4,7 +4,6 @@ using Vesk.Engine;
 
 namespace Vesk.Bench;
 
-using Engine = Vesk.Engine.Engine;
 
 /// <summary>Managed memory allocated by one frame of the game on a settled level-100 table, idle and while dragging an object.</summary>
 /// <remarks>The drag holds the top object of the heap and moves the pointer back and forth, a frame at a time, through the host's input path.</remarks>
@@ -34,7 +33,7 @@ public class AllocationBenchmarks
         var item = GameTable.TopItem();
         _dragCentre = GameTable.ToScreen(item.Transform.Position);
         Input.SetPointer(0, _dragCentre, true);
-        Engine.Tick(GameTable.Frame);
+        FrameLoop.Tick(GameTable.Frame);
         GameTable.Require(GameTable.Game.IsItemPicked, "the press did not pick the top object");
         for (var i = 0; i < 30; i++) DraggingFrame();
     }
@@ -47,7 +46,7 @@ public class AllocationBenchmarks
 
     [Benchmark]
     [InvocationCount(Frames)]
-    public void SettledFrame() => Engine.Tick(GameTable.Frame);
+    public void SettledFrame() => FrameLoop.Tick(GameTable.Frame);
 
     [Benchmark]
     [InvocationCount(Frames)]
@@ -56,6 +55,6 @@ public class AllocationBenchmarks
         // A sideways swing across the heap, well clear of the stand at the front.
         var swing = MathF.Sin(_frame++ * 0.1f) * DragSwing;
         Input.SetPointer(0, _dragCentre + new Vector2(swing, 0f), true);
-        Engine.Tick(GameTable.Frame);
+        FrameLoop.Tick(GameTable.Frame);
     }
 }

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Vesk.Bench;
 
-using Engine = Vesk.Engine.Engine;
+using Vesk.Engine;
 
 /// <summary>Whole headless frames of the game (engine, game code, physics) on a level-100 table of 120 objects.</summary>
 /// <remarks>
@@ -48,12 +48,12 @@ public class GameFrameBenchmarks
 
     [Benchmark]
     [InvocationCount(SettledFrames)]
-    public void SettledFrame() => Engine.Tick(GameTable.Frame);
+    public void SettledFrame() => FrameLoop.Tick(GameTable.Frame);
 
     [Benchmark(OperationsPerInvoke = FallingFrames)]
     [InvocationCount(1)]
     public void FallingFrame()
     {
-        for (var i = 0; i < FallingFrames; i++) Engine.Tick(GameTable.Frame);
+        for (var i = 0; i < FallingFrames; i++) FrameLoop.Tick(GameTable.Frame);
     }
 }

@@ -8,7 +8,6 @@ using Vesk.Views;
 
 namespace Vesk.Bench;
 
-using Engine = Vesk.Engine.Engine;
 
 /// <summary>The real game scene, headless, with a stored level in a data directory of its own: the setting of the game's benchmarks.</summary>
 internal sealed class GameTable : IDisposable
@@ -34,14 +33,14 @@ internal sealed class GameTable : IDisposable
     {
         var directory = Path.Combine(Path.GetTempPath(), "vesk-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
-        Engine.Reset();
+        FrameLoop.Reset();
         Manager.Managers.Clear();
         GameManager.RemoveAllHandlers();
         GameRandom.Seed(7);
         Application.SetPersistentDataPath(directory);
         Screen.SetSize(ScreenWidth, ScreenHeight);
         Scene.Load(GameScene.Build);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Manager.DataManager.Level = Level;
         return new GameTable(directory);
     }
@@ -58,7 +57,7 @@ internal sealed class GameTable : IDisposable
     public static void ClearLevel()
     {
         Game.DestroyLevelItemsDict();
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Game.Init();
     }
 
@@ -67,7 +66,7 @@ internal sealed class GameTable : IDisposable
     {
         for (var t = 0f; t < seconds; t += Frame)
         {
-            Engine.Tick(Frame);
+            FrameLoop.Tick(Frame);
             if (AllAsleep()) return;
         }
         Require(false, $"{Awake()} of {ObjectCount} objects were still moving after {seconds} s");
@@ -93,7 +92,7 @@ internal sealed class GameTable : IDisposable
 
     public void Dispose()
     {
-        Engine.Reset();
+        FrameLoop.Reset();
         Manager.Managers.Clear();
         GameManager.RemoveAllHandlers();
         Prefs.Close();

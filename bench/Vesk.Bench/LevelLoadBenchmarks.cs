@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Vesk.Bench;
 
-using Engine = Vesk.Engine.Engine;
+using Vesk.Engine;
 
 /// <summary>Loading level 100 on the play screen: 60 kinds, two copies of each, spawned into the scene.</summary>
 /// <remarks>
@@ -21,7 +21,7 @@ public class LevelLoadBenchmarks
     {
         _table = GameTable.Open();
         GameTable.StartFromHome();
-        Engine.Tick(GameTable.Frame);
+        FrameLoop.Tick(GameTable.Frame);
     }
 
     [IterationSetup]
@@ -42,6 +42,6 @@ public class LevelLoadBenchmarks
     public void LoadLevelAndFirstFrame()
     {
         GameTable.Play.LoadLevel();
-        Engine.Tick(GameTable.Frame);
+        FrameLoop.Tick(GameTable.Frame);
     }
 }

@@ -6,7 +6,6 @@ using Vesk.Engine;
 
 namespace Vesk.Bench;
 
-using Engine = Vesk.Engine.Engine;
 
 /// <summary>One physics step of 120 bodies through the engine (objects, components, hooks) against a bare Jitter world.</summary>
 /// <remarks>
@@ -29,7 +28,7 @@ public class PhysicsStepBenchmarks
     public void SetUpEngineResting()
     {
         BuildEngineScene(_resting);
-        Engine.RunFor(5f);
+        FrameLoop.RunFor(5f);
         RequireAsleep(_engineBodies.All(b => b.IsSleeping));
     }
 
@@ -68,7 +67,7 @@ public class PhysicsStepBenchmarks
     [GlobalCleanup]
     public void CleanUp()
     {
-        Engine.Reset();
+        FrameLoop.Reset();
         _engineBodies.Clear();
         _bare?.Dispose();
         _bare = null;
@@ -90,7 +89,7 @@ public class PhysicsStepBenchmarks
 
     private void BuildEngineScene((Vector3 Position, float Size)[] objects)
     {
-        Engine.Reset();
+        FrameLoop.Reset();
         _engineBodies.Clear();
         foreach (var (centre, size) in PileLayout.Table)
         {

@@ -6,7 +6,6 @@ using Vesk.Views;
 
 namespace Vesk.RaylibBaseline;
 
-using Engine = Vesk.Engine.Engine;
 
 /// <summary>One mesh of the settled table: what to draw, where and in which colour.</summary>
 internal readonly record struct PosedMesh(MeshDescription Mesh, Matrix4x4 World, Color Tint, Color Emissive, bool CastsShadow);
@@ -22,12 +21,12 @@ internal sealed record TablePose(
         GameRandom.Seed(7);
         Screen.SetSize(width, height);
         Scene.Load(GameScene.Build);
-        Engine.Tick(1f / 60f);
+        FrameLoop.Tick(1f / 60f);
         Manager.DataManager.Level = level;
         Manager.GameManager.Init();
         Manager.UiManager.GetView<MainView>()!.OnPlay();
         // Long enough for the heap to come to rest (it sleeps after about ten seconds).
-        Engine.RunFor(15f);
+        FrameLoop.RunFor(15f);
 
         var meshes = new List<PosedMesh>();
         foreach (var r in MeshRenderer.ActiveRenderers)

@@ -65,7 +65,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             UpdatePause();
             // The bot drives pointer 0 itself; the mouse would fight it.
             if (!options.Autoplay) _input.Read().Send();
-            Vesk.Engine.Engine.Tick(Raylib.GetFrameTime());
+            FrameLoop.Tick(Raylib.GetFrameTime());
             _audio.Update();
             frame++;
             var last = frame == frameLimit;
@@ -120,7 +120,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         var minimized = Raylib.IsWindowMinimized();
         if (minimized == _minimized) return;
         _minimized = minimized;
-        Vesk.Engine.Engine.SetApplicationPaused(minimized);
+        FrameLoop.SetApplicationPaused(minimized);
     }
 
     private void DrawFrame()

@@ -9,9 +9,9 @@ public sealed class InputActionsTests : IDisposable
 {
     private static readonly Key[] NoKeys = [];
 
-    public InputActionsTests() => Vesk.Engine.Engine.Reset();
+    public InputActionsTests() => FrameLoop.Reset();
 
-    public void Dispose() => Vesk.Engine.Engine.Reset();
+    public void Dispose() => FrameLoop.Reset();
 
     [Fact]
     public void A_press_a_drag_and_a_release_become_one_touch_through_its_phases()
@@ -20,7 +20,7 @@ public sealed class InputActionsTests : IDisposable
         foreach (var (point, pressed) in (ReadOnlySpan<(Vector2, bool)>)[(new(100, 200), true), (new(130, 260), true), (new(130, 260), false)])
         {
             new InputActions(point, pressed, false, 0, "", NoKeys).Send();
-            Vesk.Engine.Engine.Tick(1f / 60);
+            FrameLoop.Tick(1f / 60);
             Assert.Equal(1, Input.TouchCount);
             var touch = Input.GetTouch(0);
             phases.Add((touch.Phase, touch.Position));
@@ -33,14 +33,14 @@ public sealed class InputActionsTests : IDisposable
     {
         var pointer = new Vector2(5, 5);
         new InputActions(pointer, false, true, 0, "", NoKeys).Send();
-        Vesk.Engine.Engine.Tick(1f / 60);
+        FrameLoop.Tick(1f / 60);
         Assert.True(Input.GetKeyDown(Key.Escape));
         new InputActions(pointer, false, true, 0, "", NoKeys).Send();
-        Vesk.Engine.Engine.Tick(1f / 60);
+        FrameLoop.Tick(1f / 60);
         Assert.False(Input.GetKeyDown(Key.Escape));
         Assert.True(Input.GetKey(Key.Escape));
         new InputActions(pointer, false, false, 0, "", NoKeys).Send();
-        Vesk.Engine.Engine.Tick(1f / 60);
+        FrameLoop.Tick(1f / 60);
         Assert.True(Input.GetKeyUp(Key.Escape));
     }
 
@@ -48,12 +48,12 @@ public sealed class InputActionsTests : IDisposable
     public void Wheel_and_edit_keys_last_one_frame()
     {
         new InputActions(Vector2.Zero, false, false, 1.5f, "ab", [Key.Backspace, Key.Enter]).Send();
-        Vesk.Engine.Engine.Tick(1f / 60);
+        FrameLoop.Tick(1f / 60);
         Assert.Equal(1.5f, Input.MouseScrollDelta);
         Assert.True(Input.GetKeyDown(Key.Backspace) && Input.GetKeyDown(Key.Enter));
         Assert.False(Input.GetKey(Key.Backspace));
         new InputActions(Vector2.Zero, false, false, 0, "", NoKeys).Send();
-        Vesk.Engine.Engine.Tick(1f / 60);
+        FrameLoop.Tick(1f / 60);
         Assert.Equal(0f, Input.MouseScrollDelta);
         Assert.False(Input.GetKeyDown(Key.Enter));
     }
@@ -71,10 +71,10 @@ public sealed class InputActionsTests : IDisposable
         field.ActivateInputField();
 
         new InputActions(Vector2.Zero, false, false, 0, "cd", NoKeys).Send();
-        Vesk.Engine.Engine.Tick(1f / 60);
+        FrameLoop.Tick(1f / 60);
         Assert.Equal("abcd", field.Text);
         new InputActions(Vector2.Zero, false, false, 0, "", [Key.Backspace]).Send();
-        Vesk.Engine.Engine.Tick(1f / 60);
+        FrameLoop.Tick(1f / 60);
         Assert.Equal("abc", field.Text);
     }
 }

@@ -19,7 +19,7 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_dataDirectory)) Directory.Delete(_dataDirectory, recursive: true);
-        Vesk.Engine.Engine.Reset();
+        FrameLoop.Reset();
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
             Assert.True(ColourCount(image) > 200, "the gallery is nearly flat");
 
             // The same scene, headless, tells where the table must appear: between two kinds of the front row.
-            Vesk.Engine.Engine.Reset();
+            FrameLoop.Reset();
             Screen.SetSize(image.Width, image.Height);
             Scene.Load(GalleryScene.Build);
             var camera = Camera.Main!;

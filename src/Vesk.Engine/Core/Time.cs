@@ -1,6 +1,6 @@
 namespace Vesk.Engine;
 
-/// <summary>The engine's clocks, advanced once per frame by <see cref="Engine.Tick"/>.</summary>
+/// <summary>The engine's clocks, advanced once per frame by <see cref="FrameLoop.Tick"/>.</summary>
 /// <remarks>All values are in seconds. Scaled values stop while <see cref="TimeScale"/> is 0.</remarks>
 public static class Time
 {

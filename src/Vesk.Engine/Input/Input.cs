@@ -4,7 +4,7 @@ namespace Vesk.Engine;
 /// <remarks>
 /// The host reports what happened since the last frame (<see cref="SetPointer"/>, <see cref="SetKeyState"/>,
 /// <see cref="QueueKey"/>, <see cref="QueueText"/>, <see cref="QueueScroll"/>) before it calls
-/// <see cref="Engine.Tick"/>; the engine turns the reports into this frame's phases at the start of the frame
+/// <see cref="FrameLoop.Tick"/>; the engine turns the reports into this frame's phases at the start of the frame
 /// and routes them at once. The queries then describe the current frame. Main thread only.
 /// </remarks>
 public static partial class Input

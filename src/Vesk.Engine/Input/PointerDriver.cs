@@ -4,7 +4,7 @@ namespace Vesk.Engine;
 
 /// <summary>Drives one pointer through the host's input path, a frame at a time: for tests, tools and bots.</summary>
 /// <remarks>
-/// Every step reports through <see cref="Input.SetPointer"/> and runs one <see cref="Engine.Tick"/> of
+/// Every step reports through <see cref="Input.SetPointer"/> and runs one <see cref="FrameLoop.Tick"/> of
 /// <see cref="FrameSeconds"/>, exactly as the host would. World points are converted through
 /// <see cref="Camera.Main"/> at the moment of the call. Main thread only.
 /// </remarks>
@@ -98,6 +98,6 @@ public sealed class PointerDriver
     private void Step()
     {
         Input.SetPointer(PointerId, Position, IsPressed);
-        Engine.Tick(FrameSeconds);
+        FrameLoop.Tick(FrameSeconds);
     }
 }

@@ -5,7 +5,7 @@ namespace Vesk.Engine;
 
 /// <summary>The physics world over Jitter2: settings, the layer collision matrix, queries and the fixed step.</summary>
 /// <remarks>
-/// <see cref="Engine.Tick"/> steps it once per fixed step, right after every FixedUpdate: moved kinematic, static and
+/// <see cref="FrameLoop.Tick"/> steps it once per fixed step, right after every FixedUpdate: moved kinematic, static and
 /// teleported bodies are synced, the world advances, dynamic poses are written back, then trigger and collision
 /// hooks run. Hooks for a collider that left physics (disabled, deactivated, destroyed) run at the next dispatch:
 /// right after the current hook when it happened inside one, otherwise after the next physics step; the collider

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Vesk.Engine;
 
 /// <summary>Completions of background work (HTTP, mail) posted here run on the main thread at the start of the next frame.</summary>
-/// <remarks><see cref="Post"/> is safe from any thread; the actions run inside <see cref="Engine.Tick"/>.</remarks>
+/// <remarks><see cref="Post"/> is safe from any thread; the actions run inside <see cref="FrameLoop.Tick"/>.</remarks>
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Queue = new();

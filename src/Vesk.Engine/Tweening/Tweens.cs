@@ -2,7 +2,7 @@ namespace Vesk.Engine;
 
 /// <summary>Runs every live tween once per frame and finds them by target.</summary>
 /// <remarks>
-/// Advanced by <see cref="Engine.Tick"/> after routines and delayed calls, on the main thread. Tweens created during
+/// Advanced by <see cref="FrameLoop.Tick"/> after routines and delayed calls, on the main thread. Tweens created during
 /// the advance start counting from that moment. Exceptions from callbacks are logged and do not leave the frame;
 /// one thrown from a getter or setter also drops its tween.
 /// </remarks>

@@ -6,7 +6,7 @@ namespace Vesk.Engine;
 /// <remarks>
 /// Elements are found by a slash-separated path from a root object, such as "Canvas/MainView/PlayButton", and
 /// pressed at the centre of their screen rectangle, so whatever lies on top there takes the press, as it would for
-/// a player. Every step reports to <see cref="Input"/> and runs <see cref="Engine.Tick"/> with 1/60 s frames,
+/// a player. Every step reports to <see cref="Input"/> and runs <see cref="FrameLoop.Tick"/> with 1/60 s frames,
 /// using pointer 0. Main thread only.
 /// </remarks>
 public static class UiTestDriver
@@ -53,14 +53,14 @@ public static class UiTestDriver
     public static void TypeText(string text)
     {
         Input.QueueText(text);
-        Engine.Tick(FrameSeconds);
+        FrameLoop.Tick(FrameSeconds);
     }
 
     /// <summary>Types one key (Enter, Backspace, arrows...) in one frame.</summary>
     public static void PressKey(Key key)
     {
         Input.QueueKey(key);
-        Engine.Tick(FrameSeconds);
+        FrameLoop.Tick(FrameSeconds);
     }
 
     /// <summary>Moves the mouse, unpressed, to <paramref name="screen"/> and turns the wheel by <paramref name="notches"/> (positive scrolls up), in one frame.</summary>
@@ -68,6 +68,6 @@ public static class UiTestDriver
     {
         Input.SetPointer(0, screen, false);
         Input.QueueScroll(notches);
-        Engine.Tick(FrameSeconds);
+        FrameLoop.Tick(FrameSeconds);
     }
 }

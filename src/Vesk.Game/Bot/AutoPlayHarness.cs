@@ -14,7 +14,7 @@ public static class AutoPlayHarness
         var frames = (int)MathF.Ceiling(seconds / frameSeconds);
         for (var i = 0; i < frames; i++)
         {
-            Vesk.Engine.Engine.Tick(frameSeconds);
+            FrameLoop.Tick(frameSeconds);
             if (until is not null && until()) return (i + 1) * frameSeconds;
         }
         return frames * frameSeconds;

@@ -22,13 +22,13 @@ public sealed class AnimationTests : EngineTest
         var lid = box.Transform.Find("Lid")!;
 
         Assert.True(animation.Play());
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(-45f, MathUtil.DeltaAngle(0f, lid.LocalEulerAngles.X), 1);
         Assert.Equal(1.5f, box.Transform.LocalScale.Y, 3);
         Assert.Equal(new Vector3(0f, 1f, 0f), lid.LocalPosition);
         Assert.True(animation.IsPlayingClip("Open"));
 
-        Engine.RunFor(0.75f);
+        FrameLoop.RunFor(0.75f);
         Assert.False(animation.IsPlaying);
         Assert.Equal(-90f, MathUtil.DeltaAngle(0f, lid.LocalEulerAngles.X), 1);
         Assert.Equal(1f, box.Transform.LocalScale.Y, 3);
@@ -40,13 +40,13 @@ public sealed class AnimationTests : EngineTest
         var (box, animation) = CreateBox(AnimationWrap.Loop);
         animation.Play("Open");
 
-        Engine.RunFor(1.25f);
+        FrameLoop.RunFor(1.25f);
         Assert.True(animation.IsPlaying);
         Assert.Equal(0.25f, animation.PlaybackTime, 3);
         Assert.Equal(1.25f, box.Transform.LocalScale.Y, 3);
 
         animation.Stop();
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(1.25f, box.Transform.LocalScale.Y, 3);
     }
 
@@ -56,15 +56,15 @@ public sealed class AnimationTests : EngineTest
         var (box, animation) = CreateBox();
         animation.Play();
         Time.TimeScale = 0f;
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.Equal(0f, animation.PlaybackTime);
 
         Time.TimeScale = 1f;
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         box.SetActive(false);
         Assert.False(animation.IsPlaying);
         box.SetActive(true);
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.Equal(0.25f, animation.PlaybackTime, 3);
     }
 
@@ -88,7 +88,7 @@ public sealed class AnimationTests : EngineTest
         var animation = obj.AddComponent(new Vesk.Engine.Animation { Clip = clip });
 
         animation.Play();
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(1f, obj.Transform.LocalPosition.Y, 3);
         Assert.Contains(Logs.Errors, e => e.Contains("Missing"));

@@ -31,7 +31,7 @@ public sealed class ParticleEffectTests : EngineTest
             Assert.Equal(new Vector3(1f, 2f, -3f), p.Position);
             Assert.InRange(p.Life, 0.4f, 0.5f);
         }
-        Engine.RunFor(0.35f);
+        FrameLoop.RunFor(0.35f);
         Assert.Equal(12, effect.Particles.Length);
         foreach (var p in effect.Particles)
         {
@@ -39,7 +39,7 @@ public sealed class ParticleEffectTests : EngineTest
             Assert.True(p.Color.A < 1f);
         }
 
-        Engine.RunFor(0.2f);
+        FrameLoop.RunFor(0.2f);
         Assert.False(effect.IsAlive);
         Assert.Equal(0, effect.Particles.Length);
     }
@@ -54,7 +54,7 @@ public sealed class ParticleEffectTests : EngineTest
         effect.Play();
         var launch = effect.Particles.ToArray();
 
-        Engine.Run(3);
+        FrameLoop.Run(3);
 
         var after = effect.Particles.ToArray();
         Assert.Equal(launch.Length, after.Length);
@@ -72,11 +72,11 @@ public sealed class ParticleEffectTests : EngineTest
     {
         var effect = CreateEffect(Vector3.Zero);
         effect.Play();
-        Engine.RunFor(0.1f);
+        FrameLoop.RunFor(0.1f);
         effect.Play();
         Assert.Equal(24, effect.Particles.Length);
 
-        Engine.Run(1);
+        FrameLoop.Run(1);
         effect.GameObject.SetActive(false);
         Assert.False(effect.IsAlive);
         effect.Play();
@@ -91,7 +91,7 @@ public sealed class ParticleEffectTests : EngineTest
 
         effect.Play();
         Assert.Contains(effect, ParticleEffect.Live);
-        Engine.RunFor(0.6f);
+        FrameLoop.RunFor(0.6f);
         Assert.DoesNotContain(effect, ParticleEffect.Live);
     }
 
@@ -100,11 +100,11 @@ public sealed class ParticleEffectTests : EngineTest
     {
         var effect = CreateEffect(Vector3.Zero);
         effect.Play();
-        Engine.Run(2);
+        FrameLoop.Run(2);
         var before = effect.Particles.ToArray();
         Time.TimeScale = 0f;
 
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         Assert.Equal(before, effect.Particles.ToArray());
     }

@@ -61,7 +61,7 @@ public sealed class ApplicationTests : StoreTest
         var id = Application.DeviceUniqueIdentifier;
         Assert.Matches("^[0-9a-f]{32}$", id);
 
-        Engine.Reset();
+        FrameLoop.Reset();
         Application.SetPersistentDataPath(DataDirectory);
         Assert.Equal(id, Application.DeviceUniqueIdentifier);
 
@@ -124,7 +124,7 @@ public sealed class ApplicationTests : StoreTest
 
         Application.TargetFrameRate = 30;
         Application.InternetReachability = InternetReachability.NotReachable;
-        Engine.Reset();
+        FrameLoop.Reset();
         Application.Quit();
         Assert.Equal(1, quits);
         Assert.Equal(60, Application.TargetFrameRate);

@@ -16,7 +16,7 @@ public sealed class AudioSourceTests : EngineTest
     private static float SecondsUntilSilent(AudioSource source)
     {
         var start = Time.UnscaledElapsed;
-        for (var i = 0; i < 1000 && source.IsPlaying; i++) Engine.Tick(Frame);
+        for (var i = 0; i < 1000 && source.IsPlaying; i++) FrameLoop.Tick(Frame);
         return Time.UnscaledElapsed - start;
     }
 
@@ -42,7 +42,7 @@ public sealed class AudioSourceTests : EngineTest
         Time.TimeScale = 0f;
         source.Play();
 
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.False(source.IsPlaying);
     }
@@ -53,7 +53,7 @@ public sealed class AudioSourceTests : EngineTest
         var source = CreateSource();
         source.Volume = 0.5f;
         source.PlayOneShot(Clip("long", 0.5f), 0.8f);
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         source.PlayOneShot(Clip("short", 0.5f));
 
         var voices = AudioSystem.Voices;
@@ -63,13 +63,13 @@ public sealed class AudioSourceTests : EngineTest
         Assert.Equal(0.5f, voices[1].Volume, 4);
         Assert.All(voices, v => Assert.True(v.IsOneShot && !v.Loop));
 
-        Engine.RunFor(0.3f);
+        FrameLoop.RunFor(0.3f);
         Assert.True(source.IsPlaying);
         Assert.Equal(["short"], [.. AudioSystem.Voices.Where(v => !v.IsStopped).Select(v => v.Clip.Name)]);
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.False(source.IsPlaying);
-        Engine.Run(1);
+        FrameLoop.Run(1);
         Assert.Empty(AudioSystem.Voices);
     }
 
@@ -81,7 +81,7 @@ public sealed class AudioSourceTests : EngineTest
         source.Play();
         var id = AudioSystem.Voices[0].Id;
 
-        Engine.RunFor(5.1f);
+        FrameLoop.RunFor(5.1f);
         Assert.True(source.IsPlaying);
         var voice = Assert.Single(AudioSystem.Voices);
         Assert.Equal(id, voice.Id);
@@ -90,7 +90,7 @@ public sealed class AudioSourceTests : EngineTest
         source.Stop();
         Assert.False(source.IsPlaying);
         Assert.True(voice.IsStopped);
-        Engine.Run(1);
+        FrameLoop.Run(1);
         Assert.Empty(AudioSystem.Voices);
     }
 
@@ -100,7 +100,7 @@ public sealed class AudioSourceTests : EngineTest
         var source = CreateSource(Clip("match", 1f));
         source.PlayOneShot(Clip("coin", 1f));
         source.Play();
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         var first = AudioSystem.Voices.Single(v => !v.IsOneShot);
 
         source.Pitch = 1.21f;
@@ -124,7 +124,7 @@ public sealed class AudioSourceTests : EngineTest
         source.Loop = true;
         source.Play();
         source.PlayOneShot(Clip("coin", 1f));
-        Engine.Run(2);
+        FrameLoop.Run(2);
 
         switch (ending)
         {
@@ -132,7 +132,7 @@ public sealed class AudioSourceTests : EngineTest
             case "deactivate": source.GameObject.SetActive(false); break;
             default: source.Enabled = false; break;
         }
-        Engine.Run(2);
+        FrameLoop.Run(2);
 
         Assert.False(source.IsPlaying);
         Assert.Empty(AudioSystem.Voices);
@@ -157,13 +157,13 @@ public sealed class AudioSourceTests : EngineTest
         var source = CreateSource(Clip("music", 1f));
         source.Play();
         source.Mute = true;
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         var voice = Assert.Single(AudioSystem.Voices);
         Assert.Equal(0f, voice.Volume);
         Assert.Equal(0.25f, voice.Playhead, 3);
 
         AudioListener.Pause = true;
-        Engine.RunFor(2f);
+        FrameLoop.RunFor(2f);
         Assert.Equal(0.25f, voice.Playhead, 3);
         Assert.True(source.IsPlaying);
     }

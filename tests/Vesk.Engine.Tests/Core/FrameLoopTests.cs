@@ -16,10 +16,10 @@ public sealed class FrameLoopTests : EngineTest
     public void FixedStepsFollowScaledTime(float delta, int frames, float timeScale, int expectedSteps)
     {
         var counter = new GameObject("C").AddComponent<FixedCounter>();
-        Engine.Tick(delta); // Start runs after the fixed steps of the first frame.
+        FrameLoop.Tick(delta); // Start runs after the fixed steps of the first frame.
         counter.Steps = 0;
         Time.TimeScale = timeScale;
-        Engine.Run(frames, delta);
+        FrameLoop.Run(frames, delta);
         Assert.InRange(counter.Steps, expectedSteps - 1, expectedSteps + 1);
     }
 
@@ -27,10 +27,10 @@ public sealed class FrameLoopTests : EngineTest
     public void TimeValuesAdvanceAndDeltaIsCapped()
     {
         Time.TimeScale = 2;
-        Engine.Tick(0.1f);
+        FrameLoop.Tick(0.1f);
         Assert.Equal(0.2f, Time.DeltaTime, 4);
         Assert.Equal(0.1f, Time.UnscaledDeltaTime, 4);
-        Engine.Tick(5f);
+        FrameLoop.Tick(5f);
         Assert.Equal(2 * Time.MaximumDeltaTime, Time.DeltaTime, 4);
         Assert.Equal(2, Time.FrameCount);
     }
@@ -39,9 +39,9 @@ public sealed class FrameLoopTests : EngineTest
     public void AFrameWithNothingRunningAllocatesNothing()
     {
         new GameObject("Idle").AddComponent<FixedCounter>();
-        Engine.Run(10);
+        FrameLoop.Run(10);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Engine.Run(300);
+        FrameLoop.Run(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -23,7 +23,7 @@ public sealed class LifecycleTests : EngineTest
     public void HooksRunInOrderAndStartRunsOnce()
     {
         BuildNested();
-        Engine.Run(3);
+        FrameLoop.Run(3);
 
         foreach (var name in new[] { "Root", "Middle", "Leaf" })
         {
@@ -36,13 +36,13 @@ public sealed class LifecycleTests : EngineTest
     public void DeactivatingParentDisablesEverythingBelowAndReactivatingEnables()
     {
         var (root, _, _) = BuildNested();
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         _journal.Clear();
 
         root.SetActive(false);
         Assert.Equal(["Root:OnDisable", "Middle:OnDisable", "Leaf:OnDisable"], _journal);
         _journal.Clear();
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Empty(_journal);
 
         root.SetActive(true);
@@ -54,11 +54,11 @@ public sealed class LifecycleTests : EngineTest
     {
         var obj = new GameObject("Late", active: false);
         obj.AddComponent(new Recorder { Journal = _journal, Label = "Late" });
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Empty(_journal);
 
         obj.SetActive(true);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(["Late:Awake", "Late:OnEnable", "Late:Start", "Late:Update"], _journal);
     }
 
@@ -68,11 +68,11 @@ public sealed class LifecycleTests : EngineTest
         var obj = new GameObject("Obj");
         var recorder = obj.AddComponent(new Recorder { Journal = _journal, Label = "R" });
         recorder.Enabled = false;
-        Engine.Run(2);
+        FrameLoop.Run(2);
         Assert.Equal(["R:Awake", "R:OnEnable", "R:OnDisable"], _journal);
 
         recorder.Enabled = true;
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(["R:Awake", "R:OnEnable", "R:OnDisable", "R:OnEnable", "R:Start", "R:Update"], _journal);
     }
 
@@ -80,12 +80,12 @@ public sealed class LifecycleTests : EngineTest
     public void DestroyTakesEffectAtEndOfFrameChildrenFirst()
     {
         var (root, middle, leaf) = BuildNested();
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         _journal.Clear();
 
         GameObject.Destroy(middle);
         Assert.True(middle.IsAlive());
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
 
         Assert.False(middle.IsAlive());
         Assert.False(leaf.IsAlive());
@@ -100,13 +100,13 @@ public sealed class LifecycleTests : EngineTest
     {
         var obj = new GameObject("Timed");
         GameObject.Destroy(obj, 0.5f);
-        Engine.RunFor(0.45f);
+        FrameLoop.RunFor(0.45f);
         Assert.True(obj.IsAlive());
         Time.TimeScale = 0;
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.True(obj.IsAlive());
         Time.TimeScale = 1;
-        Engine.RunFor(0.1f);
+        FrameLoop.RunFor(0.1f);
         Assert.False(obj.IsAlive());
     }
 
@@ -120,14 +120,14 @@ public sealed class LifecycleTests : EngineTest
             root.AddComponent(new Recorder { Journal = _journal, Label = "Thing" });
             child.AddComponent(new Recorder { Journal = _journal, Label = "Child" });
         });
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
 
         var made = GameObject.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
 
         Assert.Equal(["Thing:Awake", "Child:Awake", "Thing:OnEnable", "Child:OnEnable"], _journal);
         Assert.Equal(new Vector3(1, 2, 3), made.Transform.Position);
         Assert.NotNull(made.Transform.Find("Child"));
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(["Thing:Start", "Child:Start", "Thing:Update", "Child:Update"], _journal.Skip(4));
     }
 
@@ -147,11 +147,11 @@ public sealed class LifecycleTests : EngineTest
             }
         });
         var firstLevel = Scene.Find("Level");
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
 
         Scene.Reload();
         Assert.True(firstLevel.IsAlive());
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
 
         Assert.Equal(2, builds);
         Assert.False(firstLevel.IsAlive());
@@ -184,7 +184,7 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(2, Scene.FindObjectsOfType<Recorder>(includeInactive: true).Length);
 
         GameObject.Destroy(a.GameObject);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Null(Scene.FindObjectOfType<Recorder>());
     }
 
@@ -193,7 +193,7 @@ public sealed class LifecycleTests : EngineTest
     {
         new GameObject("Bad").AddComponent<Throwing>();
         var good = new GameObject("Good").AddComponent(new Recorder { Journal = _journal, Label = "G" });
-        Engine.Run(2);
+        FrameLoop.Run(2);
         Assert.Equal(2, _journal.Count(j => j == "G:Update"));
         Assert.Equal(2, Logs.Errors.Count(e => e.Contains("InvalidOperationException")));
     }

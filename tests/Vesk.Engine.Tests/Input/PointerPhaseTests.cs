@@ -10,7 +10,7 @@ public sealed class PointerPhaseTests : EngineTest
     private static void Report(int id, Vector2 at, bool pressed)
     {
         EngineInput.SetPointer(id, at, pressed);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
     }
 
     private static Touch OnlyTouch()
@@ -42,7 +42,7 @@ public sealed class PointerPhaseTests : EngineTest
         Assert.True(EngineInput.GetMouseButtonUp(0));
         Assert.False(EngineInput.GetMouseButton(0));
 
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(0, EngineInput.TouchCount);
         Assert.False(EngineInput.GetMouseButtonUp(0) || EngineInput.GetMouseButton(1) || EngineInput.AnyKeyDown);
     }
@@ -52,9 +52,9 @@ public sealed class PointerPhaseTests : EngineTest
     {
         EngineInput.SetPointer(0, A, true);
         EngineInput.SetPointer(0, A, false);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.True(EngineInput.GetMouseButtonDown(0));
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.True(EngineInput.GetMouseButtonUp(0));
     }
 
@@ -64,9 +64,9 @@ public sealed class PointerPhaseTests : EngineTest
         Report(0, A, true);
         EngineInput.SetPointer(0, A, false);
         EngineInput.SetPointer(0, B, true);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(TouchPhase.Ended, OnlyTouch().Phase);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(new Touch(0, B, Vector2.Zero, TouchPhase.Began), OnlyTouch());
     }
 
@@ -77,10 +77,10 @@ public sealed class PointerPhaseTests : EngineTest
         scene.AddBody("crate", Vector3.Zero);
         Report(0, PointerDriver.ToScreen(Vector3.Zero), true);
         EngineInput.CancelPointer(0);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(TouchPhase.Canceled, OnlyTouch().Phase);
         Assert.Equal(["crate collider:Down", "crate:Down", "crate collider:Up", "crate:Up"], scene.Journal);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(0, EngineInput.TouchCount);
     }
 
@@ -89,7 +89,7 @@ public sealed class PointerPhaseTests : EngineTest
     {
         EngineInput.SetPointer(3, B, true);
         EngineInput.SetPointer(0, A, true);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(2, EngineInput.TouchCount);
         Assert.Equal([0, 3], new[] { EngineInput.GetTouch(0).FingerId, EngineInput.GetTouch(1).FingerId });
 
@@ -109,15 +109,15 @@ public sealed class PointerPhaseTests : EngineTest
     public void KeysAreDownOnceHeldWhileReportedAndUpOnRelease()
     {
         EngineInput.SetKeyState(Key.Space, true);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.True(EngineInput.GetKeyDown(Key.Space) && EngineInput.GetKey(Key.Space) && EngineInput.AnyKeyDown);
 
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.False(EngineInput.GetKeyDown(Key.Space) || EngineInput.AnyKeyDown);
         Assert.True(EngineInput.GetKey(Key.Space));
 
         EngineInput.SetKeyState(Key.Space, false);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.True(EngineInput.GetKeyUp(Key.Space));
         Assert.False(EngineInput.GetKey(Key.Space));
     }
@@ -126,10 +126,10 @@ public sealed class PointerPhaseTests : EngineTest
     public void ATypedKeyIsDownAndUpInOneFrameWithoutBeingHeld()
     {
         EngineInput.QueueKey(Key.Backspace);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.True(EngineInput.GetKeyDown(Key.Backspace) && EngineInput.GetKeyUp(Key.Backspace));
         Assert.False(EngineInput.GetKey(Key.Backspace));
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.False(EngineInput.GetKeyDown(Key.Backspace));
     }
 
@@ -138,9 +138,9 @@ public sealed class PointerPhaseTests : EngineTest
     {
         EngineInput.QueueScroll(1);
         EngineInput.QueueScroll(0.5f);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(1.5f, EngineInput.MouseScrollDelta);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(0f, EngineInput.MouseScrollDelta);
     }
 }

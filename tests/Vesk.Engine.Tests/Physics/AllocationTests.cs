@@ -10,12 +10,12 @@ public sealed class AllocationTests : EngineTest
         var stays = zone.GameObject.AddComponent<StayCounter>();
         var bodies = new List<Rigidbody>();
         for (var i = 0; i < 30; i++) bodies.Add(PhysicsFixture.Body("Box" + i, new Vector3(-6 + (i % 6) * 2.2f, 0.5f + i / 6 * 1.05f, 0)));
-        Engine.RunFor(6f);
+        FrameLoop.RunFor(6f);
         Assert.All(bodies, b => Assert.True(b.IsSleeping));
         var staysBefore = stays.Count;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Engine.Run(300);
+        FrameLoop.Run(300);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

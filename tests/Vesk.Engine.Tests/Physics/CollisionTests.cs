@@ -22,7 +22,7 @@ public sealed class CollisionTests : EngineTest
         var lowerJournal = Listen(lower.GameObject, "lower");
         var upperJournal = Listen(upper.GameObject, "upper");
 
-        Engine.RunFor(1.5f);
+        FrameLoop.RunFor(1.5f);
 
         Assert.Equal(["lower:CollisionEnter:Upper", "upper:CollisionEnter:Lower"], _journal.Where(e => e.Contains("Enter")));
         var seenByUpper = Assert.Single(upperJournal.Collisions);
@@ -48,7 +48,7 @@ public sealed class CollisionTests : EngineTest
         var ground = Listen(floor.GameObject, "floor");
         PhysicsFixture.Body("Box", new Vector3(0, 1f, 0));
 
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         var collision = Assert.Single(ground.Collisions);
         Assert.Equal("Box", collision.GameObject.Name);
@@ -63,7 +63,7 @@ public sealed class CollisionTests : EngineTest
         var child = body.Transform.GetChild(0).GameObject;
         var collider = child.GetComponent<BoxCollider>()!;
         var journal = Listen(body.GameObject, "box");
-        Engine.RunFor(2f);
+        FrameLoop.RunFor(2f);
 
         Assert.Same(body, collider.AttachedRigidbody);
         Assert.InRange(collider.Bounds.Center.Y, 0.47f, 0.51f);
@@ -77,9 +77,9 @@ public sealed class CollisionTests : EngineTest
         Assert.Equal(default, collider.Bounds);
         Assert.True(Physics.Raycast(new Ray(new Vector3(2, 5, 1), -Vector3.UnitY), out var after));
         Assert.Equal("Floor", after.GameObject.Name);
-        Engine.Tick(0.02f);
+        FrameLoop.Tick(0.02f);
         Assert.Equal(1, journal.Count("CollisionExit"));
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.True(body.Transform.Position.Y < 0f, "without its collider the body falls through the floor");
     }
 
@@ -92,7 +92,7 @@ public sealed class CollisionTests : EngineTest
         var b = PhysicsFixture.Body("B", new Vector3(0, 3, 0));
         b.GameObject.AddComponent<DestroyingHook>();
 
-        Engine.RunFor(2f);
+        FrameLoop.RunFor(2f);
 
         Assert.Contains(Logs.Errors, e => e.Contains("InvalidOperationException") && e.Contains("A (ThrowingHook)"));
         Assert.True(b.GameObject.IsDestroyed);
@@ -109,7 +109,7 @@ public sealed class CollisionTests : EngineTest
         Physics.IgnoreLayerCollision(8, 9);
         Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
 
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         Assert.True(body.Transform.Position.Y < -1f);
     }

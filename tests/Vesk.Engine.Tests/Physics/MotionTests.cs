@@ -23,7 +23,7 @@ public sealed class MotionTests : EngineTest
         var body = FloatingBody(centre + direction * distance, mass);
 
         body.AddExplosionForce(force, centre, radius);
-        Engine.Tick(Step);
+        FrameLoop.Tick(Step);
 
         var expected = direction * (force * (1 - distance / radius) / mass * Step);
         Assert.Equal(expected.X, body.Velocity.X, 1e-3f);
@@ -39,7 +39,7 @@ public sealed class MotionTests : EngineTest
         var body = FloatingBody(new Vector3(distance, 0, 0));
 
         body.AddExplosionForce(2300f, Vector3.Zero, 3f);
-        Engine.Tick(Step);
+        FrameLoop.Tick(Step);
 
         Assert.Equal(Vector3.Zero, body.Velocity);
     }
@@ -55,7 +55,7 @@ public sealed class MotionTests : EngineTest
 
         body.AddForce(new Vector3(10f, 0, 0), mode);
         Assert.Equal(0f, body.Velocity.X);
-        Engine.Tick(Step);
+        FrameLoop.Tick(Step);
 
         Assert.Equal(expected, body.Velocity.X, 1e-4f);
     }
@@ -67,7 +67,7 @@ public sealed class MotionTests : EngineTest
         body.Drag = 2f;
         body.Velocity = new Vector3(6, 0, 0);
 
-        Engine.Tick(Step);
+        FrameLoop.Tick(Step);
 
         Assert.Equal(6f / (1f + 2f * Step), body.Velocity.X, 1e-4f);
     }
@@ -76,15 +76,15 @@ public sealed class MotionTests : EngineTest
     public void ZeroTimeScaleStopsPhysics()
     {
         var body = PhysicsFixture.Body("Box", new Vector3(0, 5, 0));
-        Engine.RunFor(0.1f);
+        FrameLoop.RunFor(0.1f);
         var position = body.Transform.Position;
         Time.TimeScale = 0f;
 
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         Assert.Equal(position, body.Transform.Position);
         Time.TimeScale = 1f;
-        Engine.RunFor(0.1f);
+        FrameLoop.RunFor(0.1f);
         Assert.True(body.Transform.Position.Y < position.Y);
     }
 
@@ -96,16 +96,16 @@ public sealed class MotionTests : EngineTest
         PhysicsFixture.Floor(width: 40f);
         var body = PhysicsFixture.Body("Box", new Vector3(12, 0.5f, 0));
         body.Transform.SetParent(parent.Transform);
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         body.Velocity = Vector3.Zero;
         body.Transform.LocalPosition = new Vector3(0, 5, 0);
-        Engine.Tick(Step);
+        FrameLoop.Tick(Step);
 
         Assert.Equal(10f, body.Position.X, 1e-3f);
         Assert.InRange(body.Position.Y, 4.98f, 5f);
         Assert.Equal(body.Position, body.Transform.Position);
-        Engine.RunFor(2f);
+        FrameLoop.RunFor(2f);
         Assert.InRange(body.Transform.Position.Y, 0.47f, 0.51f);
     }
 
@@ -115,21 +115,21 @@ public sealed class MotionTests : EngineTest
         PhysicsFixture.Floor();
         var pusher = PhysicsFixture.Body("Pusher", new Vector3(-2, 0.5f, 0), kinematic: true);
         var box = PhysicsFixture.Body("Box", new Vector3(0, 0.5f, 0));
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Vector3 velocity = default;
         for (var i = 0; i < 50; i++)
         {
             pusher.Transform.Position += new Vector3(3f * Step, 0, 0);
-            Engine.Tick(Step);
+            FrameLoop.Tick(Step);
             if (i == 10) velocity = pusher.Velocity;
         }
 
         Assert.Equal(3f, velocity.X, 1e-2f);
         Assert.Equal(1f, pusher.Position.X, 1e-3f);
         Assert.True(box.Transform.Position.X > 1.8f, $"the pushed box is at {box.Transform.Position}");
-        Engine.Tick(Step);
-        Engine.Tick(Step);
+        FrameLoop.Tick(Step);
+        FrameLoop.Tick(Step);
         Assert.Equal(Vector3.Zero, pusher.Velocity);
     }
 
@@ -138,10 +138,10 @@ public sealed class MotionTests : EngineTest
     {
         PhysicsFixture.Floor();
         var body = PhysicsFixture.Body("Box", new Vector3(0, 0.5f, 0));
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         body.Transform.LocalScale = new Vector3(2f);
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         Assert.InRange(body.Transform.Position.Y, 0.97f, 1.01f);
     }

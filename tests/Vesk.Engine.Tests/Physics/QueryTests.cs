@@ -127,11 +127,11 @@ public sealed class QueryTests : EngineTest
     public void ScaledColliderFollowsItsTransformScale()
     {
         var box = AddBox("Growing", 4f, 0);
-        Engine.Tick(0.02f);
+        FrameLoop.Tick(0.02f);
         Assert.False(Physics.Raycast(new Ray(new Vector3(0.8f, 0, 0), Vector3.UnitZ), out _));
 
         box.Transform.LocalScale = new Vector3(2f);
-        Engine.Tick(0.02f);
+        FrameLoop.Tick(0.02f);
 
         Assert.True(Physics.Raycast(new Ray(new Vector3(0.8f, 0, 0), Vector3.UnitZ), out var hit));
         Assert.Equal(3f, hit.Distance, 1e-3f);

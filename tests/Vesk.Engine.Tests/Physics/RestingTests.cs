@@ -26,7 +26,7 @@ public sealed class RestingTests : EngineTest
         }
         var body = obj.AddComponent<Rigidbody>();
 
-        Engine.RunFor(6f);
+        FrameLoop.RunFor(6f);
 
         Assert.InRange(obj.Transform.Position.Y, restHeight - 0.03f, restHeight + 0.01f);
         Assert.InRange(MathF.Abs(obj.Transform.Position.X), 0f, 0.05f);
@@ -39,11 +39,11 @@ public sealed class RestingTests : EngineTest
     {
         PhysicsFixture.Floor();
         var body = PhysicsFixture.Body("Box", new Vector3(0, 0.5f, 0));
-        Engine.RunFor(3f);
+        FrameLoop.RunFor(3f);
         Assert.True(body.IsSleeping);
 
         body.AddForce(new Vector3(0, 0, 300));
-        Engine.RunFor(0.2f);
+        FrameLoop.RunFor(0.2f);
 
         Assert.False(body.IsSleeping);
         Assert.True(body.Transform.Position.Z > 0.05f, $"moved to {body.Transform.Position}");
@@ -76,7 +76,7 @@ public sealed class RestingTests : EngineTest
         var lowest = float.MaxValue;
         for (var frame = 0; frame < 60 * 12; frame++)
         {
-            Engine.Tick(Frame);
+            FrameLoop.Tick(Frame);
             foreach (var b in bodies) lowest = MathF.Min(lowest, b.Transform.Position.Y);
         }
 

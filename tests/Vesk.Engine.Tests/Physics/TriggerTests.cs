@@ -35,7 +35,7 @@ public sealed class TriggerTests : EngineTest
         {
             if (kinematic) body.Transform.Position += new Vector3(5 * 0.02f, 0, 0);
             var before = _journal.Count;
-            Engine.Tick(0.02f);
+            FrameLoop.Tick(0.02f);
             var inside = MathF.Abs(body.Position.X) < 1.25f - 1e-3f;
             if (inside) stepsInside++;
             var hook = (wasInside, inside) switch
@@ -71,7 +71,7 @@ public sealed class TriggerTests : EngineTest
         PhysicsFixture.Trigger("Zone", new Vector3(0, 1, 0), new Vector3(4, 0.5f, 4));
         var body = PhysicsFixture.Body("Box", new Vector3(0, 3, 0), size: 0.5f);
 
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         Assert.True(body.Transform.Position.Y < -1f, $"the box stopped at {body.Transform.Position}");
     }
@@ -83,12 +83,12 @@ public sealed class TriggerTests : EngineTest
         var trigger = PhysicsFixture.Trigger("Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3));
         var zone = Listen(trigger.GameObject, "zone");
         var body = PhysicsFixture.Body("Box", new Vector3(0, 0.5f, 0));
-        Engine.RunFor(3f);
+        FrameLoop.RunFor(3f);
         Assert.True(body.IsSleeping);
         var before = zone.Count("TriggerStay");
 
-        Engine.Tick(0.02f);
-        Engine.Tick(0.02f);
+        FrameLoop.Tick(0.02f);
+        FrameLoop.Tick(0.02f);
 
         Assert.Equal(before + 2, zone.Count("TriggerStay"));
         Assert.Equal(0, zone.Count("TriggerExit"));
@@ -104,7 +104,7 @@ public sealed class TriggerTests : EngineTest
         var trigger = PhysicsFixture.Trigger("Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3));
         var zone = Listen(trigger.GameObject, "zone");
         var body = PhysicsFixture.Body("Box", new Vector3(0, 0.5f, 0));
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(1, zone.Count("TriggerEnter"));
 
         var child = body.Transform.GetChild(0).GameObject;
@@ -114,7 +114,7 @@ public sealed class TriggerTests : EngineTest
             case "deactivate child": child.SetActive(false); break;
             default: GameObject.Destroy(body.GameObject); break;
         }
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(1, zone.Count("TriggerExit"));
         Assert.Equal(1, zone.Count("TriggerEnter"));
@@ -132,7 +132,7 @@ public sealed class TriggerTests : EngineTest
         var second = PhysicsFixture.Body("B", new Vector3(0, -0.2f, 0));
         first.UseGravity = second.UseGravity = false;
 
-        Engine.RunFor(0.2f);
+        FrameLoop.RunFor(0.2f);
 
         Assert.Equal(2, zone.Count("TriggerEnter"));
         Assert.Equal(2, zone.Count("TriggerExit"));

@@ -137,7 +137,7 @@ public sealed class CameraTests : EngineTest
         c.Depth = -1;
         Assert.Equal([c, b, a], Camera.AllCameras);
         GameObject.Destroy(b.GameObject);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal([c, a], Camera.AllCameras);
     }
 

@@ -126,7 +126,7 @@ public sealed class VisibilityTests : EngineTest
 
         renderer.GameObject.SetActive(false);
         GameObject.Destroy(lightObj);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Empty(MeshRenderer.ActiveRenderers);
         Assert.Null(DirectionalLight.Main);
     }

@@ -47,15 +47,15 @@ public sealed class RoutineTests : EngineTest
         var host = NewHost();
         host.StartRoutine(host.WaitThenFinish(new WaitSeconds(1f)));
 
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Time.TimeScale = 0;
-        Engine.RunFor(2f);
+        FrameLoop.RunFor(2f);
         Assert.False(host.Done);
 
         Time.TimeScale = 1;
-        Engine.RunFor(0.45f);
+        FrameLoop.RunFor(0.45f);
         Assert.False(host.Done);
-        Engine.RunFor(0.06f);
+        FrameLoop.RunFor(0.06f);
         Assert.True(host.Done);
     }
 
@@ -65,9 +65,9 @@ public sealed class RoutineTests : EngineTest
         var host = NewHost();
         Time.TimeScale = 0;
         host.StartRoutine(host.WaitThenFinish(new WaitRealSeconds(1f)));
-        Engine.RunFor(0.95f);
+        FrameLoop.RunFor(0.95f);
         Assert.False(host.Done);
-        Engine.RunFor(0.1f);
+        FrameLoop.RunFor(0.1f);
         Assert.True(host.Done);
     }
 
@@ -76,18 +76,18 @@ public sealed class RoutineTests : EngineTest
     {
         var host = NewHost();
         host.StartRoutine(host.CountFrames());
-        Engine.Run(2);
+        FrameLoop.Run(2);
         var afterTwo = host.Calls;
 
         host.Enabled = false;
-        Engine.Run(3);
+        FrameLoop.Run(3);
         Assert.Equal(afterTwo + 3, host.Calls);
 
         host.Enabled = true;
         host.GameObject.SetActive(false);
-        Engine.Run(3);
+        FrameLoop.Run(3);
         host.GameObject.SetActive(true);
-        Engine.Run(3);
+        FrameLoop.Run(3);
         Assert.Equal(afterTwo + 3, host.Calls);
     }
 
@@ -102,7 +102,7 @@ public sealed class RoutineTests : EngineTest
         parent.SetActive(false);
         parent.SetActive(true);
         var calls = host.Calls;
-        Engine.Run(3);
+        FrameLoop.Run(3);
         Assert.Equal(calls, host.Calls);
     }
 
@@ -111,13 +111,13 @@ public sealed class RoutineTests : EngineTest
     {
         var host = NewHost();
         host.StartRoutine(host.Outer());
-        Engine.RunFor(0.2f);
+        FrameLoop.RunFor(0.2f);
         Assert.Equal(1, host.Calls);
         Assert.True(host.Done);
 
         var counting = host.StartRoutine(host.CountFrames());
         host.StopRoutine(counting);
-        Engine.Run(3);
+        FrameLoop.Run(3);
         Assert.Equal(2, host.Calls);
         Assert.False(counting!.IsRunning);
     }
@@ -137,15 +137,15 @@ public sealed class RoutineTests : EngineTest
         var host = NewHost();
         host.Invoke(nameof(Host.Ping), 0.5f);
         Assert.True(host.IsInvoking(nameof(Host.Ping)));
-        Engine.RunFor(0.45f);
+        FrameLoop.RunFor(0.45f);
         Assert.Equal(0, host.Calls);
-        Engine.RunFor(0.1f);
+        FrameLoop.RunFor(0.1f);
         Assert.Equal(1, host.Calls);
         Assert.False(host.IsInvoking(nameof(Host.Ping)));
 
         host.Invoke(nameof(Host.Ping), 0.1f);
         host.CancelInvoke(nameof(Host.Ping));
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(1, host.Calls);
     }
 
@@ -154,7 +154,7 @@ public sealed class RoutineTests : EngineTest
     {
         var host = NewHost();
         host.Invoke("Missing", 0);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Single(Logs.Errors);
     }
 
@@ -165,7 +165,7 @@ public sealed class RoutineTests : EngineTest
         await Task.Run(() => MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
         Assert.Equal(-1, ranOn);
         var mainThread = Environment.CurrentManagedThreadId;
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Assert.Equal(mainThread, ranOn);
     }
 }

@@ -7,7 +7,7 @@ public abstract class EngineTest : IDisposable
 
     protected EngineTest()
     {
-        Engine.Reset();
+        FrameLoop.Reset();
         Logs = new LogRecorder();
     }
 
@@ -16,7 +16,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Logs.Dispose();
-        Engine.Reset();
+        FrameLoop.Reset();
         GC.SuppressFinalize(this);
     }
 }

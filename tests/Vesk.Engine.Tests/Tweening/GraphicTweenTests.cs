@@ -13,7 +13,7 @@ public sealed class GraphicTweenTests : EngineTest
         image.TweenColor(Color.Red, 1f).SetEase(Ease.Linear);
         group.TweenFade(0f, 1f).SetEase(Ease.Linear);
 
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(0.75f, image.FillAmount, 3);
         Assert.Equal(1f, image.Color.R, 3);
@@ -31,7 +31,7 @@ public sealed class GraphicTweenTests : EngineTest
         Time.TimeScale = 0f;
         image.TweenFade(0f, 0.5f).SetUpdate(unscaled: true);
 
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(Color.Blue.WithAlpha(0f), image.Color);
     }
@@ -47,10 +47,10 @@ public sealed class GraphicTweenTests : EngineTest
         var completed = 0;
         animation.Completed += () => completed++;
 
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(expectedHalfWay, kind == TweenAnimationKind.Fill ? image.FillAmount : image.Color.A, 3);
         animation.PlayBackwards();
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(from, kind == TweenAnimationKind.Fill ? image.FillAmount : image.Color.A, 3);
         Assert.Equal(0, completed);
     }
@@ -62,7 +62,7 @@ public sealed class GraphicTweenTests : EngineTest
         var completed = false;
         animation.Completed += () => completed = true;
 
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.True(completed);
         Assert.Contains(Logs.Errors, e => e.Contains("no UI element"));

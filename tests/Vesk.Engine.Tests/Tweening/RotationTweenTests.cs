@@ -16,7 +16,7 @@ public sealed class RotationTweenTests : EngineTest
         var turned = new List<float>();
         for (var frame = 0; frame < 60; frame++)
         {
-            Engine.Tick(Frame);
+            FrameLoop.Tick(Frame);
             turned.Add(MathUtil.DeltaAngle(from, obj.Transform.LocalEulerAngles.Y));
         }
 
@@ -45,7 +45,7 @@ public sealed class RotationTweenTests : EngineTest
         var previous = 0f;
         for (var frame = 0; frame < 30; frame++)
         {
-            Engine.Tick(Frame);
+            FrameLoop.Tick(Frame);
             var turned = AngleBetween(start, obj.Transform.LocalRotation);
             Assert.True(turned <= 180f + 1e-2f);
             Assert.True(turned >= previous - 1e-2f, $"frame {frame} turned back");
@@ -62,9 +62,9 @@ public sealed class RotationTweenTests : EngineTest
         var obj = new GameObject();
         obj.Transform.TweenLocalRotate(new Vector3(0f, 720f, 0f), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(180f, obj.Transform.LocalEulerAngles.Y, 1);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(180f, obj.Transform.LocalEulerAngles.Y, 1);
     }
 
@@ -77,7 +77,7 @@ public sealed class RotationTweenTests : EngineTest
         child.Transform.SetParent(parent.Transform, false);
         child.Transform.TweenRotate(Vector3.Zero, 0.25f);
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
 
         Assert.True(AngleBetween(Quaternion.Identity, child.Transform.Rotation) < 0.1f);
         Assert.Equal(270f, child.Transform.LocalEulerAngles.Y, 1);

@@ -20,10 +20,10 @@ public sealed class SequenceTests : EngineTest
         var frames = 0;
         while (firedAt < 0 && frames < 100)
         {
-            Engine.Tick(frame);
+            FrameLoop.Tick(frame);
             frames++;
         }
-        Engine.Run(10, frame);
+        FrameLoop.Run(10, frame);
 
         Assert.Equal(1, firedFrames);
         Assert.True(firedAt >= 0.25f - 1e-4f, $"fired early at {firedAt}");
@@ -34,10 +34,10 @@ public sealed class SequenceTests : EngineTest
     public void A_sequence_made_during_an_update_counts_from_that_moment()
     {
         var maker = new GameObject("maker").AddComponent<SequenceMaker>();
-        Engine.Run(3);
+        FrameLoop.Run(3);
         var madeAt = maker.MadeAt;
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
 
         Assert.True(madeAt > 0f);
         Assert.Equal(madeAt + 0.25f, maker.FiredAt, 3);
@@ -61,16 +61,16 @@ public sealed class SequenceTests : EngineTest
             })
             .Append(t.TweenScale(0.1f, 0.2f));
 
-        Engine.RunFor(0.2f);
+        FrameLoop.RunFor(0.2f);
         Assert.Equal(1.3f, t.LocalScale.X, 3);
-        Engine.RunFor(0.1f);
+        FrameLoop.RunFor(0.1f);
         Assert.True(destroyQueuedAt > 0);
         Assert.False(obj.IsDestroyed);
 
-        Engine.RunFor(0.2f);
+        FrameLoop.RunFor(0.2f);
         Assert.True(obj.IsDestroyed);
         Assert.Equal(0.1f, t.LocalScale.X, 2);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Empty(Logs.Errors);
         Assert.Equal(0, Tweens.Count);
     }
@@ -88,11 +88,11 @@ public sealed class SequenceTests : EngineTest
             .Insert(0.25f, t.TweenLocalMoveZ(1f, 0.25f).SetEase(Ease.Linear).OnComplete(() => zDoneAt.Add(Time.Elapsed)));
 
         Assert.Equal(1.5f, sequence.Duration, 4);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(new Vector3(0.5f, 1f, 1f), t.LocalPosition, new Vector3Comparer(1e-3f));
-        Engine.RunFor(0.75f);
+        FrameLoop.RunFor(0.75f);
         Assert.Equal(2f, t.LocalPosition.X, 3);
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(3f, t.LocalPosition.X, 3);
         Assert.Equal(0.5f, Assert.Single(zDoneAt), 3);
         Assert.False(sequence.IsActive);
@@ -105,14 +105,14 @@ public sealed class SequenceTests : EngineTest
         var inner = obj.Transform.TweenScale(2f, 0.5f);
         var sequence = Tween.Sequence().AppendInterval(0.5f).Append(inner);
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(1f, obj.Transform.LocalScale.X);
         Assert.Throws<InvalidOperationException>(() => inner.Kill());
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(inner));
         Assert.Throws<InvalidOperationException>(() => sequence.AppendInterval(1f));
         Assert.Equal(0, Tweens.Kill(obj));
 
-        Engine.RunFor(0.75f);
+        FrameLoop.RunFor(0.75f);
         Assert.Equal(2f, obj.Transform.LocalScale.X, 3);
     }
 
@@ -121,7 +121,7 @@ public sealed class SequenceTests : EngineTest
     {
         var obj = new GameObject();
         var running = obj.Transform.TweenScale(2f, 1f);
-        Engine.Run(1);
+        FrameLoop.Run(1);
         var endless = obj.Transform.TweenLocalMoveX(1f, 1f).SetLoops(-1);
 
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(running));
@@ -138,10 +138,10 @@ public sealed class SequenceTests : EngineTest
             .AppendCallback(() => calls++)
             .SetLoops(3);
 
-        Engine.RunFor(0.75f);
+        FrameLoop.RunFor(0.75f);
         Assert.Equal(1, calls);
         Assert.Equal(0.5f, obj.Transform.LocalPosition.X, 3);
-        Engine.RunFor(0.75f);
+        FrameLoop.RunFor(0.75f);
         Assert.Equal(3, calls);
         Assert.Equal(1f, obj.Transform.LocalPosition.X, 3);
     }

@@ -18,7 +18,7 @@ public sealed class SteadyFrameAllocationTests : EngineTest
         animation.Play();
         effect.Play();
         source.Play();
-        Engine.Run(30);
+        FrameLoop.Run(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++)

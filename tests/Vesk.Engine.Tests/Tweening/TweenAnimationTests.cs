@@ -26,15 +26,15 @@ public sealed class TweenAnimationTests : EngineTest
     {
         var door = CreateDoor();
         door.PlayForward();
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.Equal(2f, door.Transform.LocalPosition.Y, 3);
         Assert.Equal(["complete 1"], _events);
         Assert.False(door.IsPlaying);
 
         door.PlayBackwards();
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(1f, door.Transform.LocalPosition.Y, 3);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(0f, door.Transform.LocalPosition.Y, 3);
         Assert.Equal(["complete 1", "rewind 2"], _events);
@@ -46,10 +46,10 @@ public sealed class TweenAnimationTests : EngineTest
     {
         var door = CreateDoor();
         door.PlayForward();
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
 
         door.PlayBackwards();
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
 
         Assert.Equal(0f, door.Transform.LocalPosition.Y, 3);
         Assert.Equal(["rewind 0.5"], _events);
@@ -60,16 +60,16 @@ public sealed class TweenAnimationTests : EngineTest
     {
         var door = CreateDoor();
         door.Restart();
-        Engine.RunFor(0.1f);
+        FrameLoop.RunFor(0.1f);
         door.Restart();
         Assert.Equal(0f, door.Transform.LocalPosition.Y, 3);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(1f, door.Transform.LocalPosition.Y, 3);
 
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         door.Restart();
         Assert.Equal(0f, door.Transform.LocalPosition.Y, 3);
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.Equal(["complete 1.1", "complete 2.6"], _events);
     }
 
@@ -77,16 +77,16 @@ public sealed class TweenAnimationTests : EngineTest
     public void Auto_play_restarts_on_every_enable_and_a_disabled_animation_holds_still()
     {
         var door = CreateDoor(autoPlay: true);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(1f, door.Transform.LocalPosition.Y, 3);
 
         door.GameObject.SetActive(false);
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.Equal(1f, door.Transform.LocalPosition.Y, 3);
 
         door.GameObject.SetActive(true);
         Assert.Equal(0f, door.Transform.LocalPosition.Y, 3);
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.Equal(2f, door.Transform.LocalPosition.Y, 3);
         Assert.Single(_events);
     }
@@ -96,13 +96,13 @@ public sealed class TweenAnimationTests : EngineTest
     {
         var door = CreateDoor(delay: 0.5f);
         door.Restart();
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(0f, door.Transform.LocalPosition.Y, 3);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(1f, door.Transform.LocalPosition.Y, 3);
 
         door.Restart();
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(0f, door.Transform.LocalPosition.Y, 3);
     }
 
@@ -114,7 +114,7 @@ public sealed class TweenAnimationTests : EngineTest
         Time.TimeScale = 0f;
 
         door.PlayForward();
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         Assert.Equal(2f, door.Transform.LocalPosition.Y, 3);
         Assert.Single(_events);
@@ -128,10 +128,10 @@ public sealed class TweenAnimationTests : EngineTest
         var scale = obj.AddComponent(new TweenAnimation { Kind = TweenAnimationKind.Scale, From = Vector3.Zero, To = Vector3.One, Duration = 0.5f, Ease = Ease.Linear });
         var move = obj.AddComponent(new TweenAnimation { Kind = TweenAnimationKind.LocalMove, To = new Vector3(0f, 3f, 0f), IsRelative = true, Duration = 0.5f, Ease = Ease.Linear });
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(0.5f, obj.Transform.LocalScale.X, 3);
         Assert.Equal(2.5f, obj.Transform.LocalPosition.Y, 3);
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(1f, obj.Transform.LocalScale.X, 3);
         Assert.Equal(4f, obj.Transform.LocalPosition.Y, 3);
         Assert.False(scale.IsPlaying || move.IsPlaying);
@@ -142,10 +142,10 @@ public sealed class TweenAnimationTests : EngineTest
     {
         var door = CreateDoor();
         door.PlayForward();
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
 
         GameObject.Destroy(door.GameObject);
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
 
         Assert.Empty(_events);
         Assert.Empty(Logs.Errors);

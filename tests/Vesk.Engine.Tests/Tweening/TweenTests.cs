@@ -13,7 +13,7 @@ public sealed class TweenTests : EngineTest
         var tween = obj.Transform.TweenLocalMoveX(1f, 1f);
         Tweens.DefaultEase = Ease.InOutBack;
 
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(defaultAtCreation, tween.Ease);
         Assert.Equal(expectedAtHalf, obj.Transform.LocalPosition.X, 3);
@@ -27,12 +27,12 @@ public sealed class TweenTests : EngineTest
         before.Transform.TweenLocalMoveX(1f, 1f);
 
         Tweens.DefaultEase = Ease.Linear;
-        Engine.Run(10);
+        FrameLoop.Run(10);
         var after = new GameObject("after");
         after.Transform.TweenLocalMoveX(1f, 1f);
         var named = new GameObject("named");
         named.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.InQuad);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(Ease.Linear, Tweens.DefaultEase);
         Assert.Equal(0.5f, after.Transform.LocalPosition.X, 3);
@@ -47,10 +47,10 @@ public sealed class TweenTests : EngineTest
         var obj = new GameObject();
         obj.Transform.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(0f, obj.Transform.LocalPosition.X);
         obj.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(6.25f, obj.Transform.LocalPosition.X, 3);
     }
@@ -65,16 +65,16 @@ public sealed class TweenTests : EngineTest
         unscaled.Transform.TweenLocalMoveX(1f, 0.5f).SetEase(Ease.Linear).SetUpdate(unscaled: true);
         Time.TimeScale = 0f;
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         Assert.Equal(0f, scaled.Transform.LocalPosition.X);
         Assert.Equal(0.5f, unscaled.Transform.LocalPosition.X, 3);
 
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.False(scaledDone);
         Assert.Equal(1f, unscaled.Transform.LocalPosition.X, 3);
 
         Time.TimeScale = 1f;
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.True(scaledDone);
         Assert.Equal(1f, scaled.Transform.LocalPosition.X, 3);
     }
@@ -98,11 +98,11 @@ public sealed class TweenTests : EngineTest
         };
         tween.OnUpdate(() => updates++).OnComplete(() => completed = true);
 
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
         GameObject.Destroy(obj);
-        Engine.Run(1);
+        FrameLoop.Run(1);
         var updatesAtDestruction = updates;
-        Engine.RunFor(2f);
+        FrameLoop.RunFor(2f);
 
         Assert.Equal(updatesAtDestruction, updates);
         Assert.False(completed);
@@ -123,10 +123,10 @@ public sealed class TweenTests : EngineTest
         a.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => completed = true);
         Tween.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetTarget(a.Transform);
         b.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.Linear);
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
 
         var killed = Tweens.Kill(a, complete);
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Equal(2, killed);
         Assert.Equal(expectedX, a.Transform.LocalPosition.X, 3);
@@ -143,11 +143,11 @@ public sealed class TweenTests : EngineTest
         var completions = 0;
         obj.Transform.TweenLocalMoveY(2f, 1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => completions++);
 
-        Engine.RunFor(1.5f);
+        FrameLoop.RunFor(1.5f);
         Assert.Equal(1f, obj.Transform.LocalPosition.Y, 3);
         Assert.Equal(0, completions);
 
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.Equal(0f, obj.Transform.LocalPosition.Y, 3);
         Assert.Equal(1, completions);
     }
@@ -160,7 +160,7 @@ public sealed class TweenTests : EngineTest
         Tween.To(() => value, v => value = v, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
         other.Transform.TweenLocalMoveX(1f, 0.5f).SetEase(Ease.Linear);
 
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
 
         Assert.Contains(Logs.Errors, e => e.Contains("boom"));
         Assert.Equal(1f, other.Transform.LocalPosition.X, 3);
@@ -171,15 +171,15 @@ public sealed class TweenTests : EngineTest
     {
         var obj = new GameObject();
         var tween = obj.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.Linear);
-        Engine.RunFor(0.25f);
+        FrameLoop.RunFor(0.25f);
 
         tween.Pause();
-        Engine.RunFor(1f);
+        FrameLoop.RunFor(1f);
         Assert.Equal(0.25f, obj.Transform.LocalPosition.X, 3);
         Assert.False(tween.IsPlaying);
 
         tween.Play();
-        Engine.RunFor(0.5f);
+        FrameLoop.RunFor(0.5f);
         Assert.Equal(0.75f, obj.Transform.LocalPosition.X, 3);
     }
 

@@ -119,10 +119,10 @@ public sealed class ButtonTests : EngineTest
     public void ACancelledPressClicksNothing()
     {
         Vesk.Engine.Input.SetPointer(3, PlayCentre, pressed: true);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
         Vesk.Engine.Input.CancelPointer(3);
-        Engine.Tick(Frame);
-        Engine.Tick(Frame);
+        FrameLoop.Tick(Frame);
+        FrameLoop.Tick(Frame);
 
         Assert.Empty(_clicks);
         Assert.Equal(SelectionState.Normal, _play.CurrentState);

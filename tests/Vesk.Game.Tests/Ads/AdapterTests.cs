@@ -175,8 +175,8 @@ public sealed class AdapterTests : MediationTest
     [Fact]
     public void ApplicationPauseIsPassedToTheSdk()
     {
-        Vesk.Engine.Engine.SetApplicationPaused(true);
-        Vesk.Engine.Engine.SetApplicationPaused(false);
+        FrameLoop.SetApplicationPaused(true);
+        FrameLoop.SetApplicationPaused(false);
 
         Assert.Equal(["SetApplicationPaused(True)", "SetApplicationPaused(False)"], _sdk.Calls);
     }

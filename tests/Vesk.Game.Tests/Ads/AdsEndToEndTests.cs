@@ -18,7 +18,7 @@ public sealed class AdsEndToEndTests : GameTest
     public AdsEndToEndTests()
     {
         var config = new AdsConfig { Network = new LocalAdSettings { LatencySeconds = 0.5f, VideoSeconds = 3, CloseButtonDelaySeconds = 1 } };
-        _network = AdsWiring.Build(config).GetComponentInChildren<LocalAdNetwork>()!;
+        _network = AdsBuilder.Build(config).GetComponentInChildren<LocalAdNetwork>()!;
         Load();
         RunFor(3f);
         StartLevel();

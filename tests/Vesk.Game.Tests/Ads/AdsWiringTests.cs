@@ -23,7 +23,7 @@ public sealed class AdsWiringTests : GameTest
         Scene.Load(() =>
         {
             builds++;
-            AdsWiring.Build(Config);
+            AdsBuilder.Build(Config);
         });
         var mediation = OrlaUtilities.Instance;
 
@@ -49,7 +49,7 @@ public sealed class AdsWiringTests : GameTest
     [Fact]
     public void BannerInterstitialAndVideoGoThroughTheLocalNetwork()
     {
-        var mediation = AdsWiring.Build(Config);
+        var mediation = AdsBuilder.Build(Config);
         var network = Network(mediation);
         RunFor(3f);
         Assert.True(mediation.ADNETWORKSTARTED);
@@ -84,7 +84,7 @@ public sealed class AdsWiringTests : GameTest
     public void WithAdsOffNoBannerOrInterstitialLoadsButVideosDo()
     {
         OrlaGame.Instance.showAds = false;
-        var mediation = AdsWiring.Build(Config);
+        var mediation = AdsBuilder.Build(Config);
         var network = Network(mediation);
         RunFor(4f);
 

@@ -62,7 +62,7 @@ public sealed class InterstitialPacingTests : MediationTest
         QueueAd();
 
         _mediation.OnHideGame(false);
-        Vesk.Engine.Engine.Run(80, Quarter);
+        FrameLoop.Run(80, Quarter);
         _mediation.OnHideGame(true);
         _mediation.ShowInterstitialAd(true, null);
         Assert.Equal(1, Shown);

@@ -32,7 +32,7 @@ public sealed class LocalAdNetworkTests : GameTest
         return network;
     }
 
-    private static void RunReal(float seconds) => Vesk.Engine.Engine.Run((int)MathF.Round(seconds / Quarter), Quarter);
+    private static void RunReal(float seconds) => FrameLoop.Run((int)MathF.Round(seconds / Quarter), Quarter);
 
     private LocalAdNetwork WithInterstitialUp(LocalAdSettings settings)
     {

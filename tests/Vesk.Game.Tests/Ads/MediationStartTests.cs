@@ -28,7 +28,7 @@ public sealed class MediationStartTests : MediationTest
         var mediation = CreateMediation(new NetworkA());
         Time.TimeScale = 0;
 
-        Vesk.Engine.Engine.Run(40, Quarter);
+        FrameLoop.Run(40, Quarter);
 
         Assert.False(mediation.ADNETWORKSTARTED);
     }

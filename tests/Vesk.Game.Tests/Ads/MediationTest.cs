@@ -30,7 +30,7 @@ public abstract class MediationTest : GameTest
     /// <summary>Runs 0.25 s frames until game time reaches <paramref name="seconds"/> (time scale 1).</summary>
     protected static void RunGameTimeTo(float seconds)
     {
-        while (Time.Elapsed < seconds) Vesk.Engine.Engine.Tick(Quarter);
+        while (Time.Elapsed < seconds) FrameLoop.Tick(Quarter);
     }
 
     internal static List<BasicAdNetwork> Queue(OrlaUtilities mediation, AdKind kind) =>

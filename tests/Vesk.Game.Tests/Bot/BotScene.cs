@@ -23,7 +23,7 @@ internal static class BotScene
     public static void Load()
     {
         Scene.Load(Build);
-        Vesk.Engine.Engine.Tick(1f / 60f);
+        FrameLoop.Tick(1f / 60f);
     }
 
     private static void Build()
@@ -48,7 +48,7 @@ internal static class BotScene
         top.AddComponent<BoxCollider>().Size = new Vector3(11f, 1f, 13f);
         var objects = new GameObject("Objects");
         objects.Transform.SetParent(table.Transform, false);
-        var stand = StandWiring.Build(table.Transform, game);
+        var stand = StandBuilder.Build(table.Transform, game);
 
         new GameObject("UiManager").AddComponent<UiManager>().views = ScreenSet.Create(stand.Slot1, stand.Slot2, table, objects.Transform);
     }

@@ -79,7 +79,7 @@ public sealed class ObjectTemplateTests : GameTest
         Step();
 
         body.AddForce(Vector3.UnitZ * force);
-        Vesk.Engine.Engine.Tick(Time.FixedDeltaTime);
+        FrameLoop.Tick(Time.FixedDeltaTime);
 
         Assert.True(body.Velocity.Z is > 0.5f and < 6f, $"{push}: {body.Velocity.Z} m/s");
     }

@@ -63,7 +63,7 @@ public sealed class ItemMotionTests : GameTest
 
         _item.ApplySwipe(swipe);
         Assert.Equal(Item.DragHeight, _item.Transform.LocalPosition.Y);
-        Vesk.Engine.Engine.Tick(Time.FixedDeltaTime);
+        FrameLoop.Tick(Time.FixedDeltaTime);
 
         // One step of the force: dv = F / m * dt, then the body's drag.
         var expected = direction * _item.fireForce * 1f / StandScene.ItemMass * Time.FixedDeltaTime / (1f + 0.5f * Time.FixedDeltaTime);
@@ -104,7 +104,7 @@ public sealed class ItemMotionTests : GameTest
             _item.Transform.Position = new Vector3(60f, 2f, 0f);
             _item.rigidbody!.Velocity = new Vector3(30f, 0f, 0f);
 
-            Vesk.Engine.Engine.Tick(Time.FixedDeltaTime);
+            FrameLoop.Tick(Time.FixedDeltaTime);
 
             // Put back before the step; the step itself lets it fall for 0.02 s.
             AssertNear(Item.RecoveryPosition, _item.Transform.LocalPosition);
@@ -144,7 +144,7 @@ public sealed class ItemMotionTests : GameTest
         // On the ignore-raycast layer the object takes no press itself; with every solid under the pointer
         // off the press layers too, the press lands on the catcher's volume.
         const int layer = Physics.IgnoreRaycastLayer;
-        var onStand = _scene.Spawn(6, 0, -0.8f, StandWiring.StandCentre.Z);
+        var onStand = _scene.Spawn(6, 0, -0.8f, StandBuilder.StandCentre.Z);
         onStand.Transform.LocalPosition += new Vector3(0f, 1f, 0f);
         onStand.Transform.GetChild(0).GameObject.Layer = layer;
         Scene.Find("Table")!.Layer = layer;

@@ -64,7 +64,7 @@ public sealed class ReplayTests : GameTest
     [Fact]
     public void ReloadSceneRebuildsTheManagersAtTheEndOfTheFrame()
     {
-        Vesk.Engine.Engine.Reset();
+        FrameLoop.Reset();
         Manager.Managers.Clear();
         Scene.Load(() =>
         {

@@ -27,7 +27,7 @@ internal sealed class StandScene
         Audio = AudioObjects.CreateAudioManager();
         Game = ManagerObjects.Level();
         Objects = new GameObject("Objects").Transform;
-        Stand = StandWiring.Build(null, Game);
+        Stand = StandBuilder.Build(null, Game);
         Game.Stand1Position = Stand.Slot1.Position;
         Game.Stand2Position = Stand.Slot2.Position;
         Step();
@@ -46,7 +46,7 @@ internal sealed class StandScene
     public PointerDriver Pointer { get; } = new();
 
     /// <summary>Where an object dragged at the drag height sits right over the middle of slot 1's side of the stand.</summary>
-    public static Vector3 OverStand => new(-0.8f, Item.DragHeight, StandWiring.StandCentre.Z);
+    public static Vector3 OverStand => new(-0.8f, Item.DragHeight, StandBuilder.StandCentre.Z);
 
     public static readonly ObjectTemplate Cube = new("Cube", root =>
     {
@@ -92,5 +92,5 @@ internal sealed class StandScene
     /// <summary>The pixel that puts the pressed <paramref name="item"/> at <paramref name="target"/>'s x and z, by the drag's own conversion.</summary>
     public Vector2 PointerFor(Item item, Vector3 target) => AutoPlayer.PointerFor(Camera, item, target);
 
-    public static void Step(int frames = 1) => Vesk.Engine.Engine.Run(frames, 1f / 60f);
+    public static void Step(int frames = 1) => FrameLoop.Run(frames, 1f / 60f);
 }

@@ -41,7 +41,7 @@ internal static class PlayScene
     public static void Load(int kinds = 3)
     {
         Scene.Load(() => Build(kinds));
-        Vesk.Engine.Engine.Tick(1f / 60f);
+        FrameLoop.Tick(1f / 60f);
     }
 
     /// <summary>Presses Play on the home screen through the pointer path.</summary>

@@ -26,10 +26,10 @@ public abstract class GameTest : IDisposable
     protected IReadOnlyList<string> Errors => [.. Logs.Errors];
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
-    protected static void Step(int frames = 1) => Vesk.Engine.Engine.Run(frames, Frame);
+    protected static void Step(int frames = 1) => FrameLoop.Run(frames, Frame);
 
     /// <summary>Runs 1/60 s frames until <paramref name="seconds"/> have passed.</summary>
-    protected static void RunFor(float seconds) => Vesk.Engine.Engine.RunFor(seconds, Frame);
+    protected static void RunFor(float seconds) => FrameLoop.RunFor(seconds, Frame);
 
     public virtual void Dispose()
     {
@@ -44,7 +44,7 @@ public abstract class GameTest : IDisposable
 
     private static void ResetGame()
     {
-        Vesk.Engine.Engine.Reset();
+        FrameLoop.Reset();
         Manager.Managers.Clear();
         GameManager.RemoveAllHandlers();
         OrlaGame.ResetForTests();

@@ -28,7 +28,7 @@ internal static class ManagerObjects
         Create<DataManager>();
         Registry(views);
         var game = Create<GameManager>();
-        Vesk.Engine.Engine.Tick(1f / 60f);
+        FrameLoop.Tick(1f / 60f);
         return game;
     }
 }

@@ -12,16 +12,16 @@ public static class TableArea
     public static GameObject Create(Transform parent)
     {
         var length = SceneLayout.TableBackZ - SceneLayout.TableFrontZ;
-        var table = SceneBlocks.Box("Table", parent,
+        var table = StaticBoxes.Box("Table", parent,
             new Vector3(0, -SceneLayout.TableThickness / 2f, SceneLayout.TableFrontZ + length / 2f),
             new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.TableThickness, length),
             SceneLayout.TableLayer, SceneLayout.TableColor);
 
         // Nothing thrown off the stand or flicked by a swipe may leave the table over its ends.
         var endSize = new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.EndWallHeight, EndWallThickness);
-        SceneBlocks.Box("FrontWall", parent,
+        StaticBoxes.Box("FrontWall", parent,
             new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.TableFrontZ - EndWallThickness / 2f), endSize, SceneLayout.TableLayer);
-        SceneBlocks.Box("BackWall", parent,
+        StaticBoxes.Box("BackWall", parent,
             new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.BackWallZ + EndWallThickness / 2f), endSize, SceneLayout.TableLayer);
         return table.GameObject;
     }

@@ -19,12 +19,12 @@ public static class GameScene
 
         var content = new GameObject(GameplayContentName);
         TableArea.Create(content.Transform);
-        var stand = StandWiring.Build(content.Transform, game);
+        var stand = StandBuilder.Build(content.Transform, game);
 
         // At the origin with no rotation, so the slots' positions and the objects' local positions agree.
         var objects = new GameObject(ObjectParentName);
 
         ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform);
-        AdsWiring.Build();
+        AdsBuilder.Build();
     }
 }

@@ -27,5 +27,5 @@ public static class SceneManagers
     }
 
     private static T Add<T>(GameObject root) where T : Manager, new() =>
-        SceneBlocks.Empty(typeof(T).Name, root.Transform, default).AddComponent<T>();
+        StaticBoxes.Empty(typeof(T).Name, root.Transform, default).AddComponent<T>();
 }

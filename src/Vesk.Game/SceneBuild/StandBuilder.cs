@@ -10,7 +10,7 @@ namespace Vesk.SceneBuild;
 /// The table top is at y = 0 and the level's objects have their parent at the origin, so slot markers and the
 /// objects moved onto them share one space. The stand sits at the front edge of the table (negative z).
 /// </remarks>
-public static class StandWiring
+public static class StandBuilder
 {
     /// <summary>Centre of the stand's footprint on the table; its front stays clear of the nearest drag line (z = -4.2).</summary>
     public static readonly Vector3 StandCentre = new(0f, 0f, -3.0f);

@@ -4,7 +4,7 @@ using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Views;
-using static Vesk.SceneBuild.Screens.ScreenKit;
+using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
 

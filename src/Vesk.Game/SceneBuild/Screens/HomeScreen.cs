@@ -2,7 +2,7 @@ using System.Numerics;
 using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Views;
-using static Vesk.SceneBuild.Screens.ScreenKit;
+using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
 

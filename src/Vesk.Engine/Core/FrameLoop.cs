@@ -6,7 +6,7 @@ namespace Vesk.Engine;
 /// Update, routines, delayed calls, tweens, animation and particles, audio, LateUpdate, destructions,
 /// then a queued scene reload. Everything runs on the calling (main) thread.
 /// </remarks>
-public static class Engine
+public static class FrameLoop
 {
     /// <summary>Most fixed steps one frame may run; the rest of a long frame is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 8;

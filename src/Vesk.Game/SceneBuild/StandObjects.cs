@@ -3,7 +3,7 @@ using Vesk.GamePlay;
 
 namespace Vesk.SceneBuild;
 
-/// <summary>What <see cref="StandWiring.Build"/> put in the scene, for the play screen's wiring and for tests.</summary>
+/// <summary>What <see cref="StandBuilder.Build"/> put in the scene, for the play screen's wiring and for tests.</summary>
 public sealed class StandObjects
 {
     public required GameObject Root { get; init; }

@@ -4,7 +4,7 @@ using Vesk.Engine;
 namespace Vesk.SceneBuild;
 
 /// <summary>Small builders shared by the scene's areas.</summary>
-internal static class SceneBlocks
+internal static class StaticBoxes
 {
     private static readonly MeshDescription UnitCube = MeshDescription.Primitive(PrimitiveShape.Cube, Vector3.One);
 

@@ -10,7 +10,7 @@ namespace Vesk.SceneBuild;
 /// The object survives scene loads, so it is built on the first load only; later loads find it alive and build
 /// nothing. Call from the scene builder.
 /// </remarks>
-public static class AdsWiring
+public static class AdsBuilder
 {
     public const string ObjectName = "OrlaUtilities";
     public const string NetworkName = "LocalAdNetwork";

@@ -7,7 +7,7 @@ namespace Vesk.SceneBuild.Screens;
 
 /// <summary>The screens' palette and the few element shapes they are made of: panels, labels, buttons, backdrops.</summary>
 /// <remarks>All sizes are reference units of a 1080 x 1920 portrait canvas.</remarks>
-internal static class ScreenKit
+internal static class ScreenElements
 {
     public static readonly Color Cream = Color.FromBytes(255, 246, 230);
     public static readonly Color CreamDark = Color.FromBytes(244, 226, 197);
