@@ -20,6 +20,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private UiRenderer? _ui;
     private AudioOutput? _audio;
     private readonly WindowInput _input = new();
+    private DebugViews? _debugViews;
     private bool _minimized;
     private bool _quitRequested;
     private int _frameRate = -1;
@@ -52,6 +53,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         Log.Info($"Renderer: {(_sceneRenderer.IsLit ? "lit" : "unlit")}, shadows {(_sceneRenderer.HasShadows ? "on" : "off")}");
 
         Scene.Load(sceneBuilder);
+        _debugViews = new DebugViews(options);
         var frameLimit = options.ExitAfterFrames;
         var stats = new FrameStats(frameLimit ?? 0);
         var clock = new Stopwatch();
@@ -65,6 +67,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             UpdatePause();
             // The bot drives pointer 0 itself; the mouse would fight it.
             if (!options.Autoplay) _input.Read().Send();
+            _debugViews.Update();
             FrameLoop.Tick(Raylib.GetFrameTime());
             _audio.Update();
             frame++;
@@ -127,6 +130,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     {
         Raylib.ClearBackground(RaylibConvert.ToRaylib(SceneView.Background));
         _sceneView!.Draw();
+        DebugViews.Draw();
         _ui!.Draw();
     }
 

@@ -11,6 +11,8 @@ namespace Vesk.Desktop;
 /// <param name="Autoplay">Let the bot play through the real input path.</param>
 /// <param name="Level">When set, stores this level as the player's and starts it at once, skipping the home screen.</param>
 /// <param name="WarmupFrames">Frames run before the <see cref="Frames"/> that are timed, e.g. while a level's heap settles.</param>
+/// <param name="ShowFps">Show the frame-rate counter from the start (F3 toggles it).</param>
+/// <param name="DebugRays">Draw the rays and segments of physics queries from the start (F4 toggles it).</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -19,13 +21,15 @@ public sealed record DesktopOptions(
     bool Gallery = false,
     bool Autoplay = false,
     int? Level = null,
-    int WarmupFrames = 0)
+    int WarmupFrames = 0,
+    bool ShowFps = false,
+    bool DebugRays = false)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--gallery] [--autoplay]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--gallery] [--autoplay] [--fps] [--debug-rays]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -45,6 +49,12 @@ public sealed record DesktopOptions(
                     continue;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    continue;
+                case "--fps":
+                    options = options with { ShowFps = true };
+                    continue;
+                case "--debug-rays":
+                    options = options with { DebugRays = true };
                     continue;
                 case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup":
                     break;

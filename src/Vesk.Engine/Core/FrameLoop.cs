@@ -74,6 +74,7 @@ public static class FrameLoop
         RenderingState.Reset();
         Time.Reset();
         Application.Reset();
+        DebugLines.Reset();
         _fixedAccumulator = 0;
     }
 

@@ -9,6 +9,9 @@ public static partial class Input
         Up,
     }
 
+    /// <summary>How long a debug view shows the ray of a press.</summary>
+    private const float PressRaySeconds = 1f;
+
     private static readonly List<Behaviour> HookTargets = [];
 
     /// <summary>Hands the pointer's phase to the UI and, when the UI did not take the press, to the pressed objects and the swipe detector.</summary>
@@ -56,7 +59,12 @@ public static partial class Input
         if (camera is null) return;
         var ray = camera.ScreenPointToRay(p.Position);
         var reach = camera.FarClipPlane - camera.NearClipPlane;
-        if (!Physics.Raycast(ray, out var hit, reach, Physics.DefaultRaycastLayers, false) && !Physics.Raycast(ray, out hit, reach, Physics.DefaultRaycastLayers, true)) return;
+        if (!Physics.Raycast(ray, out var hit, reach, Physics.DefaultRaycastLayers, false) && !Physics.Raycast(ray, out hit, reach, Physics.DefaultRaycastLayers, true))
+        {
+            DebugLines.Ray(ray.Origin, ray.Direction, reach, Color.Gray, PressRaySeconds);
+            return;
+        }
+        DebugLines.Line(ray.Origin, hit.Point, Color.Yellow, PressRaySeconds);
         p.Target = hit.Collider.GameObject;
         var body = hit.Collider.AttachedRigidbody?.GameObject;
         p.BodyTarget = body == p.Target ? null : body;
