@@ -39,11 +39,8 @@ public partial class Utility
 
     /// <summary>The first hit, within <paramref name="layerMask"/>, of the main camera's ray through the screen point <paramref name="position"/>.</summary>
     /// <remarks><paramref name="direction"/> is not used.</remarks>
-    public static RaycastHit IsHit(Vector3 position, Vector3 direction, float distance, int layerMask)
-    {
-        _ = direction;
-        return CastFromCamera(position, distance, layerMask, Color.Green);
-    }
+    public static RaycastHit IsHit(Vector3 position, Vector3 direction, float distance, int layerMask) =>
+        CastFromCamera(position, distance, layerMask, Color.Green);
 
     /// <summary>The first hit, within <paramref name="layerMask"/>, of the ray from the world <paramref name="position"/> straight down.</summary>
     public static RaycastHit IsHit(Vector3 position, float distance, int layerMask)
