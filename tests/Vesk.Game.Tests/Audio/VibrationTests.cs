@@ -34,7 +34,7 @@ public sealed class VibrationTests : GameTest
     [Fact]
     public void The_switch_is_read_at_every_call()
     {
-        Manager.DataManager.IsVibrationOn = false;
+        Manager.DataManager!.IsVibrationOn = false;
         _game.PlayLightVibration();
         Assert.Equal(0, _haptics.PulseCount);
 

@@ -95,7 +95,7 @@ public sealed class ClearingTests : GameTest
     [InlineData(20, 7)]
     public void Level_minutes_follow_the_level(int level, int minutes)
     {
-        Manager.DataManager.Level = level;
+        Manager.DataManager!.Level = level;
 
         Assert.Equal(minutes, Game.GetLevelMintues());
     }
@@ -103,7 +103,7 @@ public sealed class ClearingTests : GameTest
     [Fact]
     public void Stars_add_to_the_stored_total_and_show_on_the_play_screen()
     {
-        Manager.DataManager.Stars = 0;
+        Manager.DataManager!.Stars = 0;
         var view = ManagerObjects.View<GamePlayView>();
         view.starText = new GameObject("StarText").AddComponent<Text>();
         Game.gamePlayView = view;

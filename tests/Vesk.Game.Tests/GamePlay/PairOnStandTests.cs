@@ -130,7 +130,7 @@ public sealed class PairOnStandTests : GameTest
     [InlineData(false, 0)]
     public void Dropping_a_pair_gives_a_light_pulse_per_landing_and_per_shrink(bool vibration, int pulses)
     {
-        Manager.DataManager.IsVibrationOn = vibration;
+        Manager.DataManager!.IsVibrationOn = vibration;
         var (first, second) = SpawnPair();
 
         _scene.DropOnStand(first);

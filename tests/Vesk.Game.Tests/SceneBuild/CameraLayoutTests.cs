@@ -55,7 +55,7 @@ public sealed class CameraLayoutTests : GameTest
     {
         Scene.Load(GameScene.Build);
         Step();
-        Manager.UiManager.HideView<MainView>();
+        Manager.UiManager!.HideView<MainView>();
         var obj = GameObject.Instantiate(ObjectTemplates.Create(ObjectKinds.All[0]), new Vector3(1f, 0.6f, 1f), Quaternion.Identity);
         obj.Transform.SetParent(Scene.Find(GameScene.ObjectParentName)!.Transform, true);
         RunFor(1.5f);
