@@ -1,12 +1,13 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Vesk.Engine;
+namespace Vesk.Desktop.Platform;
 
 /// <summary>Hands a checked web address to the desktop's default handler, without a shell in between.</summary>
 /// <remarks>The address is one argument of the handler's process, so nothing in it is ever interpreted as a command.</remarks>
-internal static class DesktopUrlOpener
+internal static class ProcessUrlOpener
 {
+    /// <summary>Starts the handler with <paramref name="url"/> as its one argument; false when it could not start.</summary>
     public static bool Open(string url)
     {
         var start = new ProcessStartInfo
