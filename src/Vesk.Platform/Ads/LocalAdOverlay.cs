@@ -82,15 +82,9 @@ internal sealed class LocalAdOverlay
 
     public bool IsBannerShown => _banner.GameObject.ActiveSelf;
 
-    public bool IsInterstitialShown => _interstitial.ActiveSelf;
-
-    public bool IsVideoShown => _video.ActiveSelf;
-
     public bool IsCloseButtonShown => _closeButton.ActiveInHierarchy;
 
     public string CountdownText => _countdown.Value;
-
-    public float Progress => _progress.FillAmount;
 
     public void ShowBanner(LocalAdCreative creative, AdBannerPosition position)
     {
