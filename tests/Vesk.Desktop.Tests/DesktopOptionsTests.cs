@@ -18,7 +18,7 @@ public class DesktopOptionsTests
 
     [Theory]
     [MemberData(nameof(ValidCommandLines))]
-    public void Parses_every_flag(string[] args, DesktopOptions expected)
+    public void ParsesEveryFlag(string[] args, DesktopOptions expected)
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
         Assert.Equal(expected, options);
@@ -52,7 +52,7 @@ public class DesktopOptionsTests
     }
 
     [Fact]
-    public void Warmup_frames_run_before_the_counted_ones()
+    public void WarmupFramesRunBeforeTheCountedOnes()
     {
         Assert.Equal(1500, new DesktopOptions(Frames: 600, WarmupFrames: 900).ExitAfterFrames);
         Assert.Null(new DesktopOptions(WarmupFrames: 900).ExitAfterFrames);

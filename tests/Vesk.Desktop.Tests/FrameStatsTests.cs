@@ -19,7 +19,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void Summary_names_every_percentile_in_milliseconds()
+    public void SummaryNamesEveryPercentileInMilliseconds()
     {
         var stats = new FrameStats(3);
         stats.Add(4);
@@ -29,7 +29,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void No_frames_is_an_error_not_a_zero()
+    public void NoFramesIsAnErrorNotAZero()
     {
         Assert.Throws<InvalidOperationException>(() => new FrameStats(0).Percentile(50));
     }

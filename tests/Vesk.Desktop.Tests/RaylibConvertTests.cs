@@ -17,7 +17,7 @@ public class RaylibConvertTests
     }
 
     [Fact]
-    public void Matrices_reach_raylib_in_its_own_layout()
+    public void MatricesReachRaylibInItsOwnLayout()
     {
         // raylib's native math is the reference: a converted translation must equal raylib's own.
         Assert.Equal(Raymath.MatrixTranslate(1, 2, 3), RaylibConvert.ToRaylib(Matrix4x4.CreateTranslation(1, 2, 3)));

@@ -30,7 +30,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Runs_keep_their_style_and_sizes_follow_the_scale()
+    public void RunsKeepTheirStyleAndSizesFollowTheScale()
     {
         var text = new Text { Value = "a <b>b</b> <color=#ff0000>c</color> <size=20>d</size>" };
         var layout = TextLayout.Build(text.Value, text.Runs, 10, 2, false, Color.White, 1000, Measure);
@@ -73,7 +73,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void An_empty_text_still_has_a_caret_line()
+    public void AnEmptyTextStillHasACaretLine()
     {
         var layout = Lay("", 100);
         var caret = layout.Caret(0, Measure, "", 10);

@@ -6,7 +6,7 @@ public sealed class EasingTests : EngineTest
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_ease_starts_at_zero_ends_at_one_and_is_continuous(Ease ease)
+    public void EveryEaseStartsAtZeroEndsAtOneAndIsContinuous(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));

@@ -57,7 +57,7 @@ public sealed class RotationTweenTests : EngineTest
     }
 
     [Fact]
-    public void Beyond_360_mode_follows_the_literal_angles()
+    public void Beyond360ModeFollowsTheLiteralAngles()
     {
         var obj = new GameObject();
         obj.Transform.TweenLocalRotate(new Vector3(0f, 720f, 0f), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
@@ -69,7 +69,7 @@ public sealed class RotationTweenTests : EngineTest
     }
 
     [Fact]
-    public void World_rotation_under_a_turned_parent_reaches_the_world_target()
+    public void WorldRotationUnderATurnedParentReachesTheWorldTarget()
     {
         var parent = new GameObject("parent");
         parent.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
