@@ -10,7 +10,7 @@ public class FrameStatsTests
     [InlineData(99, 99)]
     [InlineData(100, 100)]
     [InlineData(0, 1)]
-    public void Percentiles_use_the_nearest_rank_of_unsorted_input(double percent, double expected)
+    public void PercentilesUseTheNearestRankOfUnsortedInput(double percent, double expected)
     {
         var stats = new FrameStats(100);
         // 1..100 shuffled, so sorting is part of what is checked.

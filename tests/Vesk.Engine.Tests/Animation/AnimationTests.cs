@@ -100,7 +100,7 @@ public sealed class AnimationTests : EngineTest
     [InlineData(1.5f, 10f)]
     [InlineData(2.5f, 20f)]
     [InlineData(9f, 20f)]
-    public void Curves_hold_their_ends_and_interpolate_between_keys_in_any_order(float time, float expected)
+    public void CurvesHoldTheirEndsAndInterpolateBetweenKeysInAnyOrder(float time, float expected)
     {
         var curve = new AnimationCurve(new Keyframe(2f, 20f), new Keyframe(0f, 10f), new Keyframe(1f, 20f), new Keyframe(1.5f, 10f));
         Assert.Equal(expected, curve.Evaluate(time), 4);

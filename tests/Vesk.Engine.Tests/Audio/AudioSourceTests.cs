@@ -25,7 +25,7 @@ public sealed class AudioSourceTests : EngineTest
     [InlineData(1f, 1f, 1f)]
     [InlineData(0.5f, 0.5f, 1f)]
     [InlineData(0.25f, 1.21f, 0.2066f)]
-    public void A_clip_sounds_for_its_length_divided_by_the_pitch(float length, float pitch, float expectedSeconds)
+    public void AClipSoundsForItsLengthDividedByThePitch(float length, float pitch, float expectedSeconds)
     {
         var source = CreateSource(Clip("tone", length));
         source.Pitch = pitch;

@@ -7,7 +7,7 @@ public sealed class SequenceTests : EngineTest
     [InlineData(1f / 30f)]
     [InlineData(0.05f)]
     [InlineData(0.1f)]
-    public void A_callback_after_a_start_delay_and_an_interval_fires_in_the_first_frame_that_reaches_their_sum(float frame)
+    public void ACallbackAfterAStartDelayAndAnIntervalFiresInTheFirstFrameThatReachesTheirSum(float frame)
     {
         var firedAt = -1f;
         var firedFrames = 0;

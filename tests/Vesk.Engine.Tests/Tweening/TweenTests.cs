@@ -6,7 +6,7 @@ public sealed class TweenTests : EngineTest
     [InlineData(Ease.OutQuad, 0.75f)]
     [InlineData(Ease.Linear, 0.5f)]
     [InlineData(Ease.InCubic, 0.125f)]
-    public void A_tween_without_an_ease_takes_the_default_in_force_when_it_is_created(Ease defaultAtCreation, float expectedAtHalf)
+    public void ATweenWithoutAnEaseTakesTheDefaultInForceWhenItIsCreated(Ease defaultAtCreation, float expectedAtHalf)
     {
         Tweens.DefaultEase = defaultAtCreation;
         var obj = new GameObject();

@@ -58,7 +58,7 @@ public sealed class AudioManagerTests : GameTest
     [InlineData("""{"soundSettings":true,"musicSettings":false}""", 1f, 0f)]
     [InlineData("""{"soundSettings":false}""", 0f, 1f)]
     [InlineData("not json", 1f, 1f)]
-    public void The_stored_record_decides_the_volumes_at_start(string stored, float sound, float music)
+    public void TheStoredRecordDecidesTheVolumesAtStart(string stored, float sound, float music)
     {
         _data.AudioData = stored;
 
@@ -75,7 +75,7 @@ public sealed class AudioManagerTests : GameTest
     [InlineData(1, 1.03f)]
     [InlineData(5, 1.15f)]
     [InlineData(7, 1.21f)]
-    public void The_match_sound_rises_three_hundredths_per_combo_step(int moves, float pitch)
+    public void TheMatchSoundRisesThreeHundredthsPerComboStep(int moves, float pitch)
     {
         _audio.PlayPerfectMatch(moves);
 

@@ -93,7 +93,7 @@ public sealed class ClearingTests : GameTest
     [InlineData(10, 7)]
     [InlineData(11, 3)]
     [InlineData(20, 7)]
-    public void Level_minutes_follow_the_level(int level, int minutes)
+    public void LevelMinutesFollowTheLevel(int level, int minutes)
     {
         Manager.DataManager!.Level = level;
 

@@ -86,7 +86,7 @@ public sealed class DecorationTests : GameTest
     [InlineData(true, ButtonActionType.Back, true, SoundIdName.Back)]
     [InlineData(true, ButtonActionType.Back, false, SoundIdName.Back)]
     [InlineData(false, ButtonActionType.Forward, true, SoundIdName.None)]
-    public void A_custom_button_plays_its_click_sound_on_every_click(bool playAudio, ButtonActionType action, bool interactable, SoundIdName expected)
+    public void ACustomButtonPlaysItsClickSoundOnEveryClick(bool playAudio, ButtonActionType action, bool interactable, SoundIdName expected)
     {
         var clicks = 0;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();

@@ -21,7 +21,7 @@ public sealed class ItemMotionTests : GameTest
     [InlineData(20000f, 20000f, Item.MaxDragX, Item.MaxDragZ)]
     [InlineData(-20000f, 20000f, Item.MinDragX, Item.MaxDragZ)]
     [InlineData(20000f, -20000f, Item.MaxDragX, Item.MinDragZ)]
-    public void A_drag_far_outside_the_table_holds_the_object_at_the_bounds_at_drag_height(float px, float py, float x, float z)
+    public void ADragFarOutsideTheTableHoldsTheObjectAtTheBoundsAtDragHeight(float px, float py, float x, float z)
     {
         _scene.Pointer.PressAt(_item.Transform.Position);
         _scene.Pointer.MoveTo(new Vector2(px, py), 5);
