@@ -2,7 +2,7 @@ using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Platform;
 using Vesk.SceneBuild;
-using static Vesk.Game.Tests.Screens.PlayScene;
+using static Vesk.Game.Tests.Support.PlayScene;
 
 namespace Vesk.Game.Tests.Ads;
 

@@ -4,7 +4,7 @@ using Vesk.Managers;
 using Vesk.SceneBuild;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests.Scenes;
+namespace Vesk.Game.Tests.SceneBuild;
 
 /// <summary>What the game's camera shows on a portrait screen, and whether a dragged object keeps up with the pointer.</summary>
 public sealed class CameraLayoutTests : GameTest

@@ -4,7 +4,7 @@ using Vesk.Managers;
 using Vesk.SceneBuild;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests.Scenes;
+namespace Vesk.Game.Tests.SceneBuild;
 
 /// <summary>The game's scene as the program loads it: start-up, objects on the table, and a reload.</summary>
 public sealed class GameSceneTests : GameTest

@@ -2,7 +2,7 @@ using Vesk.Managers;
 using Vesk.SceneBuild;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests.Scenes;
+namespace Vesk.Game.Tests.SceneBuild;
 
 /// <summary>The home screen plays the home music and the play screen the play music, as the stored switch allows.</summary>
 public sealed class MusicCueTests : GameTest

@@ -4,7 +4,7 @@ using Vesk.Managers;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests.Screens;
+namespace Vesk.Game.Tests.Support;
 
 /// <summary>A small scene of the level flow: managers, the real screens, marker objects for the table, and plain kinds.</summary>
 /// <remarks>
