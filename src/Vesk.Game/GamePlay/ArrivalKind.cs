@@ -1,7 +1,7 @@
 namespace Vesk.GamePlay;
 
 /// <summary>What an object reaching the stand is to the slot-1 object.</summary>
-internal enum ArrivalKind
+public enum ArrivalKind
 {
     /// <summary>Nothing that carries an item arrived.</summary>
     NoItem,
