@@ -7,14 +7,16 @@ namespace Vesk.Desktop.Platform;
 /// <remarks>The address is one argument of the handler's process, so nothing in it is ever interpreted as a command.</remarks>
 internal static class ProcessUrlOpener
 {
-    /// <summary>Starts the handler with <paramref name="url"/> as its one argument; false when it could not start.</summary>
-    public static bool Open(string url)
+    /// <summary>The system's handler for web addresses.</summary>
+    public static string Handler { get; } =
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>Starts <see cref="Handler"/> with <paramref name="url"/> as its one argument; false when it could not start.</summary>
+    public static bool Open(string url) => Launch(Handler, url);
+
+    internal static bool Launch(string handler, string url)
     {
-        var start = new ProcessStartInfo
-        {
-            FileName = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open",
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo { FileName = handler, UseShellExecute = false };
         start.ArgumentList.Add(url);
         try
         {
