@@ -21,9 +21,9 @@ internal sealed class GameTable : IDisposable
 
     private GameTable(string dataDirectory) => _dataDirectory = dataDirectory;
 
-    public static GameManager Game => Manager.GameManager;
+    public static GameManager Game => Manager.GameManager!;
 
-    public static GamePlayView Play => Manager.UiManager.GetView<GamePlayView>()!;
+    public static GamePlayView Play => Manager.UiManager!.GetView<GamePlayView>()!;
 
     /// <summary>Spawned objects of the level still on the table or the stand.</summary>
     public static int ObjectCount => Game.levelItemsDict.Count;
@@ -41,7 +41,7 @@ internal sealed class GameTable : IDisposable
         Screen.SetSize(ScreenWidth, ScreenHeight);
         Scene.Load(GameScene.Build);
         FrameLoop.Tick(Frame);
-        Manager.DataManager.Level = Level;
+        Manager.DataManager!.Level = Level;
         return new GameTable(directory);
     }
 
@@ -49,7 +49,7 @@ internal sealed class GameTable : IDisposable
     public static void StartFromHome()
     {
         Game.Init();
-        Manager.UiManager.GetView<MainView>()!.OnPlay();
+        Manager.UiManager!.GetView<MainView>()!.OnPlay();
         Require(ObjectCount == 2 * Game.TotalObjects, $"the level spawned {ObjectCount} objects for {Game.TotalObjects} kinds");
     }
 

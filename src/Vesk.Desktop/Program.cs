@@ -8,10 +8,11 @@ if (!DesktopOptions.TryParse(args, out var options, out var error))
     return 2;
 }
 
+Application.UrlOpener = ProcessUrlOpener.Open;
 if (options.DataDirectory is not null) Application.SetPersistentDataPath(Path.GetFullPath(options.DataDirectory));
 var dataDirectory = Application.PersistentDataPath;
 using var log = new LogFile(dataDirectory);
-Log.Info($"Vesk {Application.Version} starting; data in {dataDirectory}");
+Log.Info($"{Application.ProductName} {Application.Version} starting; data in {dataDirectory}");
 
 using var host = new DesktopHost(options);
 return host.Run(SceneChoice.Pick(options));

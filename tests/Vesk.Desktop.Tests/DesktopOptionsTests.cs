@@ -18,7 +18,7 @@ public class DesktopOptionsTests
 
     [Theory]
     [MemberData(nameof(ValidCommandLines))]
-    public void Parses_every_flag(string[] args, DesktopOptions expected)
+    public void ParsesEveryFlag(string[] args, DesktopOptions expected)
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
         Assert.Equal(expected, options);
@@ -35,7 +35,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--level", "0" }, "--level needs a positive whole number")]
     [InlineData(new[] { "--level" }, "--level needs a value")]
     [InlineData(new[] { "--warmup", "-1" }, "--warmup needs a whole number")]
-    public void Rejects_bad_command_lines_with_a_reason(string[] args, string reason)
+    public void RejectsBadCommandLinesWithAReason(string[] args, string reason)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
         Assert.Contains(reason, error);
@@ -46,13 +46,13 @@ public class DesktopOptionsTests
     [InlineData("a.png", null, DesktopOptions.DefaultScreenshotFrames)]
     [InlineData("a.png", 5, 5)]
     [InlineData(null, 600, 600)]
-    public void A_screenshot_without_a_frame_count_still_ends(string? screenshot, int? frames, int? expected)
+    public void AScreenshotWithoutAFrameCountStillEnds(string? screenshot, int? frames, int? expected)
     {
         Assert.Equal(expected, new DesktopOptions(ScreenshotPath: screenshot, Frames: frames).ExitAfterFrames);
     }
 
     [Fact]
-    public void Warmup_frames_run_before_the_counted_ones()
+    public void WarmupFramesRunBeforeTheCountedOnes()
     {
         Assert.Equal(1500, new DesktopOptions(Frames: 600, WarmupFrames: 900).ExitAfterFrames);
         Assert.Null(new DesktopOptions(WarmupFrames: 900).ExitAfterFrames);

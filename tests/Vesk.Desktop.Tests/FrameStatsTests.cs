@@ -10,7 +10,7 @@ public class FrameStatsTests
     [InlineData(99, 99)]
     [InlineData(100, 100)]
     [InlineData(0, 1)]
-    public void Percentiles_use_the_nearest_rank_of_unsorted_input(double percent, double expected)
+    public void PercentilesUseTheNearestRankOfUnsortedInput(double percent, double expected)
     {
         var stats = new FrameStats(100);
         // 1..100 shuffled, so sorting is part of what is checked.
@@ -19,7 +19,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void Summary_names_every_percentile_in_milliseconds()
+    public void SummaryNamesEveryPercentileInMilliseconds()
     {
         var stats = new FrameStats(3);
         stats.Add(4);
@@ -29,7 +29,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void No_frames_is_an_error_not_a_zero()
+    public void NoFramesIsAnErrorNotAZero()
     {
         Assert.Throws<InvalidOperationException>(() => new FrameStats(0).Percentile(50));
     }

@@ -13,7 +13,7 @@ public class GeometryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_face_winds_counter_clockwise_from_outside_and_agrees_with_its_normals(PrimitiveShape shape)
+    public void EveryFaceWindsCounterClockwiseFromOutsideAndAgreesWithItsNormals(PrimitiveShape shape)
     {
         var mesh = PartGeometry.Build(MeshDescription.Primitive(shape, ShapeSize(shape)))[0];
         Assert.True(mesh.TriangleCount > 0);
@@ -34,7 +34,7 @@ public class GeometryTests
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void Solid_shapes_are_closed_with_every_edge_shared_by_two_opposite_faces(PrimitiveShape shape)
+    public void SolidShapesAreClosedWithEveryEdgeSharedByTwoOppositeFaces(PrimitiveShape shape)
     {
         var mesh = PartGeometry.Build(MeshDescription.Primitive(shape, ShapeSize(shape)))[0];
         var edges = new Dictionary<(Vector3, Vector3), int>();
@@ -56,7 +56,7 @@ public class GeometryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_part_fills_exactly_the_bounds_the_engine_gives_it(PrimitiveShape shape)
+    public void APartFillsExactlyTheBoundsTheEngineGivesIt(PrimitiveShape shape)
     {
         var size = shape == PrimitiveShape.Torus ? OddSize with { Y = 0.25f } : OddSize;
         var part = new MeshPart(shape, new Vector3(1, 2, 3), size, Color.White);
@@ -68,7 +68,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void A_composite_becomes_one_mesh_holding_every_part_in_its_colour()
+    public void ACompositeBecomesOneMeshHoldingEveryPartInItsColour()
     {
         var red = Color.FromBytes(200, 0, 0);
         var blue = Color.FromBytes(0, 0, 200);
@@ -86,7 +86,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void Parts_beyond_sixteen_bit_indices_spill_into_another_mesh()
+    public void PartsBeyondSixteenBitIndicesSpillIntoAnotherMesh()
     {
         var sphere = new MeshPart(PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, Color.White);
         var perSphere = PartGeometry.Shape(sphere).Shape.VertexCount;
@@ -98,7 +98,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void A_mirroring_transform_keeps_faces_pointing_out()
+    public void AMirroringTransformKeepsFacesPointingOut()
     {
         var mesh = new MeshData();
         mesh.Append(PrimitiveGeometry.Box(Vector3.One), Matrix4x4.CreateScale(-1, 1, 1), Color.White);
@@ -112,7 +112,7 @@ public class GeometryTests
     }
 
     [Fact]
-    public void Stretching_keeps_normals_perpendicular_to_the_stretched_surface()
+    public void StretchingKeepsNormalsPerpendicularToTheStretchedSurface()
     {
         var mesh = new MeshData();
         mesh.Append(PrimitiveGeometry.Sphere(1f), Matrix4x4.CreateScale(2, 1, 1), Color.White);

@@ -14,7 +14,7 @@ public sealed class InputActionsTests : IDisposable
     public void Dispose() => FrameLoop.Reset();
 
     [Fact]
-    public void A_press_a_drag_and_a_release_become_one_touch_through_its_phases()
+    public void APressADragAndAReleaseBecomeOneTouchThroughItsPhases()
     {
         var phases = new List<(TouchPhase, Vector2)>();
         foreach (var (point, pressed) in (ReadOnlySpan<(Vector2, bool)>)[(new(100, 200), true), (new(130, 260), true), (new(130, 260), false)])
@@ -29,7 +29,7 @@ public sealed class InputActionsTests : IDisposable
     }
 
     [Fact]
-    public void Back_is_the_escape_key_held_and_released()
+    public void BackIsTheEscapeKeyHeldAndReleased()
     {
         var pointer = new Vector2(5, 5);
         new InputActions(pointer, false, true, 0, "", NoKeys).Send();
@@ -45,7 +45,7 @@ public sealed class InputActionsTests : IDisposable
     }
 
     [Fact]
-    public void Wheel_and_edit_keys_last_one_frame()
+    public void WheelAndEditKeysLastOneFrame()
     {
         new InputActions(Vector2.Zero, false, false, 1.5f, "ab", [Key.Backspace, Key.Enter]).Send();
         FrameLoop.Tick(1f / 60);
@@ -59,7 +59,7 @@ public sealed class InputActionsTests : IDisposable
     }
 
     [Fact]
-    public void Typed_text_goes_into_the_field_being_edited()
+    public void TypedTextGoesIntoTheFieldBeingEdited()
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -23,7 +23,7 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [Fact]
-    public void An_unknown_flag_exits_with_code_2_and_says_what_it_was()
+    public void AnUnknownFlagExitsWithCode2AndSaysWhatItWas()
     {
         var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--fullscreen"]);
         Assert.Equal(2, result.ExitCode);
@@ -32,7 +32,7 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [SkippableFact]
-    public void The_program_opens_on_the_home_screen_in_a_portrait_window()
+    public void TheProgramOpensOnTheHomeScreenInAPortraitWindow()
     {
         var image = Screenshot([]);
         try
@@ -47,7 +47,7 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [SkippableFact]
-    public void The_gallery_shows_the_lit_table_where_the_engine_camera_puts_it()
+    public void TheGalleryShowsTheLitTableWhereTheEngineCameraPutsIt()
     {
         var image = Screenshot(["--gallery"]);
         try

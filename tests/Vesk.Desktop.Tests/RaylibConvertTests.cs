@@ -9,7 +9,7 @@ public class RaylibConvertTests
     [InlineData(0, 0, 960, 0, 960)]
     [InlineData(10, 960, 960, 10, 0)]
     [InlineData(270, 100, 960, 270, 860)]
-    public void Window_points_flip_to_the_engines_bottom_left_origin_and_back(float x, float y, float height, float ex, float ey)
+    public void WindowPointsFlipToTheEnginesBottomLeftOriginAndBack(float x, float y, float height, float ex, float ey)
     {
         var screen = RaylibConvert.ToEngineScreen(new Vector2(x, y), height);
         Assert.Equal(new Vector2(ex, ey), screen);
@@ -17,7 +17,7 @@ public class RaylibConvertTests
     }
 
     [Fact]
-    public void Matrices_reach_raylib_in_its_own_layout()
+    public void MatricesReachRaylibInItsOwnLayout()
     {
         // raylib's native math is the reference: a converted translation must equal raylib's own.
         Assert.Equal(Raymath.MatrixTranslate(1, 2, 3), RaylibConvert.ToRaylib(Matrix4x4.CreateTranslation(1, 2, 3)));
@@ -35,7 +35,7 @@ public class RaylibConvertTests
     [InlineData(0.5f, 128)]
     [InlineData(-0.2f, 0)]
     [InlineData(3f, 255)]
-    public void Colour_channels_round_and_clamp_to_bytes(float channel, byte expected)
+    public void ColourChannelsRoundAndClampToBytes(float channel, byte expected)
     {
         Assert.Equal(expected, RaylibConvert.ToByte(channel));
     }

@@ -19,7 +19,7 @@ public class TextLayoutTests
     [InlineData("a bb ccc dddd", 55, new[] { "a bb ", "ccc ", "dddd" })]
     [InlineData("one\ntwo three", 1000, new[] { "one", "two three" })]
     [InlineData("unbreakable", 30, new[] { "unbreakable" })]
-    public void Lines_break_at_spaces_and_newlines_to_fit_the_width(string value, float width, string[] lines)
+    public void LinesBreakAtSpacesAndNewlinesToFitTheWidth(string value, float width, string[] lines)
     {
         var layout = Lay(value, width);
         var actual = layout.Pieces.GroupBy(p => p.Line).Select(g => string.Concat(g.Select(p => value.Substring(p.Start, p.Length)))).ToArray();
@@ -30,7 +30,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Runs_keep_their_style_and_sizes_follow_the_scale()
+    public void RunsKeepTheirStyleAndSizesFollowTheScale()
     {
         var text = new Text { Value = "a <b>b</b> <color=#ff0000>c</color> <size=20>d</size>" };
         var layout = TextLayout.Build(text.Value, text.Runs, 10, 2, false, Color.White, 1000, Measure);
@@ -50,7 +50,7 @@ public class TextLayoutTests
     [InlineData(0, 0f)]
     [InlineData(1, 40f)]
     [InlineData(2, 80f)]
-    public void Lines_align_within_the_width(int column, float expected)
+    public void LinesAlignWithinTheWidth(int column, float expected)
     {
         var layout = Lay("ab", 100);
         Assert.Equal(expected, layout.LineOffset(0, 100, column));
@@ -63,7 +63,7 @@ public class TextLayoutTests
     [InlineData(8, 0f, 1)]
     [InlineData(11, 30f, 1)]
     [InlineData(13, 50f, 1)]
-    public void The_caret_sits_before_its_character_on_the_right_line(int index, float x, int line)
+    public void TheCaretSitsBeforeItsCharacterOnTheRightLine(int index, float x, int line)
     {
         const string value = "abc def ghijk";
         var layout = Lay(value, 75);
@@ -73,7 +73,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void An_empty_text_still_has_a_caret_line()
+    public void AnEmptyTextStillHasACaretLine()
     {
         var layout = Lay("", 100);
         var caret = layout.Caret(0, Measure, "", 10);

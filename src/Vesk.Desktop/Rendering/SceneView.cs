@@ -14,8 +14,6 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
     /// <summary>The colour to clear to before the scene: the first camera's background.</summary>
     public static Color Background => Camera.AllCameras.Count > 0 ? Camera.AllCameras[0].BackgroundColor : Color.Black;
 
-    public int LastItemCount => _items.Count;
-
     public void Draw()
     {
         var cameras = Camera.AllCameras;

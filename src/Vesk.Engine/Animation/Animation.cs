@@ -47,8 +47,6 @@ public sealed class Animation : Behaviour
         _clips[clip.Name] = clip;
     }
 
-    public AnimationClip? GetClip(string name) => _clips.GetValueOrDefault(name);
-
     /// <summary>Plays the default clip from its start; false when there is none or the component is not active.</summary>
     public bool Play() => Clip is not null && Play(Clip);
 

@@ -17,9 +17,6 @@ public sealed class AnimationCurve
 
     public IReadOnlyList<Keyframe> Keys => _keys;
 
-    /// <summary>Time of the last key in seconds.</summary>
-    public float EndTime => _keys[^1].Time;
-
     /// <summary>A curve from <paramref name="from"/> at time 0 to <paramref name="to"/> at <paramref name="seconds"/>.</summary>
     public static AnimationCurve Linear(float seconds, float from, float to) => new(new Keyframe(0f, from), new Keyframe(seconds, to));
 

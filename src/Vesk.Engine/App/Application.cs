@@ -17,7 +17,7 @@ public static class Application
 
     private static readonly Lock Gate = new();
     private static volatile InternetReachability _reachability = InternetReachability.ReachableViaLocalAreaNetwork;
-    private static Func<string, bool> _urlOpener = DesktopUrlOpener.Open;
+    private static Func<string, bool> _urlOpener = NoUrlOpener;
     private static string? _dataPathOverride;
     private static string? _dataPath;
     private static string? _deviceId;
@@ -25,11 +25,11 @@ public static class Application
     /// <summary>Raised by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public static event Action? QuitRequested;
 
-    /// <summary>The publisher's name, as shown to the player and used by platform services.</summary>
-    public static string CompanyName => "Vesk";
+    /// <summary>The publisher's name, as the build declares it (<c>Company</c>); shown to the player and used by platform services.</summary>
+    public static string CompanyName { get; } = ReadAttribute<AssemblyCompanyAttribute>(a => a.Company);
 
-    /// <summary>The product's name; also the name of its data directory.</summary>
-    public static string ProductName => "Vesk";
+    /// <summary>The product's name, as the build declares it (<c>Product</c>); also the name of its data directory.</summary>
+    public static string ProductName { get; } = ReadAttribute<AssemblyProductAttribute>(a => a.Product);
 
     /// <summary>The build's version (the informational version, without its source revision).</summary>
     public static string Version { get; } = ReadVersion();
@@ -47,7 +47,7 @@ public static class Application
         set => _reachability = value;
     }
 
-    /// <summary>Launches a checked web address; by default the desktop's handler. Tests replace it.</summary>
+    /// <summary>Launches a checked web address: a platform facility the host plugs in. Until then nothing is opened.</summary>
     /// <remarks>Receives only absolute http and https addresses; returns whether the page was handed over.</remarks>
     public static Func<string, bool> UrlOpener
     {
@@ -156,7 +156,7 @@ public static class Application
     {
         lock (Gate)
         {
-            _urlOpener = DesktopUrlOpener.Open;
+            _urlOpener = NoUrlOpener;
             _dataPathOverride = null;
             _dataPath = null;
             _deviceId = null;
@@ -178,6 +178,18 @@ public static class Application
         if (uri.IsFile || string.IsNullOrEmpty(uri.Host)) return false;
         address = uri.AbsoluteUri;
         return true;
+    }
+
+    private static bool NoUrlOpener(string url)
+    {
+        Log.Error("Application: no web page can be opened: the host plugged in no opener.");
+        return false;
+    }
+
+    private static string ReadAttribute<T>(Func<T, string> read) where T : Attribute
+    {
+        var attribute = typeof(Application).Assembly.GetCustomAttribute<T>();
+        return attribute is null || string.IsNullOrEmpty(read(attribute)) ? typeof(Application).Assembly.GetName().Name! : read(attribute);
     }
 
     private static bool IsDeviceId(byte[] content) =>

@@ -17,18 +17,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Colour from 8-bit channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>Parses "#rrggbb" or "#rrggbbaa" (the leading '#' optional).</summary>
-    public static bool TryParseHex(string text, out Color color)
-    {
-        color = default;
-        var hex = text.StartsWith('#') ? text[1..] : text;
-        if (hex.Length is not (6 or 8)) return false;
-        if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
-        if (hex.Length == 6) v = (v << 8) | 0xFF;
-        color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-        return true;
-    }
-
     public static Color Lerp(Color a, Color b, float t)
     {
         t = MathUtil.Clamp01(t);

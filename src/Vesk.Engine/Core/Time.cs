@@ -21,8 +21,6 @@ public static class Time
     /// <summary>Unscaled seconds since the engine started, advanced by frame time.</summary>
     public static float UnscaledElapsed { get; private set; }
 
-    public static float RealtimeSinceStartup => UnscaledElapsed;
-
     public static float FixedDeltaTime { get; set; } = 0.02f;
 
     /// <summary>Scaled time already simulated by fixed steps.</summary>

@@ -62,9 +62,6 @@ public sealed class PointerDriver
         }
     }
 
-    /// <summary>As <see cref="MoveTo"/>, to where <paramref name="world"/> shows now.</summary>
-    public void MoveToWorld(Vector3 world, int frames = 10) => MoveTo(ToScreen(world), frames);
-
     /// <summary>Keeps the pointer where it is for <paramref name="frames"/> frames.</summary>
     public void Hold(int frames)
     {

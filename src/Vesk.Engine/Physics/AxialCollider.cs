@@ -4,25 +4,12 @@ namespace Vesk.Engine;
 
 /// <summary>Base of the round colliders that extend along one local axis: a radius, a height and the axis.</summary>
 /// <remarks>The radius follows the larger scale across the axis, the height the scale along it.</remarks>
-public abstract class AxialCollider : Collider
+public abstract class AxialCollider : RoundCollider
 {
-    private float _radius = 0.5f;
     private float _height;
     private ColliderAxis _direction = ColliderAxis.Y;
 
     private protected AxialCollider(float height) => _height = height;
-
-    /// <summary>Radius in local units; positive.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value), "The radius must be positive.");
-            _radius = value;
-            MarkGeometryChanged();
-        }
-    }
 
     /// <summary>The local axis the collider extends along.</summary>
     public ColliderAxis Direction
@@ -52,7 +39,7 @@ public abstract class AxialCollider : Collider
     private protected void Measure(Vector3 scale, out float radius, out float height)
     {
         AxisRotations.Split(_direction, scale, out var along, out var across);
-        radius = Positive(_radius * across);
+        radius = Positive(Radius * across);
         height = _height * along;
     }
 }

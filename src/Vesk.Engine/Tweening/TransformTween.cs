@@ -11,9 +11,6 @@ internal enum TransformTweenKind
     LocalMoveY,
     LocalMoveZ,
     Scale,
-    ScaleX,
-    ScaleY,
-    ScaleZ,
     Rotate,
     LocalRotate,
 }
@@ -51,9 +48,9 @@ internal sealed class TransformTween : Tweener
 
     private int Axis => _kind switch
     {
-        TransformTweenKind.LocalMoveX or TransformTweenKind.ScaleX => 0,
-        TransformTweenKind.LocalMoveY or TransformTweenKind.ScaleY => 1,
-        TransformTweenKind.LocalMoveZ or TransformTweenKind.ScaleZ => 2,
+        TransformTweenKind.LocalMoveX => 0,
+        TransformTweenKind.LocalMoveY => 1,
+        TransformTweenKind.LocalMoveZ => 2,
         _ => -1,
     };
 
@@ -101,7 +98,7 @@ internal sealed class TransformTween : Tweener
     private Vector3 Read() => _kind switch
     {
         TransformTweenKind.Move => _transform.Position,
-        TransformTweenKind.Scale or TransformTweenKind.ScaleX or TransformTweenKind.ScaleY or TransformTweenKind.ScaleZ => _transform.LocalScale,
+        TransformTweenKind.Scale => _transform.LocalScale,
         _ => _transform.LocalPosition,
     };
 
@@ -110,7 +107,7 @@ internal sealed class TransformTween : Tweener
         switch (_kind)
         {
             case TransformTweenKind.Move: _transform.Position = value; break;
-            case TransformTweenKind.Scale or TransformTweenKind.ScaleX or TransformTweenKind.ScaleY or TransformTweenKind.ScaleZ: _transform.LocalScale = value; break;
+            case TransformTweenKind.Scale: _transform.LocalScale = value; break;
             default: _transform.LocalPosition = value; break;
         }
     }

@@ -6,10 +6,6 @@ namespace Vesk.Engine;
 /// <remarks>Durations are seconds in scaled time unless the tween is set to unscaled; start values are read when the tween starts.</remarks>
 public static class TransformTweens
 {
-    /// <summary>Moves to the world position <paramref name="position"/>.</summary>
-    public static Tweener TweenMove(this Transform transform, Vector3 position, float duration) =>
-        Create(transform, TransformTweenKind.Move, position, duration);
-
     /// <summary>Moves to the local position <paramref name="position"/>.</summary>
     public static Tweener TweenLocalMove(this Transform transform, Vector3 position, float duration) =>
         Create(transform, TransformTweenKind.LocalMove, position, duration);
@@ -38,15 +34,6 @@ public static class TransformTweens
 
     public static Tweener TweenScale(this Transform transform, Vector3 scale, float duration) =>
         Create(transform, TransformTweenKind.Scale, scale, duration);
-
-    public static Tweener TweenScaleX(this Transform transform, float x, float duration) =>
-        Create(transform, TransformTweenKind.ScaleX, new Vector3(x, 0, 0), duration);
-
-    public static Tweener TweenScaleY(this Transform transform, float y, float duration) =>
-        Create(transform, TransformTweenKind.ScaleY, new Vector3(0, y, 0), duration);
-
-    public static Tweener TweenScaleZ(this Transform transform, float z, float duration) =>
-        Create(transform, TransformTweenKind.ScaleZ, new Vector3(0, 0, z), duration);
 
     private static TransformTween Create(Transform transform, TransformTweenKind kind, Vector3 target, float duration, RotateMode mode = RotateMode.Fast)
     {

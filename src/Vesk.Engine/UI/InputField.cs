@@ -94,12 +94,6 @@ public sealed class InputField : Selectable
         if (IsInteractable()) UiSystem.Focus(this);
     }
 
-    /// <summary>Ends editing with the usual events, if the field is being edited.</summary>
-    public void DeactivateInputField()
-    {
-        if (IsFocused) UiSystem.EndEditing();
-    }
-
     internal override void Click() { }
 
     internal void Insert(string characters)

@@ -14,8 +14,6 @@ public abstract class UiEventListeners<TListener> where TListener : Delegate
 
     private protected UiEventListeners(Component? owner) => _owner = owner;
 
-    public int ListenerCount => _listeners.Count;
-
     public void AddListener(TListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);

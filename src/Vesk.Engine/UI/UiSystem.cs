@@ -16,16 +16,6 @@ public static class UiSystem
     private static bool _orderDirty;
     private static long _enableCount;
 
-    /// <summary>The enabled canvases in draw order.</summary>
-    public static IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            SortCanvases();
-            return CanvasList;
-        }
-    }
-
     /// <summary>The input field being edited, if any.</summary>
     public static InputField? FocusedField { get; private set; }
 

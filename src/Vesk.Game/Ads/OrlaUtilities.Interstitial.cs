@@ -37,30 +37,12 @@ public partial class OrlaUtilities
     }
 
     /// <summary>A network has an interstitial ready: the top-priority network's ad goes first, others keep arrival order.</summary>
-    public void InterstitialLoadSuccess(BasicAdNetwork p_adNetworkImplement)
-    {
-        var list = interstitialImplementsPrioritized;
-        if (list is not null && IndexOfNetwork(list, p_adNetworkImplement) >= 0)
-        {
-            if (SameNetwork(list[0], p_adNetworkImplement)) interstitialQueue.Insert(0, p_adNetworkImplement);
-            else interstitialQueue.Add(p_adNetworkImplement);
-        }
-        RequestTopPriorityInterstitial();
-    }
+    public void InterstitialLoadSuccess(BasicAdNetwork p_adNetworkImplement) =>
+        AdQueue.Interstitial.LoadSuccess(interstitialImplementsPrioritized, interstitialQueue, p_adNetworkImplement);
 
     /// <summary>A network's load failed: the first idle network below it is asked instead.</summary>
-    public void InterstitialLoadFailed(BasicAdNetwork p_adNetworkImplement)
-    {
-        var list = interstitialImplementsPrioritized;
-        if (list is null) return;
-        for (var i = IndexOfNetwork(list, p_adNetworkImplement) + 1; i < list.Count; i++)
-        {
-            var network = list[i];
-            if (network.IsInterstitialRequested() || network.IsInterstitialLoaded()) continue;
-            network.RequestInterstitial();
-            return;
-        }
-    }
+    public void InterstitialLoadFailed(BasicAdNetwork p_adNetworkImplement) =>
+        AdQueue.Interstitial.LoadFailed(interstitialImplementsPrioritized, p_adNetworkImplement);
 
     /// <summary>The interstitial on screen was closed.</summary>
     public void InterstitialCompleted()
@@ -70,20 +52,7 @@ public partial class OrlaUtilities
         if (action is not null) Call(action.Invoke, "interstitial");
     }
 
-    private void RequestTopPriorityInterstitial()
-    {
-        if (interstitialImplementsPrioritized is not { Count: > 0 } list) return;
-        var top = list[0];
-        if (top.IsInterstitialRequested() || top.IsInterstitialLoaded()) return;
-        top.RequestInterstitial();
-    }
+    private void RequestTopPriorityInterstitial() => AdQueue.Interstitial.RequestTopPriority(interstitialImplementsPrioritized);
 
-    private void ShowInterstitialWorker()
-    {
-        // Taken off the queue before the network is called, so a report it makes at once finds the queue settled.
-        var head = interstitialQueue[0];
-        interstitialQueue.RemoveAt(0);
-        head.ShowInterstitialAd();
-        RequestTopPriorityInterstitial();
-    }
+    private void ShowInterstitialWorker() => AdQueue.Interstitial.ShowHead(interstitialImplementsPrioritized, interstitialQueue);
 }

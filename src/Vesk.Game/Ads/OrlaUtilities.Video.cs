@@ -24,10 +24,7 @@ public partial class OrlaUtilities
         }
         if (videoAdQueue.Count > 0)
         {
-            var head = videoAdQueue[0];
-            videoAdQueue.RemoveAt(0);
-            head.ShowVideoAd();
-            RequestTopPriorityVideoAd();
+            AdQueue.Video.ShowHead(videoAdImplementsPrioritized, videoAdQueue);
             return;
         }
         RequestTopPriorityVideoAd();
@@ -36,30 +33,12 @@ public partial class OrlaUtilities
     }
 
     /// <summary>A network has a rewarded video ready: the top-priority network's video goes first.</summary>
-    public void VideoAdLoadSuccess(BasicAdNetwork p_adNetworkImplement)
-    {
-        var list = videoAdImplementsPrioritized;
-        if (list is not null && IndexOfNetwork(list, p_adNetworkImplement) >= 0)
-        {
-            if (SameNetwork(list[0], p_adNetworkImplement)) videoAdQueue.Insert(0, p_adNetworkImplement);
-            else videoAdQueue.Add(p_adNetworkImplement);
-        }
-        RequestTopPriorityVideoAd();
-    }
+    public void VideoAdLoadSuccess(BasicAdNetwork p_adNetworkImplement) =>
+        AdQueue.Video.LoadSuccess(videoAdImplementsPrioritized, videoAdQueue, p_adNetworkImplement);
 
     /// <summary>A network has no rewarded video: the first idle network below it is asked. Its queue entries stay.</summary>
-    public void VideoAdLoadFailed(BasicAdNetwork p_adNetworkImplement)
-    {
-        var list = videoAdImplementsPrioritized;
-        if (list is null) return;
-        for (var i = IndexOfNetwork(list, p_adNetworkImplement) + 1; i < list.Count; i++)
-        {
-            var network = list[i];
-            if (network.IsVideoAdRequested() || network.IsVideoAdLoaded()) continue;
-            network.RequestVideoAd();
-            return;
-        }
-    }
+    public void VideoAdLoadFailed(BasicAdNetwork p_adNetworkImplement) =>
+        AdQueue.Video.LoadFailed(videoAdImplementsPrioritized, p_adNetworkImplement);
 
     /// <summary>A rewarded video earned its reward and closed: the completion action runs once.</summary>
     public void VideoAdCompleted(BasicAdNetwork p_adNetworkImplement)
@@ -72,11 +51,5 @@ public partial class OrlaUtilities
         Call(action.Invoke, "rewarded video");
     }
 
-    private void RequestTopPriorityVideoAd()
-    {
-        if (videoAdImplementsPrioritized is not { Count: > 0 } list) return;
-        var top = list[0];
-        if (top.IsVideoAdRequested() || top.IsVideoAdLoaded()) return;
-        top.RequestVideoAd();
-    }
+    private void RequestTopPriorityVideoAd() => AdQueue.Video.RequestTopPriority(videoAdImplementsPrioritized);
 }

@@ -53,12 +53,6 @@ public partial class OrlaUtilities : Behaviour
     /// <summary>True once <see cref="StartAdNetwork"/> has run; it never goes back.</summary>
     public bool ADNETWORKSTARTED { get; private set; }
 
-    // Networks are known to the game only by class: engine objects come and go, the classes do not.
-    private static bool SameNetwork(BasicAdNetwork a, BasicAdNetwork b) => a.GetType() == b.GetType();
-
-    private static int IndexOfNetwork(List<BasicAdNetwork> list, BasicAdNetwork network) =>
-        list.FindIndex(entry => SameNetwork(entry, network));
-
     // There is no editor in this engine, so the development switch never applies.
     private static bool RunsInEditor => false;
 
@@ -94,11 +88,11 @@ public partial class OrlaUtilities : Behaviour
         if (BANNERNETWORK is not null) networks.Add(BANNERNETWORK);
         foreach (var network in interstitialImplementsPrioritized)
         {
-            if (IndexOfNetwork(networks, network) < 0) networks.Add(network);
+            if (AdQueue.IndexOfNetwork(networks, network) < 0) networks.Add(network);
         }
         foreach (var network in videoAdImplementsPrioritized)
         {
-            if (IndexOfNetwork(networks, network) < 0) networks.Add(network);
+            if (AdQueue.IndexOfNetwork(networks, network) < 0) networks.Add(network);
         }
         foreach (var network in networks) network.InitializeAdNetwork();
 

@@ -54,13 +54,6 @@ public sealed partial class AutoPlayer : Behaviour
         return obj.AddComponent<AutoPlayer>();
     }
 
-    /// <summary>Stops the bot, lifting the pointer if it holds one, and removes it.</summary>
-    public void Detach()
-    {
-        Report(m_Pointer, false);
-        GameObject.Destroy(GameObject);
-    }
-
     protected override void OnDisable()
     {
         m_Plan.Clear();

@@ -20,31 +20,31 @@ public abstract class Manager : Behaviour
     /// <summary>The registry, from exact run-time class to the manager that registered first.</summary>
     public static Dictionary<Type, Manager> Managers => m_Managers ??= [];
 
-    public static GameManager GameManager
+    public static GameManager? GameManager
     {
         get => Resolve(ref m_GameManager);
         set => m_GameManager = value;
     }
 
-    public static UiManager UiManager
+    public static UiManager? UiManager
     {
         get => Resolve(ref m_UiManager);
         set => m_UiManager = value;
     }
 
-    public static DataManager DataManager
+    public static DataManager? DataManager
     {
         get => Resolve(ref m_DataManager);
         set => m_DataManager = value;
     }
 
-    public static AudioManager AudioManager
+    public static AudioManager? AudioManager
     {
         get => Resolve(ref m_AudioManager);
         set => m_AudioManager = value;
     }
 
-    public static GeneralPopupManager GeneralPopupManager
+    public static GeneralPopupManager? GeneralPopupManager
     {
         get => Resolve(ref m_GeneralPopupManager);
         set => m_GeneralPopupManager = value;
@@ -74,12 +74,11 @@ public abstract class Manager : Behaviour
         ClearAllStaticReferences(type, type);
     }
 
-    // A missing manager reads as null: its presence is scene configuration, so the accessors are typed non-null.
-    private static T Resolve<T>(ref T? cache) where T : Manager
+    // A missing or destroyed manager reads as null.
+    private static T? Resolve<T>(ref T? cache) where T : Manager
     {
-        if (cache.IsAlive()) return cache!;
-        cache = GetManager<T>();
-        return cache!;
+        if (!cache.IsAlive()) cache = GetManager<T>();
+        return cache;
     }
 
     private static void ClearAllStaticReferences(Type type, Type compareType)

@@ -56,6 +56,15 @@ public partial class GameManager
         if (item.IsAlive()) m_Object.Add(item!.GameObject);
     }
 
+    /// <summary>Puts <paramref name="partner"/> on the stand list after the slot-1 object and raises the match.</summary>
+    /// <remarks>With <paramref name="checkStandCount"/> a stand that already lists a pair takes no further match.</remarks>
+    public void AddPartnerAndMatch(Item partner, bool checkStandCount)
+    {
+        if (checkStandCount && m_Object.Count > 1) return;
+        m_Object.Add(partner.GameObject);
+        RaiseOnItemMatched();
+    }
+
     /// <summary>Slot 1 becomes empty whatever <paramref name="obj"/> is; the object leaves the stand list if it is on it.</summary>
     public void RemoveItemFromObjectList(GameObject? obj)
     {

@@ -14,9 +14,6 @@ public partial class Item
 
     public const float ThrowRadius = 3f;
 
-    /// <summary>Seconds from the start of <see cref="ShrinkAnDestroy"/> to the destruction.</summary>
-    public const float ShrinkSeconds = 0.45f;
-
     /// <summary>Moves the object onto a stand slot: the left one (slot 1) or the right one; the slot's x is not used.</summary>
     public void SetAtPosition(Vector3 newPos, bool isLeft)
     {

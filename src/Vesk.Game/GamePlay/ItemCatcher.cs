@@ -69,22 +69,21 @@ public class ItemCatcher : Behaviour
         // Events of a step are queued before they run: a collider switched off by an earlier one (a match) is gone.
         if (game is null || game.IsItemPicked || !other.IsActiveAndEnabled) return;
         var x = GetItemCollide(other);
-        if (x is null) return;
         var first = game.MItem;
-        if (!first.IsAlive())
+        switch (StandArrival.Classify(x, first))
         {
-            SetAtPos1(x);
-            return;
+            case ArrivalKind.FirstSlotEmpty:
+                SetAtPos1(x!);
+                break;
+            case ArrivalKind.Partner:
+                x!.DeactivateFirstChild();
+                SetAtPos2(x);
+                break;
+            case ArrivalKind.WrongKind:
+                x!.ThrowAway();
+                if (lastWrongItem != x) GiveFeedback(x, first!);
+                break;
         }
-        if (x.itemId == first!.itemId)
-        {
-            if (x.itemIndex == first.itemIndex) return;
-            x.DeactivateFirstChild();
-            SetAtPos2(x);
-            return;
-        }
-        x.ThrowAway();
-        if (lastWrongItem != x) GiveFeedback(x, first);
     }
 
     private void GiveFeedback(Item wrong, Item first)
@@ -101,7 +100,7 @@ public class ItemCatcher : Behaviour
         item.MarkAsFirstStand();
     }
 
-    private void SetAtPos2(Item item) => SlotTwo.Place(item, checkStandCount: true);
+    private void SetAtPos2(Item item) => StandArrival.PlaceOnSlotTwo(item, checkStandCount: true);
 
     /// <summary>Whether an effect sound still plays; feedback waits for silence.</summary>
     internal static bool IsEffectPlaying()

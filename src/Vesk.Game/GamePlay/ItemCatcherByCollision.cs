@@ -18,26 +18,24 @@ public class ItemCatcherByCollision : Behaviour
         var game = Manager.GameManager;
         if (game is null || game.IsItemPicked || !IsOnFirstStand || IsAutoPicked) return;
         var y = collision.Collider.IsActiveAndEnabled ? Item.FindOn(collision.GameObject) : null;
-        if (y is null) return;
-        var first = game.MItem;
-        if (!first.IsAlive())
+        switch (StandArrival.Classify(y, game.MItem))
         {
-            Log.Info("its second item");
-            return;
+            case ArrivalKind.FirstSlotEmpty:
+                Log.Info("its second item");
+                break;
+            case ArrivalKind.WrongKind:
+                y!.ThrowAway();
+                break;
+            case ArrivalKind.Partner:
+                y!.DeactivateFirstChild();
+                SetAtPos2(y);
+                break;
         }
-        if (y.itemId != first!.itemId)
-        {
-            y.ThrowAway();
-            return;
-        }
-        if (y.itemIndex == first.itemIndex) return;
-        y.DeactivateFirstChild();
-        SetAtPos2(y);
     }
 
     private static void SetAtPos2(Item item)
     {
         Log.Info("Set at Second from itemcatcher");
-        SlotTwo.Place(item, checkStandCount: true);
+        StandArrival.PlaceOnSlotTwo(item, checkStandCount: true);
     }
 }

@@ -24,23 +24,22 @@ public class ItemCatcherSelf : Behaviour
     {
         Log.Info("call by self catcher");
         var y = collision.Collider.IsActiveAndEnabled ? Item.FindOn(collision.GameObject) : null;
-        if (y is null) return;
-        var game = Manager.GameManager;
-        var first = game?.MItem;
-        if (!first.IsAlive()) return;
-        if (y.itemId != first!.itemId)
+        var first = Manager.GameManager?.MItem;
+        switch (StandArrival.Classify(y, first))
         {
-            y.ThrowAway();
-            first.ShakeObject();
-            return;
+            case ArrivalKind.WrongKind:
+                y!.ThrowAway();
+                first!.ShakeObject();
+                break;
+            case ArrivalKind.Partner:
+                SetAtPos2(y!);
+                break;
         }
-        if (y.itemIndex == first.itemIndex) return;
-        SetAtPos2(y);
     }
 
     private static void SetAtPos2(Item item)
     {
         Log.Info("Set at Second from itemcatcher by self");
-        SlotTwo.Place(item, checkStandCount: false);
+        StandArrival.PlaceOnSlotTwo(item, checkStandCount: false);
     }
 }

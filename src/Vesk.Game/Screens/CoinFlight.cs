@@ -13,6 +13,16 @@ public class CoinFlight : Behaviour
     /// <summary>Seconds of the flight.</summary>
     public float duration = 0.5f;
 
+    /// <summary>Spawns a copy of <paramref name="template"/> at the origin of <paramref name="parent"/> and destroys it <paramref name="lifeSeconds"/> later.</summary>
+    /// <remarks>Without a template or a parent nothing is spawned.</remarks>
+    public static void Spawn(ObjectTemplate? template, Transform? parent, float lifeSeconds)
+    {
+        if (template is null || parent is null) return;
+        var coin = GameObject.Instantiate(template, parent);
+        coin.Transform.LocalPosition = Vector3.Zero;
+        GameObject.Destroy(coin, lifeSeconds);
+    }
+
     protected override void Start()
     {
         Transform.TweenLocalMove(new Vector3(flyTo, 0), duration).SetEase(Ease.OutQuad);

@@ -193,12 +193,7 @@ public class GamePlayView : BaseView
     {
         for (var star = 0; star < stars; star++)
         {
-            if (coinTemplate is not null && coinParent is not null)
-            {
-                var coin = GameObject.Instantiate(coinTemplate, coinParent);
-                coin.Transform.LocalPosition = Vector3.Zero;
-                GameObject.Destroy(coin, CoinLife);
-            }
+            CoinFlight.Spawn(coinTemplate, coinParent, CoinLife);
             Manager.AudioManager?.PlayWinCoin(0);
             for (var second = 0; second < SecondsPerBonusStar; second++) TakeOneSecond();
             yield return null;

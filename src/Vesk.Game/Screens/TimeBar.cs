@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Views;
 
 namespace Vesk.GamePlay;
 
@@ -95,12 +96,7 @@ public class TimeBar : Behaviour
     {
         for (var i = 0; i < count; i++)
         {
-            if (coinTemplate is not null && coinParent is not null)
-            {
-                var coin = GameObject.Instantiate(coinTemplate, coinParent);
-                coin.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-                GameObject.Destroy(coin, CoinLife);
-            }
+            CoinFlight.Spawn(coinTemplate, coinParent, CoinLife);
             yield return new WaitSeconds(i * StarInterval);
             Manager.GameManager?.UpdateStars(1);
         }

@@ -55,9 +55,6 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
     /// <summary>Whether the interstitial on screen can be closed yet.</summary>
     public bool IsCloseButtonVisible => _overlay?.IsCloseButtonShown ?? false;
 
-    /// <summary>Part of the rewarded video on screen that has run, 0..1.</summary>
-    public float VideoProgress => _overlay?.Progress ?? 0;
-
     public string VideoCountdownText => _overlay?.CountdownText ?? "";
 
     /// <summary>Sets how the network fills and times its ads; call before it starts.</summary>

@@ -48,11 +48,8 @@ internal sealed class LocalAdOverlay
         adTag.RectTransform.SizeDelta = new Vector2(70, 36);
         _banner.GameObject.SetActive(false);
 
-        _interstitial = FullScreen(canvas, "Interstitial");
-        var card = Card(_interstitial.Transform, new Vector2(900, 1240), out _interstitialAccent);
-        _interstitialTitle = Label(card, "Title", "", 64, new Vector2(0, 260), new Vector2(800, 260));
-        _interstitialTitle.Bold = true;
-        _interstitialBody = Label(card, "Body", "", 44, new Vector2(0, -40), new Vector2(780, 260));
+        var card = AdCard(canvas, "Interstitial", new Vector2(0, -40), new Vector2(780, 260),
+            out _interstitial, out _interstitialAccent, out _interstitialTitle, out _interstitialBody);
         var open = Rect(card, "Open", new Vector2(560, 130), new Vector2(0, -380));
         open.GameObject.AddComponent<Image>().CornerRadius = 40;
         open.GameObject.AddComponent<Button>().OnClick.AddListener(onClicked);
@@ -62,11 +59,8 @@ internal sealed class LocalAdOverlay
         _closeButton = CloseButton(card, "Close", "X", onClose);
         _interstitial.SetActive(false);
 
-        _video = FullScreen(canvas, "RewardedVideo");
-        var videoCard = Card(_video.Transform, new Vector2(900, 1240), out _videoAccent);
-        _videoTitle = Label(videoCard, "Title", "", 64, new Vector2(0, 260), new Vector2(800, 260));
-        _videoTitle.Bold = true;
-        _videoBody = Label(videoCard, "Body", "", 44, new Vector2(0, -20), new Vector2(780, 240));
+        var videoCard = AdCard(canvas, "RewardedVideo", new Vector2(0, -20), new Vector2(780, 240),
+            out _video, out _videoAccent, out _videoTitle, out _videoBody);
         var bar = Rect(videoCard, "ProgressBack", new Vector2(760, 36), new Vector2(0, -300));
         var back = bar.GameObject.AddComponent<Image>();
         back.Color = BarBack;
@@ -82,15 +76,9 @@ internal sealed class LocalAdOverlay
 
     public bool IsBannerShown => _banner.GameObject.ActiveSelf;
 
-    public bool IsInterstitialShown => _interstitial.ActiveSelf;
-
-    public bool IsVideoShown => _video.ActiveSelf;
-
     public bool IsCloseButtonShown => _closeButton.ActiveInHierarchy;
 
     public string CountdownText => _countdown.Value;
-
-    public float Progress => _progress.FillAmount;
 
     public void ShowBanner(LocalAdCreative creative, AdBannerPosition position)
     {
@@ -140,6 +128,18 @@ internal sealed class LocalAdOverlay
     {
         _interstitial.SetActive(false);
         _video.SetActive(false);
+    }
+
+    // Both full-screen ads: a backdrop, a card with its accent strip, a bold title and a body text.
+    private static Transform AdCard(Transform canvas, string name, Vector2 bodyPosition, Vector2 bodySize,
+        out GameObject screen, out Image accent, out Text title, out Text body)
+    {
+        screen = FullScreen(canvas, name);
+        var card = Card(screen.Transform, new Vector2(900, 1240), out accent);
+        title = Label(card, "Title", "", 64, new Vector2(0, 260), new Vector2(800, 260));
+        title.Bold = true;
+        body = Label(card, "Body", "", 44, bodyPosition, bodySize);
+        return card;
     }
 
     private static GameObject FullScreen(Transform parent, string name)

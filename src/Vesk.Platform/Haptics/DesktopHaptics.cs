@@ -25,12 +25,5 @@ public sealed class DesktopHaptics : IHaptics
         RaisePulsed(HapticPulse.For(type));
     }
 
-    /// <summary>Forgets the counts (the event's listeners stay).</summary>
-    public void ResetCounts()
-    {
-        Array.Clear(_counts);
-        PulseCount = 0;
-    }
-
     private void RaisePulsed(HapticPulse pulse) => Pulsed?.Invoke(pulse);
 }

@@ -16,7 +16,7 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
-    public void A_once_clip_drives_the_object_and_its_child_then_holds_its_last_pose_and_stops()
+    public void AOnceClipDrivesTheObjectAndItsChildThenHoldsItsLastPoseAndStops()
     {
         var (box, animation) = CreateBox();
         var lid = box.Transform.Find("Lid")!;
@@ -35,7 +35,7 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
-    public void A_looping_clip_wraps_around_until_stopped()
+    public void ALoopingClipWrapsAroundUntilStopped()
     {
         var (box, animation) = CreateBox(AnimationWrap.Loop);
         animation.Play("Open");
@@ -51,7 +51,7 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
-    public void Playback_follows_scaled_time_and_stops_when_the_object_is_deactivated()
+    public void PlaybackFollowsScaledTimeAndStopsWhenTheObjectIsDeactivated()
     {
         var (box, animation) = CreateBox();
         animation.Play();
@@ -69,7 +69,7 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
-    public void Unknown_clips_and_inactive_components_do_not_play()
+    public void UnknownClipsAndInactiveComponentsDoNotPlay()
     {
         var (box, animation) = CreateBox();
         Assert.False(animation.Play("Close"));
@@ -79,7 +79,7 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
-    public void A_curve_naming_a_missing_child_is_reported_and_the_rest_still_plays()
+    public void ACurveNamingAMissingChildIsReportedAndTheRestStillPlays()
     {
         var obj = new GameObject("crate");
         var clip = new AnimationClip("Bump", 0.5f)
@@ -100,7 +100,7 @@ public sealed class AnimationTests : EngineTest
     [InlineData(1.5f, 10f)]
     [InlineData(2.5f, 20f)]
     [InlineData(9f, 20f)]
-    public void Curves_hold_their_ends_and_interpolate_between_keys_in_any_order(float time, float expected)
+    public void CurvesHoldTheirEndsAndInterpolateBetweenKeysInAnyOrder(float time, float expected)
     {
         var curve = new AnimationCurve(new Keyframe(2f, 20f), new Keyframe(0f, 10f), new Keyframe(1f, 20f), new Keyframe(1.5f, 10f));
         Assert.Equal(expected, curve.Evaluate(time), 4);

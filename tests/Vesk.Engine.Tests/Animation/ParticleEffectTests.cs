@@ -20,7 +20,7 @@ public sealed class ParticleEffectTests : EngineTest
     }
 
     [Fact]
-    public void A_burst_emits_count_particles_at_the_object_that_die_after_their_life()
+    public void ABurstEmitsCountParticlesAtTheObjectThatDieAfterTheirLife()
     {
         var effect = CreateEffect(new Vector3(1f, 2f, -3f));
         effect.Play();
@@ -45,7 +45,7 @@ public sealed class ParticleEffectTests : EngineTest
     }
 
     [Fact]
-    public void Particles_leave_within_the_cone_around_the_objects_up_axis_and_fall_under_gravity()
+    public void ParticlesLeaveWithinTheConeAroundTheObjectsUpAxisAndFallUnderGravity()
     {
         var effect = CreateEffect(Vector3.Zero, 40);
         effect.Spread = 20f;
@@ -68,7 +68,7 @@ public sealed class ParticleEffectTests : EngineTest
     }
 
     [Fact]
-    public void A_second_burst_adds_to_the_live_particles_and_deactivation_clears_them()
+    public void ASecondBurstAddsToTheLiveParticlesAndDeactivationClearsThem()
     {
         var effect = CreateEffect(Vector3.Zero);
         effect.Play();
@@ -84,7 +84,7 @@ public sealed class ParticleEffectTests : EngineTest
     }
 
     [Fact]
-    public void A_playing_effect_is_listed_for_the_host_until_its_particles_die()
+    public void APlayingEffectIsListedForTheHostUntilItsParticlesDie()
     {
         var effect = CreateEffect(Vector3.Zero);
         Assert.DoesNotContain(effect, ParticleEffect.Live);
@@ -96,7 +96,7 @@ public sealed class ParticleEffectTests : EngineTest
     }
 
     [Fact]
-    public void Particles_stand_still_at_time_scale_zero()
+    public void ParticlesStandStillAtTimeScaleZero()
     {
         var effect = CreateEffect(Vector3.Zero);
         effect.Play();

@@ -1,5 +1,3 @@
-using Vesk.Engine.Tests.Storage;
-
 namespace Vesk.Engine.Tests.App;
 
 public sealed class ApplicationTests : StoreTest

@@ -25,7 +25,7 @@ public sealed class AudioSourceTests : EngineTest
     [InlineData(1f, 1f, 1f)]
     [InlineData(0.5f, 0.5f, 1f)]
     [InlineData(0.25f, 1.21f, 0.2066f)]
-    public void A_clip_sounds_for_its_length_divided_by_the_pitch(float length, float pitch, float expectedSeconds)
+    public void AClipSoundsForItsLengthDividedByThePitch(float length, float pitch, float expectedSeconds)
     {
         var source = CreateSource(Clip("tone", length));
         source.Pitch = pitch;
@@ -36,7 +36,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void Audio_runs_in_real_time_while_the_game_stands_still()
+    public void AudioRunsInRealTimeWhileTheGameStandsStill()
     {
         var source = CreateSource(Clip("tone", 0.5f));
         Time.TimeScale = 0f;
@@ -48,7 +48,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void One_shots_overlap_and_the_source_plays_until_the_last_voice_ends()
+    public void OneShotsOverlapAndTheSourcePlaysUntilTheLastVoiceEnds()
     {
         var source = CreateSource();
         source.Volume = 0.5f;
@@ -74,7 +74,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void A_looping_source_keeps_playing_until_stopped()
+    public void ALoopingSourceKeepsPlayingUntilStopped()
     {
         var source = CreateSource(Clip("music", 0.5f));
         source.Loop = true;
@@ -95,7 +95,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void Play_restarts_the_main_voice_as_a_new_voice_and_leaves_one_shots_alone()
+    public void PlayRestartsTheMainVoiceAsANewVoiceAndLeavesOneShotsAlone()
     {
         var source = CreateSource(Clip("match", 1f));
         source.PlayOneShot(Clip("coin", 1f));
@@ -118,7 +118,7 @@ public sealed class AudioSourceTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void Destroying_deactivating_or_disabling_a_source_stops_its_voices(string ending)
+    public void DestroyingDeactivatingOrDisablingASourceStopsItsVoices(string ending)
     {
         var source = CreateSource(Clip("music", 1f));
         source.Loop = true;
@@ -140,7 +140,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void An_inactive_source_or_one_without_a_clip_plays_nothing()
+    public void AnInactiveSourceOrOneWithoutAClipPlaysNothing()
     {
         var source = CreateSource();
         source.Play();
@@ -152,7 +152,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void Muting_silences_the_voices_without_ending_them_and_a_listener_pause_holds_them()
+    public void MutingSilencesTheVoicesWithoutEndingThemAndAListenerPauseHoldsThem()
     {
         var source = CreateSource(Clip("music", 1f));
         source.Play();
@@ -169,7 +169,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void A_clip_knows_its_length_and_refuses_a_bad_sample_rate()
+    public void AClipKnowsItsLengthAndRefusesABadSampleRate()
     {
         var clip = AudioClip.Create("beep", new float[22050], 44100);
         Assert.Equal(0.5f, clip.Length, 5);

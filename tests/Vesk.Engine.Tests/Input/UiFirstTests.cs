@@ -1,5 +1,3 @@
-using Vesk.Engine.Tests.UI;
-
 namespace Vesk.Engine.Tests.Input;
 
 public sealed class UiFirstTests : EngineTest

@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests.PhysicsTests;
+namespace Vesk.Engine.Tests.Physics;
 
 public sealed class CollisionTests : EngineTest
 {
@@ -69,13 +69,13 @@ public sealed class CollisionTests : EngineTest
         Assert.InRange(collider.Bounds.Center.Y, 0.47f, 0.51f);
         Assert.Equal(2f, collider.Bounds.Center.X, 0.05f);
         Assert.Equal(1, journal.Count("CollisionEnter"));
-        Assert.True(Physics.Raycast(new Ray(new Vector3(2, 5, 1), -Vector3.UnitY), out var before));
+        Assert.True(Vesk.Engine.Physics.Raycast(new Ray(new Vector3(2, 5, 1), -Vector3.UnitY), out var before));
         Assert.Same(collider, before.Collider);
 
         child.SetActive(false);
 
         Assert.Equal(default, collider.Bounds);
-        Assert.True(Physics.Raycast(new Ray(new Vector3(2, 5, 1), -Vector3.UnitY), out var after));
+        Assert.True(Vesk.Engine.Physics.Raycast(new Ray(new Vector3(2, 5, 1), -Vector3.UnitY), out var after));
         Assert.Equal("Floor", after.GameObject.Name);
         FrameLoop.Tick(0.02f);
         Assert.Equal(1, journal.Count("CollisionExit"));
@@ -106,8 +106,8 @@ public sealed class CollisionTests : EngineTest
         floor.GameObject.Layer = 9;
         var body = PhysicsFixture.Body("Ghost", new Vector3(0, 1, 0));
         body.Transform.GetChild(0).GameObject.Layer = 8;
-        Physics.IgnoreLayerCollision(8, 9);
-        Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
+        Vesk.Engine.Physics.IgnoreLayerCollision(8, 9);
+        Assert.True(Vesk.Engine.Physics.GetIgnoreLayerCollision(9, 8));
 
         FrameLoop.RunFor(1f);
 

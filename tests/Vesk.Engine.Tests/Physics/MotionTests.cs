@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests.PhysicsTests;
+namespace Vesk.Engine.Tests.Physics;
 
 public sealed class MotionTests : EngineTest
 {

@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests.PhysicsTests;
+namespace Vesk.Engine.Tests.Physics;
 
 /// <summary>Small scenes for physics tests: a floor, bodies with colliders on a child, and a hook journal.</summary>
 internal static class PhysicsFixture
@@ -39,36 +39,4 @@ internal static class PhysicsFixture
     }
 
     public static Vector3 ColliderCentre(Collider collider) => collider.Bounds.Center;
-}
-
-/// <summary>Writes every physics hook it receives into a journal as "label:Hook:other".</summary>
-public sealed class PhysicsJournal : Behaviour
-{
-    public List<string> Entries { get; set; } = [];
-
-    public string Label { get; set; } = "";
-
-    public List<Collision> Collisions { get; } = [];
-
-    public Action<Collider>? OnEnter { get; set; }
-
-    public int Count(string hook) => Entries.Count(e => e.StartsWith($"{Label}:{hook}:", StringComparison.Ordinal));
-
-    protected internal override void OnTriggerEnter(Collider other)
-    {
-        Entries.Add($"{Label}:TriggerEnter:{other.Name}");
-        OnEnter?.Invoke(other);
-    }
-
-    protected internal override void OnTriggerStay(Collider other) => Entries.Add($"{Label}:TriggerStay:{other.Name}");
-
-    protected internal override void OnTriggerExit(Collider other) => Entries.Add($"{Label}:TriggerExit:{other.Name}");
-
-    protected internal override void OnCollisionEnter(Collision collision)
-    {
-        Collisions.Add(collision);
-        Entries.Add($"{Label}:CollisionEnter:{collision.GameObject.Name}");
-    }
-
-    protected internal override void OnCollisionExit(Collision collision) => Entries.Add($"{Label}:CollisionExit:{collision.GameObject.Name}");
 }

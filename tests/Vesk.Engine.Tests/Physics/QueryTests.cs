@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests.PhysicsTests;
+namespace Vesk.Engine.Tests.Physics;
 
 public sealed class QueryTests : EngineTest
 {
@@ -7,7 +7,7 @@ public sealed class QueryTests : EngineTest
     {
         AddBox("Near", 2f, layer: 0);
         AddBox("Middle", 4f, layer: 8);
-        AddBox("Far", 6f, layer: Physics.IgnoreRaycastLayer);
+        AddBox("Far", 6f, layer: Vesk.Engine.Physics.IgnoreRaycastLayer);
     }
 
     private static BoxCollider AddBox(string name, float z, int layer, bool trigger = false)
@@ -22,16 +22,16 @@ public sealed class QueryTests : EngineTest
     private static readonly Ray AlongZ = new(Vector3.Zero, Vector3.UnitZ);
 
     [Theory]
-    [InlineData(Physics.DefaultRaycastLayers, "Near", 1.5f)]
+    [InlineData(Vesk.Engine.Physics.DefaultRaycastLayers, "Near", 1.5f)]
     [InlineData(1 << 8, "Middle", 3.5f)]
     [InlineData(~1, "Middle", 3.5f)]
-    [InlineData(1 << Physics.IgnoreRaycastLayer, "Far", 5.5f)]
+    [InlineData(1 << Vesk.Engine.Physics.IgnoreRaycastLayer, "Far", 5.5f)]
     [InlineData(1 << 5, null, 0f)]
     public void RaycastHitsTheNearestColliderOnTheMaskedLayers(int mask, string? expected, float distance)
     {
         BuildRow();
 
-        var found = Physics.Raycast(AlongZ, out var hit, 100f, mask);
+        var found = Vesk.Engine.Physics.Raycast(AlongZ, out var hit, 100f, mask);
 
         Assert.Equal(expected is not null, found);
         if (expected is null) return;
@@ -45,10 +45,10 @@ public sealed class QueryTests : EngineTest
     [Fact]
     public void DefaultMaskSkipsTheIgnoreRaycastLayer()
     {
-        AddBox("Hidden", 2f, Physics.IgnoreRaycastLayer);
+        AddBox("Hidden", 2f, Vesk.Engine.Physics.IgnoreRaycastLayer);
 
-        Assert.False(Physics.Raycast(AlongZ, out _));
-        Assert.True(Physics.Raycast(AlongZ, out _, layerMask: Physics.AllLayers));
+        Assert.False(Vesk.Engine.Physics.Raycast(AlongZ, out _));
+        Assert.True(Vesk.Engine.Physics.Raycast(AlongZ, out _, layerMask: Vesk.Engine.Physics.AllLayers));
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public sealed class QueryTests : EngineTest
     {
         AddBox("Middle", 4f, 0);
 
-        Assert.Equal(hitsMiddle, Physics.Raycast(AlongZ, out _, maxDistance));
+        Assert.Equal(hitsMiddle, Vesk.Engine.Physics.Raycast(AlongZ, out _, maxDistance));
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public sealed class QueryTests : EngineTest
         AddBox("Zone", 2f, 0, trigger: true);
         AddBox("Wall", 4f, 0);
 
-        Assert.True(Physics.Raycast(AlongZ, out var withTriggers));
-        Assert.True(Physics.Raycast(AlongZ, out var without, hitTriggers: false));
+        Assert.True(Vesk.Engine.Physics.Raycast(AlongZ, out var withTriggers));
+        Assert.True(Vesk.Engine.Physics.Raycast(AlongZ, out var without, hitTriggers: false));
 
         Assert.Equal("Zone", withTriggers.GameObject.Name);
         Assert.Equal("Wall", without.GameObject.Name);
@@ -80,7 +80,7 @@ public sealed class QueryTests : EngineTest
         AddBox("Around", 0f, 0);
         AddBox("Ahead", 3f, 0);
 
-        Assert.True(Physics.Raycast(AlongZ, out var hit));
+        Assert.True(Vesk.Engine.Physics.Raycast(AlongZ, out var hit));
         Assert.Equal("Ahead", hit.GameObject.Name);
     }
 
@@ -90,11 +90,11 @@ public sealed class QueryTests : EngineTest
         BuildRow();
         var hits = new List<RaycastHit>();
 
-        Physics.RaycastAll(AlongZ, hits, 100f, Physics.AllLayers);
+        Vesk.Engine.Physics.RaycastAll(AlongZ, hits, 100f, Vesk.Engine.Physics.AllLayers);
 
         Assert.Equal(["Near", "Middle", "Far"], hits.Select(h => h.GameObject.Name));
-        Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 1.4f), out _));
-        Assert.True(Physics.Linecast(new Vector3(0, 0, 3f), new Vector3(0, 0, 7f), out var line));
+        Assert.False(Vesk.Engine.Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 1.4f), out _));
+        Assert.True(Vesk.Engine.Physics.Linecast(new Vector3(0, 0, 3f), new Vector3(0, 0, 7f), out var line));
         Assert.Equal("Middle", line.GameObject.Name);
     }
 
@@ -104,7 +104,7 @@ public sealed class QueryTests : EngineTest
         var body = PhysicsFixture.Body("Item", new Vector3(0, 0, 5));
         body.UseGravity = false;
 
-        Assert.True(Physics.Raycast(AlongZ, out var hit));
+        Assert.True(Vesk.Engine.Physics.Raycast(AlongZ, out var hit));
 
         Assert.Same(body, hit.Rigidbody);
         Assert.Equal("Item/Shape", hit.GameObject.Name);
@@ -116,8 +116,8 @@ public sealed class QueryTests : EngineTest
         BuildRow();
         var found = new List<Collider>();
 
-        Physics.OverlapSphere(new Vector3(0, 0, 3f), 0.6f, found);
-        var array = Physics.OverlapSphere(new Vector3(0, 0, 3f), 0.6f, ~(1 << 8));
+        Vesk.Engine.Physics.OverlapSphere(new Vector3(0, 0, 3f), 0.6f, found);
+        var array = Vesk.Engine.Physics.OverlapSphere(new Vector3(0, 0, 3f), 0.6f, ~(1 << 8));
 
         Assert.Equal(["Middle", "Near"], found.Select(c => c.Name).Order());
         Assert.Equal("Near", Assert.Single(array).Name);
@@ -128,12 +128,12 @@ public sealed class QueryTests : EngineTest
     {
         var box = AddBox("Growing", 4f, 0);
         FrameLoop.Tick(0.02f);
-        Assert.False(Physics.Raycast(new Ray(new Vector3(0.8f, 0, 0), Vector3.UnitZ), out _));
+        Assert.False(Vesk.Engine.Physics.Raycast(new Ray(new Vector3(0.8f, 0, 0), Vector3.UnitZ), out _));
 
         box.Transform.LocalScale = new Vector3(2f);
         FrameLoop.Tick(0.02f);
 
-        Assert.True(Physics.Raycast(new Ray(new Vector3(0.8f, 0, 0), Vector3.UnitZ), out var hit));
+        Assert.True(Vesk.Engine.Physics.Raycast(new Ray(new Vector3(0.8f, 0, 0), Vector3.UnitZ), out var hit));
         Assert.Equal(3f, hit.Distance, 1e-3f);
         Assert.Equal(new Vector3(2f), box.Bounds.Size);
     }

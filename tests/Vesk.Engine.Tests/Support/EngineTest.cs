@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests;
+namespace Vesk.Engine.Tests.Support;
 
 /// <summary>Base of tests that use the engine: every test starts and ends with an empty engine.</summary>
 public abstract class EngineTest : IDisposable

@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests;
+namespace Vesk.Engine.Tests.Support;
 
 /// <summary>A behaviour that writes each hook it receives into a shared journal as "name:Hook".</summary>
 public sealed class Recorder : Behaviour

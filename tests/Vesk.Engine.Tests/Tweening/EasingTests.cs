@@ -6,7 +6,7 @@ public sealed class EasingTests : EngineTest
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_ease_starts_at_zero_ends_at_one_and_is_continuous(Ease ease)
+    public void EveryEaseStartsAtZeroEndsAtOneAndIsContinuous(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
@@ -29,14 +29,14 @@ public sealed class EasingTests : EngineTest
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
     [InlineData(Ease.OutSine, 0.5f, 0.7071f)]
     [InlineData(Ease.OutBounce, 1f / 2.75f, 1f)]
-    public void Known_points_of_the_curves(Ease ease, float t, float expected) =>
+    public void KnownPointsOfTheCurves(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 3);
 
     [Theory]
     [InlineData(Ease.OutBack, true)]
     [InlineData(Ease.OutElastic, true)]
     [InlineData(Ease.InBack, false)]
-    public void Back_and_elastic_curves_overshoot_on_their_side(Ease ease, bool aboveOne)
+    public void BackAndElasticCurvesOvershootOnTheirSide(Ease ease, bool aboveOne)
     {
         var extreme = aboveOne ? float.MinValue : float.MaxValue;
         for (var i = 1; i < 100; i++)

@@ -3,7 +3,7 @@ namespace Vesk.Engine.Tests.Tweening;
 public sealed class GraphicTweenTests : EngineTest
 {
     [Fact]
-    public void Fill_colour_and_fade_tweens_change_the_ui_elements_and_target_them()
+    public void FillColourAndFadeTweensChangeTheUiElementsAndTargetThem()
     {
         var obj = new GameObject("bar");
         var image = obj.AddComponent<Image>();
@@ -24,7 +24,7 @@ public sealed class GraphicTweenTests : EngineTest
     }
 
     [Fact]
-    public void A_fade_changes_only_the_alpha_and_runs_unscaled_while_the_game_is_paused()
+    public void AFadeChangesOnlyTheAlphaAndRunsUnscaledWhileTheGameIsPaused()
     {
         var image = new GameObject("veil").AddComponent<Image>();
         image.Color = Color.Blue;
@@ -39,7 +39,7 @@ public sealed class GraphicTweenTests : EngineTest
     [Theory]
     [InlineData(TweenAnimationKind.Fill, 0.2f, 0.6f)]
     [InlineData(TweenAnimationKind.Fade, 0f, 0.5f)]
-    public void A_tween_animation_animates_the_ui_element_on_its_object(TweenAnimationKind kind, float from, float expectedHalfWay)
+    public void ATweenAnimationAnimatesTheUiElementOnItsObject(TweenAnimationKind kind, float from, float expectedHalfWay)
     {
         var obj = new GameObject("timer");
         var image = obj.AddComponent<Image>();
@@ -56,7 +56,7 @@ public sealed class GraphicTweenTests : EngineTest
     }
 
     [Fact]
-    public void A_ui_tween_animation_without_an_element_reports_it_and_still_keeps_time()
+    public void AUiTweenAnimationWithoutAnElementReportsItAndStillKeepsTime()
     {
         var animation = new GameObject("empty").AddComponent(new TweenAnimation { Kind = TweenAnimationKind.Color, Duration = 0.5f });
         var completed = false;

@@ -7,7 +7,7 @@ public sealed class RotationTweenTests : EngineTest
     [InlineData(10f, 350f, -20f)]
     [InlineData(0f, 270f, -90f)]
     [InlineData(90f, 300f, -150f)]
-    public void Fast_rotation_about_one_axis_takes_the_short_way(float from, float to, float expectedTurn)
+    public void FastRotationAboutOneAxisTakesTheShortWay(float from, float to, float expectedTurn)
     {
         var obj = new GameObject();
         obj.Transform.LocalEulerAngles = new Vector3(0f, from, 0f);
@@ -33,7 +33,7 @@ public sealed class RotationTweenTests : EngineTest
     [InlineData(30f, 200f, 10f, 0f, 0f, 0f)]
     [InlineData(170f, 20f, 300f, 10f, 350f, 20f)]
     [InlineData(0f, 0f, 0f, 0f, 0f, 359f)]
-    public void Fast_rotation_in_three_axes_never_turns_more_than_half_a_turn_and_lands_on_the_target(
+    public void FastRotationInThreeAxesNeverTurnsMoreThanHalfATurnAndLandsOnTheTarget(
         float fx, float fy, float fz, float tx, float ty, float tz)
     {
         var obj = new GameObject();
@@ -57,7 +57,7 @@ public sealed class RotationTweenTests : EngineTest
     }
 
     [Fact]
-    public void Beyond_360_mode_follows_the_literal_angles()
+    public void Beyond360ModeFollowsTheLiteralAngles()
     {
         var obj = new GameObject();
         obj.Transform.TweenLocalRotate(new Vector3(0f, 720f, 0f), 1f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
@@ -69,7 +69,7 @@ public sealed class RotationTweenTests : EngineTest
     }
 
     [Fact]
-    public void World_rotation_under_a_turned_parent_reaches_the_world_target()
+    public void WorldRotationUnderATurnedParentReachesTheWorldTarget()
     {
         var parent = new GameObject("parent");
         parent.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);

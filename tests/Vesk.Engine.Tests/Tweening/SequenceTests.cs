@@ -7,7 +7,7 @@ public sealed class SequenceTests : EngineTest
     [InlineData(1f / 30f)]
     [InlineData(0.05f)]
     [InlineData(0.1f)]
-    public void A_callback_after_a_start_delay_and_an_interval_fires_in_the_first_frame_that_reaches_their_sum(float frame)
+    public void ACallbackAfterAStartDelayAndAnIntervalFiresInTheFirstFrameThatReachesTheirSum(float frame)
     {
         var firedAt = -1f;
         var firedFrames = 0;
@@ -31,7 +31,7 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
-    public void A_sequence_made_during_an_update_counts_from_that_moment()
+    public void ASequenceMadeDuringAnUpdateCountsFromThatMoment()
     {
         var maker = new GameObject("maker").AddComponent<SequenceMaker>();
         FrameLoop.Run(3);
@@ -44,7 +44,7 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
-    public void A_shrink_sequence_that_destroys_its_object_runs_to_the_end_without_errors()
+    public void AShrinkSequenceThatDestroysItsObjectRunsToTheEndWithoutErrors()
     {
         var obj = new GameObject("item");
         var t = obj.Transform;
@@ -76,7 +76,7 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
-    public void Appended_joined_and_inserted_tweens_start_at_their_places_and_read_their_start_then()
+    public void AppendedJoinedAndInsertedTweensStartAtTheirPlacesAndReadTheirStartThen()
     {
         var obj = new GameObject();
         var t = obj.Transform;
@@ -99,7 +99,7 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
-    public void Nested_tweens_belong_to_the_sequence()
+    public void NestedTweensBelongToTheSequence()
     {
         var obj = new GameObject();
         var inner = obj.Transform.TweenScale(2f, 0.5f);
@@ -117,7 +117,7 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
-    public void A_started_or_endless_tween_cannot_join_a_sequence()
+    public void AStartedOrEndlessTweenCannotJoinASequence()
     {
         var obj = new GameObject();
         var running = obj.Transform.TweenScale(2f, 1f);
@@ -129,7 +129,7 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
-    public void A_restart_loop_fires_the_callbacks_again_and_starts_each_loop_from_the_start_values()
+    public void ARestartLoopFiresTheCallbacksAgainAndStartsEachLoopFromTheStartValues()
     {
         var obj = new GameObject();
         var calls = 0;

@@ -3,7 +3,7 @@ namespace Vesk.Engine.Tests.Tweening;
 public sealed class SteadyFrameAllocationTests : EngineTest
 {
     [Fact]
-    public void Advancing_running_tweens_animations_particles_and_voices_allocates_nothing()
+    public void AdvancingRunningTweensAnimationsParticlesAndVoicesAllocatesNothing()
     {
         var obj = new GameObject("busy");
         var value = 0f;

@@ -22,7 +22,7 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
-    public void Played_forwards_it_completes_and_played_backwards_it_rewinds_to_the_start()
+    public void PlayedForwardsItCompletesAndPlayedBackwardsItRewindsToTheStart()
     {
         var door = CreateDoor();
         door.PlayForward();
@@ -42,7 +42,7 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
-    public void Played_backwards_half_way_it_rewinds_from_where_it_is_without_completing()
+    public void PlayedBackwardsHalfWayItRewindsFromWhereItIsWithoutCompleting()
     {
         var door = CreateDoor();
         door.PlayForward();
@@ -56,7 +56,7 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
-    public void Restart_rewinds_to_the_start_values_each_time_even_mid_play()
+    public void RestartRewindsToTheStartValuesEachTimeEvenMidPlay()
     {
         var door = CreateDoor();
         door.Restart();
@@ -74,7 +74,7 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
-    public void Auto_play_restarts_on_every_enable_and_a_disabled_animation_holds_still()
+    public void AutoPlayRestartsOnEveryEnableAndADisabledAnimationHoldsStill()
     {
         var door = CreateDoor(autoPlay: true);
         FrameLoop.RunFor(0.5f);
@@ -92,7 +92,7 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
-    public void A_delay_counts_before_the_start_on_every_restart()
+    public void ADelayCountsBeforeTheStartOnEveryRestart()
     {
         var door = CreateDoor(delay: 0.5f);
         door.Restart();
@@ -107,7 +107,7 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
-    public void Ignoring_time_scale_it_plays_while_the_game_stands_still()
+    public void IgnoringTimeScaleItPlaysWhileTheGameStandsStill()
     {
         var door = CreateDoor();
         door.IgnoreTimeScale = true;
@@ -121,7 +121,7 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
-    public void From_and_relative_settings_shape_the_path()
+    public void FromAndRelativeSettingsShapeThePath()
     {
         var obj = new GameObject("panel");
         obj.Transform.LocalPosition = new Vector3(1f, 1f, 0f);
@@ -138,7 +138,7 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
-    public void Destroying_the_component_ends_its_tween_quietly()
+    public void DestroyingTheComponentEndsItsTweenQuietly()
     {
         var door = CreateDoor();
         door.PlayForward();

@@ -6,7 +6,7 @@ public sealed class TweenTests : EngineTest
     [InlineData(Ease.OutQuad, 0.75f)]
     [InlineData(Ease.Linear, 0.5f)]
     [InlineData(Ease.InCubic, 0.125f)]
-    public void A_tween_without_an_ease_takes_the_default_in_force_when_it_is_created(Ease defaultAtCreation, float expectedAtHalf)
+    public void ATweenWithoutAnEaseTakesTheDefaultInForceWhenItIsCreated(Ease defaultAtCreation, float expectedAtHalf)
     {
         Tweens.DefaultEase = defaultAtCreation;
         var obj = new GameObject();
@@ -20,7 +20,7 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
-    public void The_default_ease_starts_as_out_quad_and_a_change_sticks_for_later_tweens_while_an_explicit_ease_wins()
+    public void TheDefaultEaseStartsAsOutQuadAndAChangeSticksForLaterTweensWhileAnExplicitEaseWins()
     {
         Assert.Equal(Ease.OutQuad, Tweens.DefaultEase);
         var before = new GameObject("before");
@@ -42,7 +42,7 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
-    public void The_start_value_is_read_when_the_delay_ends_not_when_the_tween_is_made()
+    public void TheStartValueIsReadWhenTheDelayEndsNotWhenTheTweenIsMade()
     {
         var obj = new GameObject();
         obj.Transform.TweenLocalMoveX(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
@@ -56,7 +56,7 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
-    public void At_time_scale_zero_scaled_tweens_stand_still_and_unscaled_ones_run()
+    public void AtTimeScaleZeroScaledTweensStandStillAndUnscaledOnesRun()
     {
         var scaled = new GameObject("scaled");
         var unscaled = new GameObject("unscaled");
@@ -83,7 +83,7 @@ public sealed class TweenTests : EngineTest
 
     [Theory]
     [MemberData(nameof(DestroyedTargets))]
-    public void A_tween_whose_object_is_destroyed_is_dropped_without_callbacks_or_errors(string targetKind)
+    public void ATweenWhoseObjectIsDestroyedIsDroppedWithoutCallbacksOrErrors(string targetKind)
     {
         var obj = new GameObject();
         var component = obj.AddComponent<Recorder>();
@@ -114,7 +114,7 @@ public sealed class TweenTests : EngineTest
     [Theory]
     [InlineData(false, 0.25f, false)]
     [InlineData(true, 1f, true)]
-    public void Kill_by_target_stops_every_tween_of_that_object_and_only_those(bool complete, float expectedX, bool expectedCompleted)
+    public void KillByTargetStopsEveryTweenOfThatObjectAndOnlyThose(bool complete, float expectedX, bool expectedCompleted)
     {
         var a = new GameObject("a");
         var b = new GameObject("b");
@@ -137,7 +137,7 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
-    public void Yoyo_loops_return_to_the_start_and_complete_once_at_the_end_of_the_last_loop()
+    public void YoyoLoopsReturnToTheStartAndCompleteOnceAtTheEndOfTheLastLoop()
     {
         var obj = new GameObject();
         var completions = 0;
@@ -153,7 +153,7 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
-    public void A_throwing_callback_is_logged_and_other_tweens_carry_on()
+    public void AThrowingCallbackIsLoggedAndOtherTweensCarryOn()
     {
         var other = new GameObject("other");
         var value = 0f;
@@ -167,7 +167,7 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
-    public void Pause_holds_a_tween_and_play_resumes_it_from_the_moment_of_the_call()
+    public void PauseHoldsATweenAndPlayResumesItFromTheMomentOfTheCall()
     {
         var obj = new GameObject();
         var tween = obj.Transform.TweenLocalMoveX(1f, 1f).SetEase(Ease.Linear);
@@ -186,7 +186,7 @@ public sealed class TweenTests : EngineTest
     [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void A_negative_or_undefined_duration_is_refused(float duration)
+    public void ANegativeOrUndefinedDurationIsRefused(float duration)
     {
         var obj = new GameObject();
         Assert.Throws<ArgumentOutOfRangeException>(() => obj.Transform.TweenScale(1f, duration));

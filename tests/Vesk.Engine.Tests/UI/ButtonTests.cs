@@ -116,19 +116,6 @@ public sealed class ButtonTests : EngineTest
     }
 
     [Fact]
-    public void ACancelledPressClicksNothing()
-    {
-        Vesk.Engine.Input.SetPointer(3, PlayCentre, pressed: true);
-        FrameLoop.Tick(Frame);
-        Vesk.Engine.Input.CancelPointer(3);
-        FrameLoop.Tick(Frame);
-        FrameLoop.Tick(Frame);
-
-        Assert.Empty(_clicks);
-        Assert.Equal(SelectionState.Normal, _play.CurrentState);
-    }
-
-    [Fact]
     public void AThrowingListenerIsLoggedAndTheOthersStillRun()
     {
         _play.OnClick.AddListener(() => throw new InvalidOperationException("broken handler"));

@@ -2,7 +2,7 @@ using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Platform;
 using Vesk.SceneBuild;
-using static Vesk.Game.Tests.Screens.PlayScene;
+using static Vesk.Game.Tests.Support.PlayScene;
 
 namespace Vesk.Game.Tests.Ads;
 
@@ -45,7 +45,7 @@ public sealed class AdsEndToEndTests : GameTest
         // A pair matched the way the stand's catchers do it leaves a running combo when the time runs out.
         var key = Mgr.levelItemsDict.Keys.Min();
         Mgr.SetItemOnFirstSlot(Mgr.levelItemsDict[key].GetComponent<Item>());
-        SlotTwo.Place(Mgr.levelItemsDict[key + 1].GetComponent<Item>()!, checkStandCount: true);
+        StandArrival.PlaceOnSlotTwo(Mgr.levelItemsDict[key + 1].GetComponent<Item>()!, checkStandCount: true);
         Step();
         Assert.Equal(1, Mgr.MBoxedObjects);
         Assert.Equal("x2", Combo.comboText!.Value);

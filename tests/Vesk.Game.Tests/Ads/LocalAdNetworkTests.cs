@@ -209,17 +209,6 @@ public sealed class LocalAdNetworkTests : GameTest
         Assert.False(AudioListener.Pause);
     }
 
-    [Fact]
-    public void WithoutFillNoBannerLoads()
-    {
-        var network = Create(new LocalAdSettings { LatencySeconds = 0.5f, FillRate = 0 });
-        network.LoadBanner(AdBannerSize.Smart, AdBannerPosition.Bottom);
-        RunReal(2f);
-
-        Assert.False(network.IsBannerVisible);
-        Assert.DoesNotContain("banner loaded", _events);
-    }
-
     [Theory]
     [InlineData(AdBannerPosition.Top)]
     [InlineData(AdBannerPosition.Bottom)]

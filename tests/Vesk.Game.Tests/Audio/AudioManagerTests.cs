@@ -17,7 +17,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void First_start_with_nothing_stored_plays_at_full_volume_and_stores_both_switches_on()
+    public void FirstStartWithNothingStoredPlaysAtFullVolumeAndStoresBothSwitchesOn()
     {
         Assert.Equal(BothOn, _data.AudioData);
         Assert.True(_audio.IsSoundOn());
@@ -32,7 +32,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void Sound_off_silences_effects_only_and_survives_a_restart()
+    public void SoundOffSilencesEffectsOnlyAndSurvivesARestart()
     {
         _audio.SetSound(false);
 
@@ -58,7 +58,7 @@ public sealed class AudioManagerTests : GameTest
     [InlineData("""{"soundSettings":true,"musicSettings":false}""", 1f, 0f)]
     [InlineData("""{"soundSettings":false}""", 0f, 1f)]
     [InlineData("not json", 1f, 1f)]
-    public void The_stored_record_decides_the_volumes_at_start(string stored, float sound, float music)
+    public void TheStoredRecordDecidesTheVolumesAtStart(string stored, float sound, float music)
     {
         _data.AudioData = stored;
 
@@ -75,7 +75,7 @@ public sealed class AudioManagerTests : GameTest
     [InlineData(1, 1.03f)]
     [InlineData(5, 1.15f)]
     [InlineData(7, 1.21f)]
-    public void The_match_sound_rises_three_hundredths_per_combo_step(int moves, float pitch)
+    public void TheMatchSoundRisesThreeHundredthsPerComboStep(int moves, float pitch)
     {
         _audio.PlayPerfectMatch(moves);
 
@@ -85,7 +85,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void A_second_match_restarts_the_sound_instead_of_layering_it()
+    public void ASecondMatchRestartsTheSoundInsteadOfLayeringIt()
     {
         _audio.PlayPerfectMatch(1);
         Step(6);
@@ -97,7 +97,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void An_effect_right_after_a_match_plays_at_pitch_one_on_its_own_source()
+    public void AnEffectRightAfterAMatchPlaysAtPitchOneOnItsOwnSource()
     {
         _audio.soundSource!.Pitch = 1.4f;
 
@@ -109,7 +109,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void Effects_overlap_on_the_sound_source_with_their_volume_scales()
+    public void EffectsOverlapOnTheSoundSourceWithTheirVolumeScales()
     {
         _audio.PlayButtonForwardAudio();
         _audio.PlayButtonBackwardsAudio();
@@ -123,7 +123,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void The_coin_sounds_the_same_whatever_the_moves()
+    public void TheCoinSoundsTheSameWhateverTheMoves()
     {
         _audio.PlayWinCoin(3);
         _audio.PlayWinCoin(0);
@@ -135,7 +135,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void Music_off_makes_play_background_music_change_nothing()
+    public void MusicOffMakesPlayBackgroundMusicChangeNothing()
     {
         _data.AudioData = """{"soundSettings":true,"musicSettings":false}""";
         _audio = Restart();
@@ -149,7 +149,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void Music_fades_in_from_silence_to_exactly_full_over_two_seconds_and_loops()
+    public void MusicFadesInFromSilenceToExactlyFullOverTwoSecondsAndLoops()
     {
         _audio.PlayBackgroundMusic(BackgroundMusic.GameplayBackgroundMusic);
         var source = _audio.musicSource!;
@@ -174,7 +174,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void A_paused_game_holds_the_fade_where_it_is()
+    public void APausedGameHoldsTheFadeWhereItIs()
     {
         _audio.PlayBackgroundMusic(BackgroundMusic.UIBackgroundMusic);
         RunFor(1f);
@@ -193,7 +193,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void Changing_the_music_mid_fade_starts_one_fresh_fade()
+    public void ChangingTheMusicMidFadeStartsOneFreshFade()
     {
         _audio.PlayBackgroundMusic(BackgroundMusic.UIBackgroundMusic);
         RunFor(1.5f);
@@ -213,7 +213,7 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void A_missing_content_entry_is_logged_and_nothing_plays()
+    public void AMissingContentEntryIsLoggedAndNothingPlays()
     {
         _audio.audioContentCollection.vfxSoundCollection.Remove(VFXSound.Correct);
         _audio.audioContentCollection.backgroundMusicCollection.Clear();

@@ -28,7 +28,7 @@ public sealed class HapticCameraNudgeTests : GameTest
     }
 
     [Fact]
-    public void A_light_impact_knocks_the_camera_a_few_millimetres_and_returns_it_within_about_40_ms()
+    public void ALightImpactKnocksTheCameraAFewMillimetresAndReturnsItWithinAbout40Ms()
     {
         _haptics.PlayPreset(HapticType.LightImpact, false);
         Step();
@@ -42,7 +42,7 @@ public sealed class HapticCameraNudgeTests : GameTest
     }
 
     [Fact]
-    public void The_nudge_leaves_other_moves_of_the_camera_alone_and_runs_while_paused()
+    public void TheNudgeLeavesOtherMovesOfTheCameraAloneAndRunsWhilePaused()
     {
         Time.TimeScale = 0f;
         _haptics.PlayPreset(HapticType.LightImpact, false);
@@ -57,7 +57,7 @@ public sealed class HapticCameraNudgeTests : GameTest
     }
 
     [Fact]
-    public void A_disabled_nudge_ignores_pulses_and_removes_a_knock_in_progress()
+    public void ADisabledNudgeIgnoresPulsesAndRemovesAKnockInProgress()
     {
         _haptics.PlayPreset(HapticType.HeavyImpact, false);
         Step();

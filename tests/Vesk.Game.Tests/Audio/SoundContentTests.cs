@@ -14,7 +14,7 @@ public sealed class SoundContentTests
 
     [Theory]
     [MemberData(nameof(AllSounds))]
-    public void Every_clip_peaks_below_minus_one_dBFS_and_is_clearly_audible(SoundId id)
+    public void EveryClipPeaksBelowMinusOneDBFSAndIsClearlyAudible(SoundId id)
     {
         var samples = GameSounds.Samples(id);
 
@@ -28,7 +28,7 @@ public sealed class SoundContentTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Effects_are_short_and_start_and_end_in_silence(SoundId id)
+    public void EffectsAreShortAndStartAndEndInSilence(SoundId id)
     {
         var samples = GameSounds.Samples(id);
 
@@ -43,7 +43,7 @@ public sealed class SoundContentTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Music_loops_last_between_8_and_16_seconds_and_join_without_a_jump(SoundId id)
+    public void MusicLoopsLastBetween8And16SecondsAndJoinWithoutAJump(SoundId id)
     {
         var x = GameSounds.Samples(id);
         var n = x.Length;
@@ -61,7 +61,7 @@ public sealed class SoundContentTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Music_loops_are_not_silent_anywhere_at_the_seam(SoundId id)
+    public void MusicLoopsAreNotSilentAnywhereAtTheSeam(SoundId id)
     {
         // A loop faded out at its end would also join smoothly, but with an audible dip every cycle.
         var x = GameSounds.Samples(id);
@@ -74,7 +74,7 @@ public sealed class SoundContentTests
     }
 
     [Fact]
-    public void Rendering_is_deterministic_and_the_cache_returns_the_same_clip()
+    public void RenderingIsDeterministicAndTheCacheReturnsTheSameClip()
     {
         foreach (var id in Enum.GetValues<SoundId>())
         {
@@ -84,7 +84,7 @@ public sealed class SoundContentTests
     }
 
     [Fact]
-    public void Every_clip_is_distinct()
+    public void EveryClipIsDistinct()
     {
         // Guards against two names ending up on one renderer.
         var ids = Enum.GetValues<SoundId>();

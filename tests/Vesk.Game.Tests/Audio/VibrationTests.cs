@@ -22,7 +22,7 @@ public sealed class VibrationTests : GameTest
     }
 
     [Fact]
-    public void A_new_player_feels_one_light_impact_per_call()
+    public void ANewPlayerFeelsOneLightImpactPerCall()
     {
         _game.PlayLightVibration();
         _game.PlayLightVibration();
@@ -32,9 +32,9 @@ public sealed class VibrationTests : GameTest
     }
 
     [Fact]
-    public void The_switch_is_read_at_every_call()
+    public void TheSwitchIsReadAtEveryCall()
     {
-        Manager.DataManager.IsVibrationOn = false;
+        Manager.DataManager!.IsVibrationOn = false;
         _game.PlayLightVibration();
         Assert.Equal(0, _haptics.PulseCount);
 
@@ -48,7 +48,7 @@ public sealed class VibrationTests : GameTest
     }
 
     [Fact]
-    public void The_light_impact_asks_for_no_vibration_fallback()
+    public void TheLightImpactAsksForNoVibrationFallback()
     {
         var spy = new RecordingHaptics();
         Haptics.Device = spy;

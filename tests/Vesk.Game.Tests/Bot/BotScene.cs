@@ -12,11 +12,11 @@ internal static class BotScene
 {
     public const float Mass = 15f;
 
-    public static GameManager Mgr => Manager.GameManager;
+    public static GameManager Mgr => Manager.GameManager!;
 
-    public static DataManager Store => Manager.DataManager;
+    public static DataManager Store => Manager.DataManager!;
 
-    public static T View<T>() where T : BaseView => Manager.UiManager.GetView<T>()!;
+    public static T View<T>() where T : BaseView => Manager.UiManager!.GetView<T>()!;
 
     public static bool Shown<T>() where T : BaseView => View<T>().GameObject.ActiveInHierarchy;
 

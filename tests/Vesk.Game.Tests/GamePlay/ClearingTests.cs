@@ -13,7 +13,7 @@ public sealed class ClearingTests : GameTest
     private GameManager Game => _scene.Game;
 
     [Fact]
-    public void Two_matches_a_tenth_of_a_second_apart_clear_as_two_pairs_in_consecutive_frames()
+    public void TwoMatchesATenthOfASecondApartClearAsTwoPairsInConsecutiveFrames()
     {
         var a0 = _scene.Spawn(2, 0, -2f, 3f);
         var a1 = _scene.Spawn(2, 1, 2f, 3f);
@@ -56,7 +56,7 @@ public sealed class ClearingTests : GameTest
     }
 
     [Fact]
-    public void A_match_with_an_empty_slot_one_counts_nothing_and_starts_nothing()
+    public void AMatchWithAnEmptySlotOneCountsNothingAndStartsNothing()
     {
         Game.CallDestroyAndWait();
         RunFor(0.5f);
@@ -66,7 +66,7 @@ public sealed class ClearingTests : GameTest
     }
 
     [Fact]
-    public void The_last_pair_completes_the_level_during_the_match_and_ends_a_freeze()
+    public void TheLastPairCompletesTheLevelDuringTheMatchAndEndsAFreeze()
     {
         var completed = 0;
         var unfrozen = 0;
@@ -93,17 +93,17 @@ public sealed class ClearingTests : GameTest
     [InlineData(10, 7)]
     [InlineData(11, 3)]
     [InlineData(20, 7)]
-    public void Level_minutes_follow_the_level(int level, int minutes)
+    public void LevelMinutesFollowTheLevel(int level, int minutes)
     {
-        Manager.DataManager.Level = level;
+        Manager.DataManager!.Level = level;
 
         Assert.Equal(minutes, Game.GetLevelMintues());
     }
 
     [Fact]
-    public void Stars_add_to_the_stored_total_and_show_on_the_play_screen()
+    public void StarsAddToTheStoredTotalAndShowOnThePlayScreen()
     {
-        Manager.DataManager.Stars = 0;
+        Manager.DataManager!.Stars = 0;
         var view = ManagerObjects.View<GamePlayView>();
         view.starText = new GameObject("StarText").AddComponent<Text>();
         Game.gamePlayView = view;

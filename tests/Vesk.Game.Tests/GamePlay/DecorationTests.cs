@@ -11,7 +11,7 @@ public sealed class DecorationTests : GameTest
     public DecorationTests() => _scene = new StandScene();
 
     [Fact]
-    public void The_stand_border_shows_at_each_level_start_and_hides_from_the_first_pick()
+    public void TheStandBorderShowsAtEachLevelStartAndHidesFromTheFirstPick()
     {
         var border = _scene.Stand.Border.GameObject;
         var item = _scene.Spawn(4, 0, 1f, 2f);
@@ -31,7 +31,7 @@ public sealed class DecorationTests : GameTest
     }
 
     [Fact]
-    public void The_walls_stay_just_beyond_the_visible_edges_as_the_window_widens()
+    public void TheWallsStayJustBeyondTheVisibleEdgesAsTheWindowWidens()
     {
         var left = _scene.Stand.LeftWall.Transform;
         var right = _scene.Stand.RightWall.Transform;
@@ -57,7 +57,7 @@ public sealed class DecorationTests : GameTest
     }
 
     [Fact]
-    public void A_match_bursts_the_particles_and_swings_the_door_0_15_s_later_each_time()
+    public void AMatchBurstsTheParticlesAndSwingsTheDoor150MsLaterEachTime()
     {
         var door = _scene.Stand.Door.GetComponent<TweenAnimation>()!;
         var particles = _scene.Stand.Stand.particleSystem!;
@@ -86,7 +86,7 @@ public sealed class DecorationTests : GameTest
     [InlineData(true, ButtonActionType.Back, true, SoundIdName.Back)]
     [InlineData(true, ButtonActionType.Back, false, SoundIdName.Back)]
     [InlineData(false, ButtonActionType.Forward, true, SoundIdName.None)]
-    public void A_custom_button_plays_its_click_sound_on_every_click(bool playAudio, ButtonActionType action, bool interactable, SoundIdName expected)
+    public void ACustomButtonPlaysItsClickSoundOnEveryClick(bool playAudio, ButtonActionType action, bool interactable, SoundIdName expected)
     {
         var clicks = 0;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();

@@ -21,7 +21,7 @@ public sealed class ItemMotionTests : GameTest
     [InlineData(20000f, 20000f, Item.MaxDragX, Item.MaxDragZ)]
     [InlineData(-20000f, 20000f, Item.MinDragX, Item.MaxDragZ)]
     [InlineData(20000f, -20000f, Item.MaxDragX, Item.MinDragZ)]
-    public void A_drag_far_outside_the_table_holds_the_object_at_the_bounds_at_drag_height(float px, float py, float x, float z)
+    public void ADragFarOutsideTheTableHoldsTheObjectAtTheBoundsAtDragHeight(float px, float py, float x, float z)
     {
         _scene.Pointer.PressAt(_item.Transform.Position);
         _scene.Pointer.MoveTo(new Vector2(px, py), 5);
@@ -34,7 +34,7 @@ public sealed class ItemMotionTests : GameTest
     }
 
     [Fact]
-    public void A_press_picks_and_lifts_and_the_release_lets_go()
+    public void APressPicksAndLiftsAndTheReleaseLetsGo()
     {
         var picks = 0;
         GameManager.onItemPicked += () => picks++;
@@ -53,7 +53,7 @@ public sealed class ItemMotionTests : GameTest
     }
 
     [Fact]
-    public void A_swipe_of_no_duration_pushes_at_speed_one_against_its_direction()
+    public void ASwipeOfNoDurationPushesAtSpeedOneAgainstItsDirection()
     {
         _item.isPicked = true;
         var swipe = new Swipe(0, new Vector2(100, 300), new Vector2(400, 300), 0f);
@@ -74,7 +74,7 @@ public sealed class ItemMotionTests : GameTest
     }
 
     [Fact]
-    public void A_swipe_reaching_an_object_already_flicked_does_nothing()
+    public void ASwipeReachingAnObjectAlreadyFlickedDoesNothing()
     {
         _item.isPicked = false;
         var before = _item.Transform.LocalPosition;
@@ -87,7 +87,7 @@ public sealed class ItemMotionTests : GameTest
     }
 
     [Fact]
-    public void A_flick_through_the_pointer_throws_the_object_against_the_flick()
+    public void AFlickThroughThePointerThrowsTheObjectAgainstTheFlick()
     {
         var start = PointerDriver.ToScreen(_item.Transform.Position);
         _scene.Pointer.Swipe(start, start + new Vector2(250, 0), 6);
@@ -97,7 +97,7 @@ public sealed class ItemMotionTests : GameTest
     }
 
     [Fact]
-    public void An_object_out_of_every_view_comes_back_above_the_table_within_one_step_each_time()
+    public void AnObjectOutOfEveryViewComesBackAboveTheTableWithinOneStepEachTime()
     {
         for (var round = 1; round <= 2; round++)
         {
@@ -116,7 +116,7 @@ public sealed class ItemMotionTests : GameTest
     }
 
     [Fact]
-    public void A_shake_restarts_from_the_origin_scale_and_ends_there_after_eight_frames()
+    public void AShakeRestartsFromTheOriginScaleAndEndsThereAfterEightFrames()
     {
         var most = _item.temp_shake_intensity * _item.temp_scaleFector;
         _item.ShakeObject();
@@ -139,7 +139,7 @@ public sealed class ItemMotionTests : GameTest
     }
 
     [Fact]
-    public void Pressing_through_the_catcher_lifts_an_object_on_its_layer_without_a_pick()
+    public void PressingThroughTheCatcherLiftsAnObjectOnItsLayerWithoutAPick()
     {
         // On the ignore-raycast layer the object takes no press itself; with every solid under the pointer
         // off the press layers too, the press lands on the catcher's volume.

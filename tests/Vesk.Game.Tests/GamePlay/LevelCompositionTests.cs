@@ -19,7 +19,7 @@ public sealed class LevelCompositionTests : GameTest
     public void LevelDrawsItsNumberOfDistinctKindsFromThePool(int level, int kinds)
     {
         var game = ManagerObjects.Level();
-        Manager.DataManager.Level = level;
+        Manager.DataManager!.Level = level;
 
         game.Init();
 
@@ -38,7 +38,7 @@ public sealed class LevelCompositionTests : GameTest
         var game = ManagerObjects.Level();
         game.oddLevelObjects = odd;
         game.evenLevelObjects = even;
-        Manager.DataManager.Level = level;
+        Manager.DataManager!.Level = level;
 
         game.Init();
 

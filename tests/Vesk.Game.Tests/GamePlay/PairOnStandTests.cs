@@ -38,7 +38,7 @@ public sealed class PairOnStandTests : GameTest
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, was {actual}.");
 
     [Fact]
-    public void The_first_object_lands_on_slot_one_and_its_partner_matches_once_then_both_clear()
+    public void TheFirstObjectLandsOnSlotOneAndItsPartnerMatchesOnceThenBothClear()
     {
         var (first, second) = SpawnPair();
         var slot = Game.Stand1Position;
@@ -107,7 +107,7 @@ public sealed class PairOnStandTests : GameTest
     }
 
     [Fact]
-    public void A_partner_whose_slot_one_key_left_the_index_lands_on_slot_two_but_is_not_counted()
+    public void APartnerWhoseSlotOneKeyLeftTheIndexLandsOnSlotTwoButIsNotCounted()
     {
         var (first, second) = SpawnPair();
         _scene.DropOnStand(first);
@@ -128,9 +128,9 @@ public sealed class PairOnStandTests : GameTest
     [Theory]
     [InlineData(true, 4)]
     [InlineData(false, 0)]
-    public void Dropping_a_pair_gives_a_light_pulse_per_landing_and_per_shrink(bool vibration, int pulses)
+    public void DroppingAPairGivesALightPulsePerLandingAndPerShrink(bool vibration, int pulses)
     {
-        Manager.DataManager.IsVibrationOn = vibration;
+        Manager.DataManager!.IsVibrationOn = vibration;
         var (first, second) = SpawnPair();
 
         _scene.DropOnStand(first);
@@ -144,7 +144,7 @@ public sealed class PairOnStandTests : GameTest
     }
 
     [Fact]
-    public void Pressing_the_slot_one_object_frees_the_slot_and_a_new_release_catches_it_again()
+    public void PressingTheSlotOneObjectFreesTheSlotAndANewReleaseCatchesItAgain()
     {
         var (first, _) = SpawnPair();
         _scene.DropOnStand(first);
@@ -173,7 +173,7 @@ public sealed class PairOnStandTests : GameTest
     }
 
     [Fact]
-    public void A_held_partner_touching_the_slot_one_object_is_not_caught_by_it()
+    public void AHeldPartnerTouchingTheSlotOneObjectIsNotCaughtByIt()
     {
         var (first, second) = SpawnPair();
         _scene.DropOnStand(first);
@@ -195,7 +195,7 @@ public sealed class PairOnStandTests : GameTest
     }
 
     [Fact]
-    public void After_a_match_the_next_object_released_over_the_stand_takes_slot_one()
+    public void AfterAMatchTheNextObjectReleasedOverTheStandTakesSlotOne()
     {
         var (first, second) = SpawnPair();
         var third = _scene.Spawn(9, 0, 0f, 4f);

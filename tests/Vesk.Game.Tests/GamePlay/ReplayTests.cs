@@ -73,7 +73,7 @@ public sealed class ReplayTests : GameTest
             ManagerObjects.Create<GameManager>();
         });
         Step();
-        var before = Manager.GameManager;
+        var before = Manager.GameManager!;
 
         before.ReloadScene();
         Assert.Same(before, Manager.GameManager);

@@ -7,7 +7,7 @@ namespace Vesk.Game.Tests.GamePlay;
 public sealed class SettleTests : GameTest
 {
     [Fact]
-    public void Twenty_objects_dropped_from_the_spawn_area_settle_on_the_table_in_view()
+    public void TwentyObjectsDroppedFromTheSpawnAreaSettleOnTheTableInView()
     {
         var scene = new StandScene();
         var kinds = ObjectContentCollection.CreateDefault().objectCollection;

@@ -36,7 +36,7 @@ public sealed class WrongObjectTests : GameTest
     }
 
     [Fact]
-    public void A_wrong_object_is_thrown_on_every_step_it_spends_in_the_trigger()
+    public void AWrongObjectIsThrownOnEveryStepItSpendsInTheTrigger()
     {
         var first = PutFirstOnSlotOne();
         var wrong = _scene.Spawn(5, 0, 2f, 3f);
@@ -60,7 +60,7 @@ public sealed class WrongObjectTests : GameTest
     }
 
     [Fact]
-    public void Feedback_waits_for_the_effect_sound_and_comes_at_most_every_tenth_of_a_second()
+    public void FeedbackWaitsForTheEffectSoundAndComesAtMostEveryTenthOfASecond()
     {
         PutFirstOnSlotOne();
         var wrong = HeavyWrongObjectOnSlotOne();
@@ -74,7 +74,7 @@ public sealed class WrongObjectTests : GameTest
     }
 
     [Fact]
-    public void Without_an_effect_sound_the_shake_repeats_every_tenth_of_a_second()
+    public void WithoutAnEffectSoundTheShakeRepeatsEveryTenthOfASecond()
     {
         PutFirstOnSlotOne();
         _scene.Audio.soundSource = null;
@@ -87,7 +87,7 @@ public sealed class WrongObjectTests : GameTest
     }
 
     [Fact]
-    public void With_the_stand_empty_the_thrower_throws_without_feedback()
+    public void WithTheStandEmptyTheThrowerThrowsWithoutFeedback()
     {
         var item = _scene.Spawn(5, 0, 0f, 3f);
         var probe = item.GameObject.AddComponent<ThrowProbe>();
@@ -106,7 +106,7 @@ public sealed class WrongObjectTests : GameTest
     }
 
     [Fact]
-    public void With_an_object_on_slot_one_the_thrower_shakes_it()
+    public void WithAnObjectOnSlotOneTheThrowerShakesIt()
     {
         PutFirstOnSlotOne();
         var item = _scene.Spawn(5, 0, 0f, 3f);

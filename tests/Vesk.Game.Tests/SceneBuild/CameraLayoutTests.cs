@@ -4,7 +4,7 @@ using Vesk.Managers;
 using Vesk.SceneBuild;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests.Scenes;
+namespace Vesk.Game.Tests.SceneBuild;
 
 /// <summary>What the game's camera shows on a portrait screen, and whether a dragged object keeps up with the pointer.</summary>
 public sealed class CameraLayoutTests : GameTest
@@ -55,7 +55,7 @@ public sealed class CameraLayoutTests : GameTest
     {
         Scene.Load(GameScene.Build);
         Step();
-        Manager.UiManager.HideView<MainView>();
+        Manager.UiManager!.HideView<MainView>();
         var obj = GameObject.Instantiate(ObjectTemplates.Create(ObjectKinds.All[0]), new Vector3(1f, 0.6f, 1f), Quaternion.Identity);
         obj.Transform.SetParent(Scene.Find(GameScene.ObjectParentName)!.Transform, true);
         RunFor(1.5f);

@@ -1,7 +1,7 @@
 using Vesk.Content.Objects;
 using Vesk.SceneBuild;
 
-namespace Vesk.Game.Tests.Scenes;
+namespace Vesk.Game.Tests.SceneBuild;
 
 public sealed class GallerySceneTests : GameTest
 {

@@ -4,7 +4,7 @@ using Vesk.Managers;
 using Vesk.SceneBuild;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests.Scenes;
+namespace Vesk.Game.Tests.SceneBuild;
 
 /// <summary>The game's scene as the program loads it: start-up, objects on the table, and a reload.</summary>
 public sealed class GameSceneTests : GameTest
@@ -27,14 +27,14 @@ public sealed class GameSceneTests : GameTest
         Assert.NotNull(Manager.GetManager<AudioManager>());
         Assert.NotNull(Manager.GetManager<GeneralPopupManager>());
 
-        var game = Manager.GameManager;
+        var game = Manager.GameManager!;
         Assert.Equal(40, game.TotalObjects);
         Assert.Equal(40, game.objectIndexList.Distinct().Count());
         Assert.All(game.objectIndexList, id => Assert.True(game.objectContentCollection.objectCollection.ContainsKey(id), $"kind {id}"));
         Assert.NotNull(game.itemCatcher);
         Assert.NotNull(game.itemThrower);
 
-        var ui = Manager.UiManager;
+        var ui = Manager.UiManager!;
         Assert.True(ui.GetView<MainView>()!.GameObject.ActiveInHierarchy);
         Assert.False(ui.GetView<GamePlayView>()!.GameObject.ActiveInHierarchy);
         Assert.False(ui.GetView<LevelCompleteView>()!.GameObject.ActiveInHierarchy);
@@ -45,7 +45,7 @@ public sealed class GameSceneTests : GameTest
     public void ReloadRebuildsTheSceneWithOneOfEachManager()
     {
         Load();
-        var before = Manager.GameManager;
+        var before = Manager.GameManager!;
 
         before.ReloadScene();
         RunFor(0.5f);
@@ -53,7 +53,7 @@ public sealed class GameSceneTests : GameTest
         Assert.NotSame(before, Manager.GameManager);
         Assert.Single(Scene.FindObjectsOfType<GameManager>());
         Assert.Single(Scene.FindObjectsOfType<Camera>());
-        Assert.Equal(40, Manager.GameManager.objectIndexList.Count);
+        Assert.Equal(40, Manager.GameManager!.objectIndexList.Count);
         Assert.Empty(Errors);
     }
 
@@ -94,9 +94,9 @@ public sealed class GameSceneTests : GameTest
     public void AFullLevelSpawnedByThePlayScreenStaysOnTheTable()
     {
         Load();
-        Manager.UiManager.HideView<MainView>();
+        Manager.UiManager!.HideView<MainView>();
         Manager.UiManager.ShowView<GamePlayView>();
-        var objects = Manager.GameManager.levelItemsDict.Values.ToList();
+        var objects = Manager.GameManager!.levelItemsDict.Values.ToList();
 
         RunFor(8f);
 

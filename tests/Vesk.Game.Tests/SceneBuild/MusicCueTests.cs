@@ -2,15 +2,15 @@ using Vesk.Managers;
 using Vesk.SceneBuild;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests.Scenes;
+namespace Vesk.Game.Tests.SceneBuild;
 
 /// <summary>The home screen plays the home music and the play screen the play music, as the stored switch allows.</summary>
 public sealed class MusicCueTests : GameTest
 {
-    private static AudioSource Music => Manager.AudioManager.musicSource!;
+    private static AudioSource Music => Manager.AudioManager!.musicSource!;
 
     private static AudioClip ClipOf(BackgroundMusic music) =>
-        Manager.AudioManager.audioContentCollection.backgroundMusicCollection[music];
+        Manager.AudioManager!.audioContentCollection.backgroundMusicCollection[music];
 
     [Fact]
     public void HomeMusicFadesInAtStartAndPlayMusicTakesOverWithTheLevel()
@@ -21,7 +21,7 @@ public sealed class MusicCueTests : GameTest
         Assert.True(Music.IsPlaying);
         Assert.Equal(1f, Music.Volume);
 
-        Manager.UiManager.GetView<MainView>()!.OnPlay();
+        Manager.UiManager!.GetView<MainView>()!.OnPlay();
         RunFor(0.5f);
         Assert.Same(ClipOf(BackgroundMusic.GameplayBackgroundMusic), Music.Clip);
         Assert.True(Music.IsPlaying);

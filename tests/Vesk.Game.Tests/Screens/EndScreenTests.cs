@@ -1,4 +1,4 @@
-using static Vesk.Game.Tests.Screens.PlayScene;
+using static Vesk.Game.Tests.Support.PlayScene;
 
 namespace Vesk.Game.Tests.Screens;
 

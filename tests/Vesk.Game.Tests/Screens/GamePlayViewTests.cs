@@ -2,7 +2,7 @@ using System.Globalization;
 using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Utils;
-using static Vesk.Game.Tests.Screens.PlayScene;
+using static Vesk.Game.Tests.Support.PlayScene;
 
 namespace Vesk.Game.Tests.Screens;
 

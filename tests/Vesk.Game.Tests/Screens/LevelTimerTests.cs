@@ -1,6 +1,6 @@
 using Vesk.GamePlay;
 using Vesk.Managers;
-using static Vesk.Game.Tests.Screens.PlayScene;
+using static Vesk.Game.Tests.Support.PlayScene;
 
 namespace Vesk.Game.Tests.Screens;
 

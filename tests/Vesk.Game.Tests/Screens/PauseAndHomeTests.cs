@@ -1,5 +1,5 @@
 using Vesk.SceneBuild.Screens;
-using static Vesk.Game.Tests.Screens.PlayScene;
+using static Vesk.Game.Tests.Support.PlayScene;
 
 namespace Vesk.Game.Tests.Screens;
 

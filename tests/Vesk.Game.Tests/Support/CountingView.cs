@@ -1,6 +1,6 @@
 using Vesk.Views;
 
-namespace Vesk.Game.Tests;
+namespace Vesk.Game.Tests.Support;
 
 /// <summary>A view that counts the calls of its show and hide operations.</summary>
 public sealed class CountingView : BaseView

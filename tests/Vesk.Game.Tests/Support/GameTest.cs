@@ -1,7 +1,7 @@
 using Vesk.Managers;
 using Vesk.Utils;
 
-namespace Vesk.Game.Tests;
+namespace Vesk.Game.Tests.Support;
 
 /// <summary>Base of the game's tests: an empty engine, fresh stores in a temporary directory and a log recorder.</summary>
 public abstract class GameTest : IDisposable

@@ -1,7 +1,7 @@
 using Vesk.Managers;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests;
+namespace Vesk.Game.Tests.Support;
 
 /// <summary>Builds scene objects carrying the game's managers and views.</summary>
 internal static class ManagerObjects

@@ -1,6 +1,6 @@
 using Vesk.Managers;
 
-namespace Vesk.Game.Tests;
+namespace Vesk.Game.Tests.Support;
 
 /// <summary>Entry point of the test assembly when a test runs it as a second process.</summary>
 /// <remarks><c>--write-level DIR N</c>: writes N as the level through the game's data manager, reports "written", then waits to be killed.</remarks>

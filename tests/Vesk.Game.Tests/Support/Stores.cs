@@ -1,4 +1,4 @@
-namespace Vesk.Game.Tests;
+namespace Vesk.Game.Tests.Support;
 
 /// <summary>Points the engine's preference stores at a test's own directory.</summary>
 internal static class Stores

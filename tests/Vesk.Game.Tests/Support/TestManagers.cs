@@ -1,6 +1,6 @@
 using Vesk.Managers;
 
-namespace Vesk.Game.Tests;
+namespace Vesk.Game.Tests.Support;
 
 /// <summary>Managers of the tests' own, so registry rules can be checked apart from the game's classes.</summary>
 public class BaseTestManager : Manager

@@ -88,20 +88,21 @@ internal static class ScreenElements
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize,
         Color color, bool bold = false, TextAlignment alignment = TextAlignment.Center)
     {
-        var text = Element(name, parent, anchor, position, size).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Bold = bold;
+        var text = TextOn(Element(name, parent, anchor, position, size), value, fontSize, color, bold);
         text.Alignment = alignment;
-        text.RaycastTarget = false;
         return text;
     }
 
     /// <summary>A text filling its parent's rectangle.</summary>
     public static Text Caption(Transform parent, string value, float fontSize, Color color, bool bold = true)
     {
-        var text = Fill("Text", parent).AddComponent<Text>();
+        return TextOn(Fill("Text", parent), value, fontSize, color, bold);
+    }
+
+    // Captions take no presses: what lies under them gets the pointer.
+    private static Text TextOn(GameObject obj, string value, float fontSize, Color color, bool bold)
+    {
+        var text = obj.AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
         text.Color = color;

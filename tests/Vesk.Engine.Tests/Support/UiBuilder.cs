@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests.UI;
+namespace Vesk.Engine.Tests.Support;
 
 /// <summary>Builds small UI trees for tests: a canvas at the root and elements placed by anchor, position and size.</summary>
 internal static class UiBuilder

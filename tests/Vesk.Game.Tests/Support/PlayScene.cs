@@ -4,7 +4,7 @@ using Vesk.Managers;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
 
-namespace Vesk.Game.Tests.Screens;
+namespace Vesk.Game.Tests.Support;
 
 /// <summary>A small scene of the level flow: managers, the real screens, marker objects for the table, and plain kinds.</summary>
 /// <remarks>
@@ -15,9 +15,9 @@ internal static class PlayScene
 {
     public const string Root = "Screens";
 
-    public static GameManager Mgr => Manager.GameManager;
+    public static GameManager Mgr => Manager.GameManager!;
 
-    public static DataManager Store => Manager.DataManager;
+    public static DataManager Store => Manager.DataManager!;
 
     public static GamePlayView Play => View<GamePlayView>();
 
@@ -47,7 +47,7 @@ internal static class PlayScene
     /// <summary>Presses Play on the home screen through the pointer path.</summary>
     public static void StartLevel() => UiTestDriver.Click(Root + "/MainView/PlayButton");
 
-    public static T View<T>() where T : BaseView => Manager.UiManager.GetView<T>()!;
+    public static T View<T>() where T : BaseView => Manager.UiManager!.GetView<T>()!;
 
     private static void Build(int kinds)
     {

@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests.Input;
+namespace Vesk.Engine.Tests.Support;
 
 /// <summary>Writes each pointer hook it receives into a shared journal as "label:Hook".</summary>
 public sealed class PointerProbe : Behaviour

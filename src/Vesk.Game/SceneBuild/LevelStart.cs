@@ -1,11 +1,13 @@
+using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Views;
 
-namespace Vesk.Desktop;
+namespace Vesk.SceneBuild;
 
-/// <summary>Starts a chosen level on the first frame, as if the player had reached it and pressed play (<c>--level</c>).</summary>
-internal sealed class LevelStart : Behaviour
+/// <summary>Starts a chosen level on the first frame, as if the player had reached it and pressed play.</summary>
+public sealed class LevelStart : Behaviour
 {
+    /// <summary>The level to start; 1 unless set.</summary>
     public int Level { get; set; } = 1;
 
     /// <summary>Adds a starter for <paramref name="level"/> to the scene being built.</summary>

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Vesk.Engine.Tests.Storage;
+namespace Vesk.Engine.Tests.Support;
 
 /// <summary>Base of tests that touch the stores or the data directory: each test gets its own, removed afterwards.</summary>
 public abstract class StoreTest : EngineTest
