@@ -1,24 +1,18 @@
 using Raylib_cs;
 using Vesk.Desktop.Rendering;
 using Vesk.SceneBuild.Screens;
-using Vesk.Utils;
 
 namespace Vesk.Desktop;
 
 /// <summary>The desktop's debug views: the frame-rate counter (F3, <c>--fps</c>) and the rays of physics queries (F4, <c>--debug-rays</c>).</summary>
 internal sealed class DebugViews
 {
-    /// <summary>Drawn over every screen and popup of the game.</summary>
-    private const int OverlaySortOrder = 10_000;
-
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-
     private readonly GameObject _counter;
 
     /// <summary>Builds the counter, shown or hidden as <paramref name="options"/> say; it outlives scene reloads.</summary>
     public DebugViews(DesktopOptions options)
     {
-        _counter = BuildCounter(options.ShowFps);
+        _counter = FrameRateOverlay.Build(options.ShowFps);
         DebugLines.Enabled = options.DebugRays;
     }
 
@@ -40,18 +34,5 @@ internal sealed class DebugViews
     {
         DebugLines.Enabled = !DebugLines.Enabled;
         Log.Info($"Debug rays {(DebugLines.Enabled ? "on" : "off")}");
-    }
-
-    private static GameObject BuildCounter(bool shown)
-    {
-        var root = new GameObject("FrameRateOverlay", shown);
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
-        GameObject.DontDestroyOnLoad(root);
-        var backing = ScreenElements.Panel("Backing", root.Transform, TopLeft, new Vector2(6f, -4f), new Vector2(150f, 36f), ScreenElements.Dim, 10f);
-        var label = ScreenElements.Label("Counter", backing.Transform, ScreenElements.Middle, Vector2.Zero, new Vector2(140f, 32f), "",
-            24f, ScreenElements.White, bold: true);
-        label.GameObject.AddComponent<FPSCounter>();
-        return root;
     }
 }

@@ -33,7 +33,7 @@ public class FPSCounter : Behaviour
     protected override void Update()
     {
         m_Frames++;
-        var now = Time.RealtimeSinceStartup;
+        var now = Time.UnscaledElapsed;
         if (now <= m_NextPoint) return;
         var stretched = now > m_NextPoint + Interval;
         Rate = stretched ? (int)(m_Frames / (now - m_WindowStart)) : (int)(m_Frames * (1f / Interval));
@@ -46,7 +46,7 @@ public class FPSCounter : Behaviour
     private void Restart()
     {
         m_Frames = 0;
-        m_WindowStart = Time.RealtimeSinceStartup;
+        m_WindowStart = Time.UnscaledElapsed;
         m_NextPoint = m_WindowStart + Interval;
     }
 }

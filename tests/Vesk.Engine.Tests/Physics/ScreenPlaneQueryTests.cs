@@ -1,4 +1,4 @@
-namespace Vesk.Engine.Tests.PhysicsTests;
+namespace Vesk.Engine.Tests.Physics;
 
 /// <summary>Flat rays in a camera's screen plane over the 3D world: the camera looks straight down, so screen right is +x and screen up +z.</summary>
 public sealed class ScreenPlaneQueryTests : EngineTest
@@ -45,12 +45,12 @@ public sealed class ScreenPlaneQueryTests : EngineTest
 
     public static TheoryData<string, float, int, float, float, bool, string[]> Rows => new()
     {
-        { "every collider on the line, each at its own depth", 100f, Physics.AllLayers, float.NegativeInfinity, float.PositiveInfinity, true, ["Low", "High", "Trigger"] },
-        { "cut by distance", 6f, Physics.AllLayers, float.NegativeInfinity, float.PositiveInfinity, true, ["Low", "High"] },
-        { "cut by depth to the high box", 100f, Physics.AllLayers, 0.2f, 15f, true, ["High"] },
-        { "cut by depth to the trigger", 100f, Physics.AllLayers, 15f, 19f, true, ["Trigger"] },
+        { "every collider on the line, each at its own depth", 100f, Vesk.Engine.Physics.AllLayers, float.NegativeInfinity, float.PositiveInfinity, true, ["Low", "High", "Trigger"] },
+        { "cut by distance", 6f, Vesk.Engine.Physics.AllLayers, float.NegativeInfinity, float.PositiveInfinity, true, ["Low", "High"] },
+        { "cut by depth to the high box", 100f, Vesk.Engine.Physics.AllLayers, 0.2f, 15f, true, ["High"] },
+        { "cut by depth to the trigger", 100f, Vesk.Engine.Physics.AllLayers, 15f, 19f, true, ["Trigger"] },
         { "cut by layer", 100f, 1, float.NegativeInfinity, float.PositiveInfinity, true, ["Low", "High"] },
-        { "without triggers", 100f, Physics.AllLayers, float.NegativeInfinity, float.PositiveInfinity, false, ["Low", "High"] },
+        { "without triggers", 100f, Vesk.Engine.Physics.AllLayers, float.NegativeInfinity, float.PositiveInfinity, false, ["Low", "High"] },
     };
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class ScreenPlaneQueryTests : EngineTest
         var hits = new List<RaycastHit>();
 
         // The origin's depth and the direction's forward part do not matter.
-        Physics.RaycastAllInScreenPlane(camera, new Vector3(0, 7, 0), new Vector3(1, -3, 0), hits, distance, mask, minDepth, maxDepth, triggers);
+        Vesk.Engine.Physics.RaycastAllInScreenPlane(camera, new Vector3(0, 7, 0), new Vector3(1, -3, 0), hits, distance, mask, minDepth, maxDepth, triggers);
 
         Assert.True(expected.SequenceEqual(hits.Select(h => h.GameObject.Name)), $"{what}: {string.Join(", ", hits.Select(h => h.GameObject.Name))}");
     }
@@ -71,7 +71,7 @@ public sealed class ScreenPlaneQueryTests : EngineTest
     {
         var camera = BuildRow();
 
-        Assert.True(Physics.RaycastInScreenPlane(camera, Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.True(Vesk.Engine.Physics.RaycastInScreenPlane(camera, Vector3.Zero, Vector3.UnitX, out var hit));
 
         Assert.Equal("Low", hit.GameObject.Name);
         Assert.Equal(2.5f, hit.Distance, 3);
@@ -86,13 +86,13 @@ public sealed class ScreenPlaneQueryTests : EngineTest
         var hits = new List<RaycastHit>();
 
         // Straight along the view at x = 6.2: only "High" covers that point of the screen.
-        Physics.RaycastAllInScreenPlane(camera, new Vector3(6.2f, 50, 0.3f), -Vector3.UnitY, hits);
+        Vesk.Engine.Physics.RaycastAllInScreenPlane(camera, new Vector3(6.2f, 50, 0.3f), -Vector3.UnitY, hits);
         var found = Assert.Single(hits);
         Assert.Equal("High", found.GameObject.Name);
         Assert.Equal(0f, found.Distance);
         Assert.Equal(Vector3.Zero, found.Normal);
 
-        Assert.False(Physics.RaycastInScreenPlane(camera, new Vector3(1.5f, 0, 0), Vector3.Zero, out var none));
+        Assert.False(Vesk.Engine.Physics.RaycastInScreenPlane(camera, new Vector3(1.5f, 0, 0), Vector3.Zero, out var none));
         Assert.Null(none.Collider);
     }
 }
