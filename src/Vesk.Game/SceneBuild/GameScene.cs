@@ -15,7 +15,7 @@ public static class GameScene
         CameraRig.CreateCamera();
         CameraRig.CreateLight();
 
-        var (game, ui) = SceneManagers.Create();
+        var (game, ui, popups) = SceneManagers.Create();
 
         var content = new GameObject(GameplayContentName);
         TableArea.Create(content.Transform);
@@ -25,6 +25,7 @@ public static class GameScene
         var objects = new GameObject(ObjectParentName);
 
         ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform);
+        LivesBuilder.Build(popups);
         AdsBuilder.Build();
     }
 }

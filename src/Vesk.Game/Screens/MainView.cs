@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
 
@@ -36,10 +37,14 @@ public class MainView : BaseView
         if (coinText is not null) coinText.Value = (Manager.DataManager?.Coins ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Starts the level on the play screen; no life is spent here.</summary>
+    /// <summary>Starts the level on the play screen; with no life left the no-more-lives popup opens instead. No life is spent here.</summary>
     public void OnPlay()
     {
-        if (!HasLife()) return;
+        if (GameLives.Amount <= 0)
+        {
+            Manager.GeneralPopupManager?.ActivateNoMoreLives();
+            return;
+        }
         Hide();
         Manager.UiManager?.ShowView<GamePlayView>();
     }
@@ -49,7 +54,4 @@ public class MainView : BaseView
         ShowLevel();
         ShowCurrency();
     }
-
-    // Lives are not built yet: until they are, a life is always left.
-    private static bool HasLife() => true;
 }

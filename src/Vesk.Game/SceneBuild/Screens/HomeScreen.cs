@@ -29,6 +29,7 @@ public static class HomeScreen
         Panel("GlowBottom", root, Bottom, new Vector2(-300, -300), new Vector2(1000, 1000), new Color(0.15f, 0.65f, 0.6f, 0.16f), 500);
 
         view.coinText = CurrencyPill("Coins", root, TopLeft, new Vector2(40, -40), pill => Coin("Icon", pill, Left, new Vector2(14, 0), 92));
+        LivesDisplay.Build(root, Top, new Vector2(0, -40));
         view.starText = CurrencyPill("Stars", root, TopRight, new Vector2(-40, -40), pill => Star("Icon", pill, Left, new Vector2(10, 0), 100));
 
         Label("Title", root, Top, new Vector2(0, -330), new Vector2(1000, 240), "VESK", 210, Cream, bold: true);
