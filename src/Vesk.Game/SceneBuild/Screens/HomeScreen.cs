@@ -46,9 +46,9 @@ public static class HomeScreen
 
     private static Text CurrencyPill(string name, Transform root, Vector2 anchor, Vector2 position, Action<Transform> icon)
     {
-        var pill = Panel(name, root, anchor, position, new Vector2(320, 120), new Color(1f, 1f, 1f, 0.12f), 60).Transform;
+        var pill = Panel(name, root, anchor, position, new Vector2(280, 120), new Color(1f, 1f, 1f, 0.12f), 60).Transform;
         icon(pill);
-        return Label(name + "Text", pill, Right, new Vector2(-28, 0), new Vector2(190, 100), "0", 60, Cream, bold: true,
+        return Label(name + "Text", pill, Right, new Vector2(-24, 0), new Vector2(160, 100), "0", 56, Cream, bold: true,
             alignment: TextAlignment.Right);
     }
 }

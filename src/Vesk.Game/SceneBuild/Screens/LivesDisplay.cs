@@ -16,14 +16,15 @@ public static class LivesDisplay
 
     public static LifeControllerView Build(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var pill = Panel(Name, parent, anchor, position, new Vector2(330, 120), new Color(1f, 1f, 1f, 0.12f), 60);
+        var pill = Panel(Name, parent, anchor, position, new Vector2(360, 120), new Color(1f, 1f, 1f, 0.12f), 60);
         var view = pill.GameObject.AddComponent<LifeControllerView>();
 
-        var heart = Paint(Element("Heart", pill.Transform, Left, new Vector2(6, 0), new Vector2(112)), White);
+        var heart = Paint(Element("Heart", pill.Transform, Left, new Vector2(8, 0), new Vector2(104)), White);
         heart.Sprite = HeartSprite.Sprite;
-        view.CurrentLifeAmountText = Label("AmountText", heart.Transform, Middle, new Vector2(0, 4), new Vector2(100, 80), "5", 56, White, bold: true);
-        view.LifeTimeLeftText = Label("TimeLeftText", pill.Transform, Middle, new Vector2(-4, 0), new Vector2(130, 90), LifeLabels.Full, 46, Cream, bold: true);
-        Button("PlusButton", pill.Transform, Right, new Vector2(-12, 0), new Vector2(92, 92), "+", Teal, White, 70, view.OnPlusHealth);
+        view.CurrentLifeAmountText = Label("AmountText", heart.Transform, Middle, new Vector2(0, 2), new Vector2(96, 80), "5", 52, White, bold: true);
+        // Between the heart and the plus button: wide enough for "30:00".
+        view.LifeTimeLeftText = Label("TimeLeftText", pill.Transform, Left, new Vector2(116, 0), new Vector2(140, 90), LifeLabels.Full, 42, Cream, bold: true);
+        Button("PlusButton", pill.Transform, Right, new Vector2(-10, 0), new Vector2(92, 92), "+", Teal, White, 70, view.OnPlusHealth);
         return view;
     }
 }

@@ -15,7 +15,7 @@ public static class LivesPopups
     public const string GetMoreName = "GetMoreLivesPopup";
     public const string NoMoreName = "NoMoreLivesPopup";
 
-    private static readonly Vector2 CardSize = new(880, 1120);
+    private static readonly Vector2 CardSize = new(880, 1040);
     private static readonly Vector2 ButtonSize = new(640, 160);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Right = new(1f, 0.5f);
@@ -50,11 +50,11 @@ public static class LivesPopups
         var card = Card(Fill("Window", obj.Transform).Transform, CardSize).Transform;
         CardTitle(card, CardSize, title, ribbon);
 
-        var heart = Paint(Element("Heart", card, Middle, new Vector2(0, 300), new Vector2(260)), White);
+        var heart = Paint(Element("Heart", card, Middle, new Vector2(0, 270), new Vector2(240)), White);
         heart.Sprite = HeartSprite.Sprite;
-        popup.CurrentLifeAmountText = Label("AmountText", heart.Transform, Middle, new Vector2(0, 8), new Vector2(200, 140), "5", 110, White, bold: true);
-        Label("Message", card, Middle, new Vector2(0, 120), new Vector2(800, 80), message, 50, InkSoft);
-        popup.LifeTimeLeftText = Label("TimeLeftText", card, Middle, new Vector2(0, 40), new Vector2(400, 90), LifeLabels.Full, 70, Ink, bold: true);
+        popup.CurrentLifeAmountText = Label("AmountText", heart.Transform, Middle, new Vector2(0, 8), new Vector2(200, 140), "5", 100, White, bold: true);
+        Label("Message", card, Middle, new Vector2(0, 100), new Vector2(800, 80), message, 50, InkSoft);
+        popup.LifeTimeLeftText = Label("TimeLeftText", card, Middle, new Vector2(0, 20), new Vector2(400, 90), LifeLabels.Full, 70, Ink, bold: true);
 
         Button("WatchButton", card, Middle, new Vector2(0, -140), ButtonSize, "Watch Video: +1", Teal, White, 58, popup.OnWatchAd);
         var refill = Button("RefillButton", card, Middle, new Vector2(0, -340), ButtonSize, "Refill All: 200", Accent, White, 58, popup.GetFullLifeByCoin);
