@@ -31,7 +31,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: under software OpenGL it costs a full table about 2 ms a frame, more than the 60 fps budget allows.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Vesk");
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is DISPLAY set?).");

@@ -1,5 +1,6 @@
 using Vesk.Engine;
 using Vesk.SceneBuild.Screens;
+using Vesk.Views;
 
 namespace Vesk.SceneBuild;
 
@@ -9,6 +10,7 @@ public static class GameScene
 {
     public const string GameplayContentName = "GameplayContent";
     public const string ObjectParentName = "Objects";
+    public const string BackKeyName = "BackKey";
 
     public static void Build()
     {
@@ -26,6 +28,8 @@ public static class GameScene
 
         ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform);
         LivesBuilder.Build(popups);
+        popups.loadingView = LoadingScreen.Build(null);
+        new GameObject(BackKeyName).AddComponent<BackKey>();
         AdsBuilder.Build();
     }
 }

@@ -49,6 +49,33 @@ public class MainView : BaseView
         Manager.UiManager?.ShowView<GamePlayView>();
     }
 
+    /// <summary>Shows the settings card; the home screen stays underneath.</summary>
+    public void OnSettings() => Manager.UiManager?.ShowView<SettingsView>();
+
+    /// <summary>Shows the leaderboard; the home screen stays underneath.</summary>
+    public void OnLeaderBoard()
+    {
+        // The leaderboard screen is not part of this scene yet.
+        Log.Info("Leaderboard requested");
+    }
+
+    public void OnRateUs() => rateUsPopup?.SetActive(true);
+
+    /// <summary>The effects switch: on means sound off.</summary>
+    public void OnSoundToggle(bool arg0)
+    {
+        var audio = Manager.AudioManager;
+        audio?.PlayButtonForwardAudio();
+        audio?.SetSound(!arg0);
+    }
+
+    /// <summary>The vibration switch: on means vibration on.</summary>
+    public void OnVibrationToggle(bool arg0)
+    {
+        Manager.AudioManager?.PlayButtonForwardAudio();
+        if (Manager.DataManager is { } data) data.IsVibrationOn = arg0;
+    }
+
     protected override void OnEnable()
     {
         ShowLevel();

@@ -6,7 +6,7 @@ using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
 
-/// <summary>Builds the home screen: coin and star totals, the title, the level about to be played and a large Play button.</summary>
+/// <summary>Builds the home screen: coin and star totals, the lives, the title, the level about to be played, a large Play button and a row of round buttons.</summary>
 public static class HomeScreen
 {
     public const int SortOrder = 5;
@@ -41,6 +41,7 @@ public static class HomeScreen
         view.levelText = Label("LevelText", badge, Middle, new Vector2(0, -30), new Vector2(380, 200), "1", 170, Ink, bold: true);
 
         Button("PlayButton", root, Bottom, new Vector2(0, 380), new Vector2(680, 210), "Play", Accent, White, 110, view.OnPlay);
+        HomeButtons.Build(view, root);
         return view;
     }
 

@@ -65,6 +65,7 @@ public static class LivesPopups
     private static void Close(GetMoreLivePopup popup, Action close)
     {
         var card = popup.Transform.Find("Window")!.Find("Card")!;
-        Button("CloseButton", card, TopRight, new Vector2(30, 30), new Vector2(120, 120), "X", InkSoft, White, 64, close, back: true);
+        var button = Button("CloseButton", card, TopRight, new Vector2(30, 30), new Vector2(120, 120), "X", InkSoft, White, 64, close, back: true);
+        BackTargets.Mark(popup.GameObject, button, SortOrder);
     }
 }
