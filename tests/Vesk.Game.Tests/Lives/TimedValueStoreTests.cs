@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Vesk.Controller;
 using Vesk.Platform;
 
@@ -121,6 +122,36 @@ public sealed class TimedValueStoreTests : GameTest
         Assert.Equal(5, _store.GetAmount(Id));
         Assert.Single(Errors);
         Restart();
+        Assert.Equal(5, _store.GetAmount(Id));
+        Assert.Single(Errors);
+    }
+
+    [Fact]
+    public void ATamperedEntryReadsAsANewPlayersFullLivesWithOneErrorLine()
+    {
+        _store.Use(Id, 4);
+        Prefs.Close();
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(DataDirectory, "prefs.db")};Pooling=False"))
+        {
+            db.Open();
+            var rows = new List<(byte[] Key, byte[] Value)>();
+            using (var read = db.CreateCommand())
+            {
+                read.CommandText = "SELECT key, value FROM secure";
+                using var reader = read.ExecuteReader();
+                while (reader.Read()) rows.Add(((byte[])reader[0], (byte[])reader[1]));
+            }
+            Assert.Single(rows);
+            // One bit of the sealed value flipped: the entry no longer passes the store's integrity check.
+            rows[0].Value[^1] ^= 1;
+            using var write = db.CreateCommand();
+            write.CommandText = "UPDATE secure SET value = $value WHERE key = $key";
+            write.Parameters.AddWithValue("$value", rows[0].Value);
+            write.Parameters.AddWithValue("$key", rows[0].Key);
+            Assert.Equal(1, write.ExecuteNonQuery());
+        }
+        Restart();
+
         Assert.Equal(5, _store.GetAmount(Id));
         Assert.Single(Errors);
     }
