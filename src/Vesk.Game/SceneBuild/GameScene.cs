@@ -1,5 +1,6 @@
 using Vesk.Engine;
 using Vesk.SceneBuild.Screens;
+using Vesk.Views;
 
 namespace Vesk.SceneBuild;
 
@@ -9,13 +10,14 @@ public static class GameScene
 {
     public const string GameplayContentName = "GameplayContent";
     public const string ObjectParentName = "Objects";
+    public const string BackKeyName = "BackKey";
 
     public static void Build()
     {
         CameraRig.CreateCamera();
         CameraRig.CreateLight();
 
-        var (game, ui) = SceneManagers.Create();
+        var (game, ui, popups) = SceneManagers.Create();
 
         var content = new GameObject(GameplayContentName);
         TableArea.Create(content.Transform);
@@ -25,6 +27,9 @@ public static class GameScene
         var objects = new GameObject(ObjectParentName);
 
         ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform);
+        LivesBuilder.Build(popups);
+        popups.loadingView = LoadingScreen.Build(null);
+        new GameObject(BackKeyName).AddComponent<BackKey>();
         AdsBuilder.Build();
     }
 }

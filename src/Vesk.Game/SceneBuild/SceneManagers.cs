@@ -10,7 +10,7 @@ public static class SceneManagers
 {
     public const string RootName = "Managers";
 
-    public static (GameManager Game, UiManager Ui) Create()
+    public static (GameManager Game, UiManager Ui, GeneralPopupManager Popups) Create()
     {
         var root = new GameObject(RootName);
 
@@ -20,10 +20,10 @@ public static class SceneManagers
         var ui = Add<UiManager>(root);
         Add<DataManager>(root);
         AudioObjects.CreateAudioManager(root.Transform);
-        Add<GeneralPopupManager>(root);
+        var popups = Add<GeneralPopupManager>(root);
 
         ui.objManagers = [.. root.Transform.Children.Select(t => t.GameObject)];
-        return (game, ui);
+        return (game, ui, popups);
     }
 
     private static T Add<T>(GameObject root) where T : Manager, new() =>

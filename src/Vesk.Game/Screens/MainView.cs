@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
 
@@ -36,12 +37,43 @@ public class MainView : BaseView
         if (coinText is not null) coinText.Value = (Manager.DataManager?.Coins ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Starts the level on the play screen; no life is spent here.</summary>
+    /// <summary>Starts the level on the play screen; with no life left the no-more-lives popup opens instead. No life is spent here.</summary>
     public void OnPlay()
     {
-        if (!HasLife()) return;
+        if (GameLives.Amount <= 0)
+        {
+            Manager.GeneralPopupManager?.ActivateNoMoreLives();
+            return;
+        }
         Hide();
         Manager.UiManager?.ShowView<GamePlayView>();
+    }
+
+    /// <summary>Shows the settings card; the home screen stays underneath.</summary>
+    public void OnSettings() => Manager.UiManager?.ShowView<SettingsView>();
+
+    /// <summary>Shows the leaderboard; the home screen stays underneath.</summary>
+    public void OnLeaderBoard()
+    {
+        // The leaderboard screen is not part of this scene yet.
+        Log.Info("Leaderboard requested");
+    }
+
+    public void OnRateUs() => rateUsPopup?.SetActive(true);
+
+    /// <summary>The effects switch: on means sound off.</summary>
+    public void OnSoundToggle(bool arg0)
+    {
+        var audio = Manager.AudioManager;
+        audio?.PlayButtonForwardAudio();
+        audio?.SetSound(!arg0);
+    }
+
+    /// <summary>The vibration switch: on means vibration on.</summary>
+    public void OnVibrationToggle(bool arg0)
+    {
+        Manager.AudioManager?.PlayButtonForwardAudio();
+        if (Manager.DataManager is { } data) data.IsVibrationOn = arg0;
     }
 
     protected override void OnEnable()
@@ -49,7 +81,4 @@ public class MainView : BaseView
         ShowLevel();
         ShowCurrency();
     }
-
-    // Lives are not built yet: until they are, a life is always left.
-    private static bool HasLife() => true;
 }

@@ -1,3 +1,4 @@
+using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
 
@@ -26,22 +27,18 @@ public class PauseView : BaseView
     public void OnHome()
     {
         Hide();
-        TryUseLife();
+        GameLives.Use(1);
         Manager.GameManager?.ReloadScene();
     }
 
-    /// <summary>Restarts the level from scratch if a life can be spent.</summary>
+    /// <summary>Restarts the level from scratch if a life can be spent; otherwise the no-more-lives popup opens over the level.</summary>
     public void OnResume()
     {
         Hide();
-        if (TryUseLife()) Manager.GameManager?.RaiseOnReplay();
+        if (GameLives.Use(1)) Manager.GameManager?.RaiseOnReplay();
+        else Manager.GeneralPopupManager?.ActivateNoMoreLives();
     }
 
     /// <summary>Reads the lives and changes nothing.</summary>
-    public void OnClosePopup()
-    {
-    }
-
-    // Lives are not built yet: until they are, a life can always be spent.
-    private static bool TryUseLife() => true;
+    public void OnClosePopup() => _ = GameLives.Amount;
 }

@@ -1,4 +1,5 @@
 using Vesk.Managers;
+using Vesk.Platform;
 using Vesk.Utils;
 
 namespace Vesk.Game.Tests.Support;
@@ -49,5 +50,6 @@ public abstract class GameTest : IDisposable
         GameManager.RemoveAllHandlers();
         OrlaGame.ResetForTests();
         GameRandom.Unseed();
+        TimedValues.Store = null;
     }
 }

@@ -1,14 +1,24 @@
+using Vesk.Controller;
 using Vesk.Managers;
 
 namespace Vesk.Game.Tests.Support;
 
 /// <summary>Entry point of the test assembly when a test runs it as a second process.</summary>
-/// <remarks><c>--write-level DIR N</c>: writes N as the level through the game's data manager, reports "written", then waits to be killed.</remarks>
+/// <remarks>
+/// <c>--write-level DIR N</c>: writes N as the level through the game's data manager; <c>--use-life DIR</c>: spends one
+/// life through the game's lives. Each reports "written" (or "failed N"), then waits to be killed.
+/// </remarks>
 internal static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is not ["--write-level", var directory, var text] || !int.TryParse(text, out var level)) return 2;
+        var (directory, write) = args switch
+        {
+            ["--write-level", var dir, var text] when int.TryParse(text, out var level) => (dir, (Action)(() => WriteLevel(level))),
+            ["--use-life", var dir] => (dir, UseLife),
+            _ => (null, null),
+        };
+        if (directory is null || write is null) return 2;
 
         var errors = 0;
         using var sink = Log.AddSink((kind, message) =>
@@ -18,12 +28,19 @@ internal static class Program
             Console.Error.WriteLine(message);
         });
         Application.SetPersistentDataPath(directory);
-        var data = new GameObject("Data").AddComponent<DataManager>();
-        data.Level = level;
+        write();
 
         Console.WriteLine(errors == 0 ? "written" : $"failed {errors}");
         Console.Out.Flush();
         Console.ReadLine();
         return 0;
+    }
+
+    private static void WriteLevel(int level) => new GameObject("Data").AddComponent<DataManager>().Level = level;
+
+    private static void UseLife()
+    {
+        GameLives.EnsureStore();
+        if (!GameLives.Use(1)) Log.Error("no life to spend");
     }
 }

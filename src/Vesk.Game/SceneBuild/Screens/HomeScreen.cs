@@ -6,7 +6,7 @@ using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
 
-/// <summary>Builds the home screen: coin and star totals, the title, the level about to be played and a large Play button.</summary>
+/// <summary>Builds the home screen: coin and star totals, the lives, the title, the level about to be played, a large Play button and a row of round buttons.</summary>
 public static class HomeScreen
 {
     public const int SortOrder = 5;
@@ -29,6 +29,7 @@ public static class HomeScreen
         Panel("GlowBottom", root, Bottom, new Vector2(-300, -300), new Vector2(1000, 1000), new Color(0.15f, 0.65f, 0.6f, 0.16f), 500);
 
         view.coinText = CurrencyPill("Coins", root, TopLeft, new Vector2(40, -40), pill => Coin("Icon", pill, Left, new Vector2(14, 0), 92));
+        LivesDisplay.Build(root, Top, new Vector2(0, -40));
         view.starText = CurrencyPill("Stars", root, TopRight, new Vector2(-40, -40), pill => Star("Icon", pill, Left, new Vector2(10, 0), 100));
 
         Label("Title", root, Top, new Vector2(0, -330), new Vector2(1000, 240), "VESK", 210, Cream, bold: true);
@@ -40,14 +41,15 @@ public static class HomeScreen
         view.levelText = Label("LevelText", badge, Middle, new Vector2(0, -30), new Vector2(380, 200), "1", 170, Ink, bold: true);
 
         Button("PlayButton", root, Bottom, new Vector2(0, 380), new Vector2(680, 210), "Play", Accent, White, 110, view.OnPlay);
+        HomeButtons.Build(view, root);
         return view;
     }
 
     private static Text CurrencyPill(string name, Transform root, Vector2 anchor, Vector2 position, Action<Transform> icon)
     {
-        var pill = Panel(name, root, anchor, position, new Vector2(320, 120), new Color(1f, 1f, 1f, 0.12f), 60).Transform;
+        var pill = Panel(name, root, anchor, position, new Vector2(280, 120), new Color(1f, 1f, 1f, 0.12f), 60).Transform;
         icon(pill);
-        return Label(name + "Text", pill, Right, new Vector2(-28, 0), new Vector2(190, 100), "0", 60, Cream, bold: true,
+        return Label(name + "Text", pill, Right, new Vector2(-24, 0), new Vector2(160, 100), "0", 56, Cream, bold: true,
             alignment: TextAlignment.Right);
     }
 }

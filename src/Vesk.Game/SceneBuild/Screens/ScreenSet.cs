@@ -20,6 +20,7 @@ public static class ScreenSet
             EndScreens.BuildTimeUp(screens),
             EndScreens.BuildLevelFailed(screens),
             PauseScreen.Build(screens),
+            SettingsScreen.Build(screens, PrivacyPolicyConfig.Load()),
         ];
     }
 }

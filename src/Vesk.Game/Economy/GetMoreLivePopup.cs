@@ -1,0 +1,86 @@
+using Vesk.Engine;
+using Vesk.GamePlay;
+using Vesk.Managers;
+using Vesk.Platform;
+using Vesk.Views;
+
+namespace Vesk.Controller;
+
+/// <summary>The handlers of both lives popups: the amount and time to the next life, a life for a video, a full refill for coins.</summary>
+/// <remarks>The popup's object is the object this component sits on; it listens to the lives only while active.</remarks>
+public class GetMoreLivePopup : Behaviour
+{
+    /// <summary>Price of a full refill.</summary>
+    private const int requiredCoins = 200;
+
+    public Text? CurrentLifeAmountText;
+
+    /// <summary>Time to the next life as mm:ss, or "Full".</summary>
+    public Text? LifeTimeLeftText;
+
+    protected override void OnEnable()
+    {
+        TimedValues.AmountChanged += OnAmountChanged;
+        TimedValues.TimeLeftChanged += OnTimeLeftChanged;
+        SetLife();
+    }
+
+    protected override void OnDisable()
+    {
+        TimedValues.AmountChanged -= OnAmountChanged;
+        TimedValues.TimeLeftChanged -= OnTimeLeftChanged;
+    }
+
+    public void SetLife() => LifeLabels.Refresh(CurrentLifeAmountText, LifeTimeLeftText);
+
+    /// <summary>One life for a rewarded video; with no video ready nothing happens.</summary>
+    public void OnWatchAd() => OrlaUtilities.Instance?.ShowVideoAd(OnGetReward, null);
+
+    public void OnGetReward()
+    {
+        GameLives.Add(1);
+        CloseAndRestartLevel();
+    }
+
+    /// <summary>All lives for 200 coins; with fewer coins the shop opens and the popup stays.</summary>
+    public void GetFullLifeByCoin()
+    {
+        if (Manager.DataManager is not { } data) return;
+        if (data.Coins < requiredCoins)
+        {
+            OpenShop();
+            return;
+        }
+        data.Coins -= requiredCoins;
+        GameLives.Add(GameLives.MaxLives);
+        CloseAndRestartLevel();
+        Log.Info("Call this");
+        Manager.UiManager?.GetView<MainView>()?.ShowCurrency();
+    }
+
+    /// <summary>Closing the no-more-lives popup goes back to a freshly loaded home screen, from any screen.</summary>
+    public void OnCloseNoMorePopup()
+    {
+        if (Manager.UiManager?.HideViewIfActive<GamePlayView>() == true) Manager.GameManager?.ReloadScene();
+    }
+
+    /// <summary>Shows the shop over whatever is open.</summary>
+    public void OpenShop()
+    {
+        // The shop screen is not part of this scene yet; say so quietly rather than as a missing view.
+        Log.Info("Shop requested for a lives refill");
+    }
+
+    public void OnAmountChanged(int amount, TimedValue value) =>
+        LifeLabels.OnAmountChanged(CurrentLifeAmountText, LifeTimeLeftText, amount, value);
+
+    public void OnTimeLeftChanged(TimeSpan timeLeft, TimedValue value) =>
+        LifeLabels.OnTimeLeftChanged(CurrentLifeAmountText, LifeTimeLeftText, timeLeft, value);
+
+    private void CloseAndRestartLevel()
+    {
+        GameObject.SetActive(false);
+        // The registry knows the play screen whether or not it shows: a hidden one only re-initialises the level state.
+        if (Manager.UiManager?.IsViewActive<GamePlayView>() == true) Manager.GameManager?.RaiseOnReplay();
+    }
+}

@@ -1,0 +1,86 @@
+using Vesk.Engine;
+using Vesk.Managers;
+
+namespace Vesk.Views;
+
+/// <summary>The settings card over the home screen: sound and vibration switches, the display name and the privacy policy.</summary>
+/// <remarks>
+/// Its sound switch is the global mute (the listener volume and the stored <c>IsSoundOn</c>), applied again only
+/// when this screen is shown; the home screen's switch is the effects switch of the audio manager.
+/// </remarks>
+public class SettingsView : BaseView
+{
+    /// <summary>Sound on when on (scene setting).</summary>
+    public Toggle? soundButton;
+
+    /// <summary>Vibration on when on (scene setting).</summary>
+    public Toggle? vibrationButton;
+
+    /// <summary>The player's display name (scene setting).</summary>
+    public Text? userName;
+
+    /// <summary>The configured privacy-policy page; none means the game's own privacy card (scene setting).</summary>
+    public string? privacyPolicyUrl;
+
+    /// <summary>The game's own privacy card, shown when no page is configured or it cannot be opened (scene setting).</summary>
+    public GameObject? privacyCard;
+
+    /// <summary>Shows the card and sets the switches from the stored values; a switch that changes stores the same value again.</summary>
+    public override void Show()
+    {
+        base.Show();
+        var data = Manager.DataManager;
+        var soundOn = data?.IsSoundOn ?? true;
+        if (soundButton is not null) soundButton.IsOn = soundOn;
+        if (vibrationButton is not null) vibrationButton.IsOn = data?.IsVibrationOn ?? true;
+        AudioListener.Volume = soundOn ? 1 : 0;
+        ShowDisplayName();
+    }
+
+    protected override void OnEnable()
+    {
+        soundButton?.OnValueChanged.AddListener(OnSoundToggle);
+        vibrationButton?.OnValueChanged.AddListener(OnVibrationToggle);
+    }
+
+    protected override void OnDisable()
+    {
+        soundButton?.OnValueChanged.RemoveListener(OnSoundToggle);
+        vibrationButton?.OnValueChanged.RemoveListener(OnVibrationToggle);
+    }
+
+    /// <summary>Silences or restores everything at once, music included, and stores the choice.</summary>
+    public void OnSoundToggle(bool arg0)
+    {
+        AudioListener.Volume = arg0 ? 1 : 0;
+        if (Manager.DataManager is { } data) data.IsSoundOn = arg0;
+    }
+
+    public void OnVibrationToggle(bool arg0)
+    {
+        if (Manager.DataManager is { } data) data.IsVibrationOn = arg0;
+    }
+
+    public void OnMusicToggle(bool arg0)
+    {
+    }
+
+    /// <summary>The display name the backend holds; empty before the first login.</summary>
+    public void ShowDisplayName()
+    {
+        // No backend is part of this scene yet, so no name has been registered.
+        if (userName is not null) userName.Value = string.Empty;
+    }
+
+    /// <summary>Opens the popup in which the player enters a new display name.</summary>
+    public void OnUpdateUserName() => Manager.GeneralPopupManager?.ActivateLoginPopup();
+
+    /// <summary>Opens the configured page in the browser; without one, or when it cannot be opened, the game's own card.</summary>
+    public void OnPrivacyPolicy()
+    {
+        if (!string.IsNullOrEmpty(privacyPolicyUrl) && Application.OpenUrl(privacyPolicyUrl)) return;
+        privacyCard?.SetActive(true);
+    }
+
+    public void OnClosePrivacy() => privacyCard?.SetActive(false);
+}

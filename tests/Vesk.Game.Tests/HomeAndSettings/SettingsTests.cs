@@ -1,0 +1,118 @@
+using Vesk.Managers;
+
+namespace Vesk.Game.Tests.HomeAndSettings;
+
+/// <summary>The settings card: switches from the stored values, the global mute, the name button and the privacy policy.</summary>
+public sealed class SettingsTests : HomeSceneTest
+{
+    private const string SoundSwitch = SettingsCard + "SoundSwitch";
+    private const string VibrationSwitch = SettingsCard + "VibrationSwitch";
+
+    [Fact]
+    public void TheSettingsButtonOpensTheCardOverTheHomeScreenAndBackClosesIt()
+    {
+        OpenSettings();
+        Assert.True(SettingsScreen.GameObject.ActiveSelf);
+        Assert.True(MainScreen.GameObject.ActiveSelf);
+
+        UiTestDriver.Click(SettingsCard + "BackButton");
+        Assert.False(SettingsScreen.GameObject.ActiveSelf);
+        Assert.True(MainScreen.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpeningWithVibrationStoredOffShowsItOffAndStoresNothingNew()
+    {
+        Manager.DataManager.IsVibrationOn = false;
+
+        OpenSettings();
+
+        Assert.Equal((true, false), (SettingsScreen.soundButton!.IsOn, SettingsScreen.vibrationButton!.IsOn));
+        Assert.False(Manager.DataManager.IsVibrationOn);
+        Assert.False(SecurePrefs.HasKey("IsSoundOn"));
+        Assert.Equal(0, Logs.Count("VibrationSwitch is On") + Logs.Count("SoundSwitch is On"));
+    }
+
+    [Fact]
+    public void SoundOffSilencesEverythingAtOnceAndIsAppliedAgainOnlyWhenTheSettingsOpenAfterARestart()
+    {
+        OpenSettings();
+        UiTestDriver.Click(SoundSwitch);
+        Assert.Equal((0f, false), (AudioListener.Volume, Manager.DataManager.IsSoundOn));
+        Assert.False(SettingsScreen.soundButton!.IsOn);
+
+        // Within the run the mute outlasts a scene reload.
+        Manager.GameManager.ReloadScene();
+        Step();
+        Assert.Equal(0f, AudioListener.Volume);
+
+        // A restart of the program: the engine starts afresh on the same saves.
+        FrameLoop.Reset();
+        Manager.Managers.Clear();
+        Stores.Open(DataDirectory);
+        Load();
+        Assert.Equal(1f, AudioListener.Volume);
+        OpenSettings();
+        Assert.Equal((0f, false), (AudioListener.Volume, SettingsScreen.soundButton!.IsOn));
+    }
+
+    [Theory]
+    [InlineData(SoundSwitch, "SoundSwitch is On")]
+    [InlineData(VibrationSwitch, "VibrationSwitch is On")]
+    public void ASwitchTurnedOnIsLoggedAndTurnedOffIsNot(string path, string line)
+    {
+        OpenSettings();
+        UiTestDriver.Click(path);
+        Assert.Equal(0, Logs.Count(line));
+
+        UiTestDriver.Click(path);
+        Assert.Equal(1, Logs.Count(line));
+    }
+
+    [Fact]
+    public void TheVibrationSwitchStoresItsState()
+    {
+        OpenSettings();
+        UiTestDriver.Click(VibrationSwitch);
+        Assert.False(Manager.DataManager.IsVibrationOn);
+        UiTestDriver.Click(VibrationSwitch);
+        Assert.True(Manager.DataManager.IsVibrationOn);
+    }
+
+    [Fact]
+    public void TheNameIsEmptyBeforeAnyLoginAndChangeNameOpensTheLoginPopup()
+    {
+        var login = new GameObject("LoginPopup", active: false);
+        Manager.GeneralPopupManager.loginPopup = login;
+        OpenSettings();
+
+        Assert.Equal("", SettingsScreen.userName!.Value);
+        UiTestDriver.Click(SettingsCard + "ChangeNameButton");
+        Assert.True(login.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, true, false)]
+    [InlineData("https://example.org/privacy", true, true)]
+    [InlineData("https://example.org/privacy", false, false)]
+    public void ThePrivacyButtonOpensTheConfiguredPageOrElseTheGamesOwnCard(string? page, bool opens, bool opened)
+    {
+        var handed = new List<string>();
+        Application.UrlOpener = url =>
+        {
+            handed.Add(url);
+            return opens;
+        };
+        SettingsScreen.privacyPolicyUrl = page;
+        OpenSettings();
+
+        UiTestDriver.Click(SettingsCard + "PrivacyButton");
+
+        Assert.Equal(page is null ? [] : [page], handed);
+        Assert.Equal(!opened, Scene.Find(PrivacyCard)!.ActiveSelf);
+        if (opened) return;
+        UiTestDriver.Click(PrivacyCard + "/Window/Card/CloseButton");
+        Assert.False(Scene.Find(PrivacyCard)!.ActiveSelf);
+        Assert.True(SettingsScreen.GameObject.ActiveSelf);
+    }
+}
