@@ -11,7 +11,7 @@ public sealed class BackKeyTests : HomeSceneTest
     private const string GetMore = LivesPopups.RootName + "/" + LivesPopups.GetMoreName;
     private const string NoMore = LivesPopups.RootName + "/" + LivesPopups.NoMoreName;
 
-    private static UiManager Ui => Manager.UiManager;
+    private static UiManager Ui => Manager.UiManager!;
 
     private static bool Shown<T>() where T : BaseView => Ui.GetView<T>()!.GameObject.ActiveSelf;
 
@@ -81,7 +81,7 @@ public sealed class BackKeyTests : HomeSceneTest
     {
         Play();
         GameLives.Use(5);
-        Manager.GeneralPopupManager.ActivateNoMoreLives();
+        Manager.GeneralPopupManager!.ActivateNoMoreLives();
         var loads = Scene.LoadCount;
 
         PressBack();
@@ -96,7 +96,7 @@ public sealed class BackKeyTests : HomeSceneTest
     public void OnThePlayScreenItOpensThePauseScreenAndThereItContinues()
     {
         Play();
-        var objects = Manager.GameManager.levelItemsDict.Values.ToList();
+        var objects = Manager.GameManager!.levelItemsDict.Values.ToList();
 
         PressBack();
         Assert.True(Shown<PauseView>());
@@ -120,20 +120,20 @@ public sealed class BackKeyTests : HomeSceneTest
         Play();
         var view = Ui.views.Single(v => v.GetType() == screen);
         view.GameObject.SetActive(true);
-        var level = Manager.DataManager.Level;
+        var level = Manager.DataManager!.Level;
 
         PressBack();
 
         Assert.True(view.GameObject.ActiveSelf);
         Assert.False(Shown<PauseView>());
-        Assert.Equal(level, Manager.DataManager.Level);
+        Assert.Equal(level, Manager.DataManager!.Level);
     }
 
     [Fact]
     public void TheLoadingOverlayHoldsTheKeyUntilItsCloseButtonIsRevealed()
     {
         OpenSettings();
-        var loading = Manager.GeneralPopupManager.loadingView!;
+        var loading = Manager.GeneralPopupManager!.loadingView!;
         loading.SetActive(true);
 
         PressBack();

@@ -9,13 +9,13 @@ public sealed class HomeButtonsTests : HomeSceneTest
     public void TheHomeSoundSwitchOnMutesTheEffectsAndOffUnmutesThem()
     {
         MainScreen.OnSoundToggle(true);
-        Assert.False(Manager.AudioManager.IsSoundOn());
-        Assert.False(Manager.DataManager.GetAudioSettings().soundSettings);
+        Assert.False(Manager.AudioManager!.IsSoundOn());
+        Assert.False(Manager.DataManager!.GetAudioSettings().soundSettings);
         Assert.Equal(1f, AudioListener.Volume);
 
         MainScreen.OnSoundToggle(false);
-        Assert.True(Manager.AudioManager.IsSoundOn());
-        Assert.True(Manager.DataManager.GetAudioSettings().soundSettings);
+        Assert.True(Manager.AudioManager!.IsSoundOn());
+        Assert.True(Manager.DataManager!.GetAudioSettings().soundSettings);
     }
 
     [Theory]
@@ -25,7 +25,7 @@ public sealed class HomeButtonsTests : HomeSceneTest
     {
         MainScreen.OnVibrationToggle(!on);
         MainScreen.OnVibrationToggle(on);
-        Assert.Equal(on, Manager.DataManager.IsVibrationOn);
+        Assert.Equal(on, Manager.DataManager!.IsVibrationOn);
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class HomeButtonsTests : HomeSceneTest
 
         Assert.Empty(Errors);
         Assert.True(MainScreen.GameObject.ActiveSelf);
-        Assert.All(Manager.UiManager.views.Where(v => v != MainScreen), v => Assert.False(v.GameObject.ActiveSelf, v.GetType().Name));
+        Assert.All(Manager.UiManager!.views.Where(v => v != MainScreen), v => Assert.False(v.GameObject.ActiveSelf, v.GetType().Name));
     }
 
     [Fact]

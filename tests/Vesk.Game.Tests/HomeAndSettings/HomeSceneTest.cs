@@ -21,9 +21,9 @@ public abstract class HomeSceneTest : GameTest
         Step();
     }
 
-    protected static MainView MainScreen => Manager.UiManager.GetView<MainView>()!;
+    protected static MainView MainScreen => Manager.UiManager!.GetView<MainView>()!;
 
-    protected static SettingsView SettingsScreen => Manager.UiManager.GetView<SettingsView>()!;
+    protected static SettingsView SettingsScreen => Manager.UiManager!.GetView<SettingsView>()!;
 
     protected static void OpenSettings() => UiTestDriver.Click(Home + "SettingsButton");
 

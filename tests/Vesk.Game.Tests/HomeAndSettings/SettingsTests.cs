@@ -23,12 +23,12 @@ public sealed class SettingsTests : HomeSceneTest
     [Fact]
     public void OpeningWithVibrationStoredOffShowsItOffAndStoresNothingNew()
     {
-        Manager.DataManager.IsVibrationOn = false;
+        Manager.DataManager!.IsVibrationOn = false;
 
         OpenSettings();
 
         Assert.Equal((true, false), (SettingsScreen.soundButton!.IsOn, SettingsScreen.vibrationButton!.IsOn));
-        Assert.False(Manager.DataManager.IsVibrationOn);
+        Assert.False(Manager.DataManager!.IsVibrationOn);
         Assert.False(SecurePrefs.HasKey("IsSoundOn"));
         Assert.Equal(0, Logs.Count("VibrationSwitch is On") + Logs.Count("SoundSwitch is On"));
     }
@@ -38,11 +38,11 @@ public sealed class SettingsTests : HomeSceneTest
     {
         OpenSettings();
         UiTestDriver.Click(SoundSwitch);
-        Assert.Equal((0f, false), (AudioListener.Volume, Manager.DataManager.IsSoundOn));
+        Assert.Equal((0f, false), (AudioListener.Volume, Manager.DataManager!.IsSoundOn));
         Assert.False(SettingsScreen.soundButton!.IsOn);
 
         // Within the run the mute outlasts a scene reload.
-        Manager.GameManager.ReloadScene();
+        Manager.GameManager!.ReloadScene();
         Step();
         Assert.Equal(0f, AudioListener.Volume);
 
@@ -74,16 +74,16 @@ public sealed class SettingsTests : HomeSceneTest
     {
         OpenSettings();
         UiTestDriver.Click(VibrationSwitch);
-        Assert.False(Manager.DataManager.IsVibrationOn);
+        Assert.False(Manager.DataManager!.IsVibrationOn);
         UiTestDriver.Click(VibrationSwitch);
-        Assert.True(Manager.DataManager.IsVibrationOn);
+        Assert.True(Manager.DataManager!.IsVibrationOn);
     }
 
     [Fact]
     public void TheNameIsEmptyBeforeAnyLoginAndChangeNameOpensTheLoginPopup()
     {
         var login = new GameObject("LoginPopup", active: false);
-        Manager.GeneralPopupManager.loginPopup = login;
+        Manager.GeneralPopupManager!.loginPopup = login;
         OpenSettings();
 
         Assert.Equal("", SettingsScreen.userName!.Value);

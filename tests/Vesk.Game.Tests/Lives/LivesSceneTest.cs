@@ -30,11 +30,11 @@ public abstract class LivesSceneTest : GameTest
 
     protected static GameObject NoMorePopup => Scene.Find(NoMore)!;
 
-    protected static MainView MainScreen => Manager.UiManager.GetView<MainView>()!;
+    protected static MainView MainScreen => Manager.UiManager!.GetView<MainView>()!;
 
-    protected static GamePlayView PlayScreen => Manager.UiManager.GetView<GamePlayView>()!;
+    protected static GamePlayView PlayScreen => Manager.UiManager!.GetView<GamePlayView>()!;
 
-    protected static PauseView PauseScreen => Manager.UiManager.GetView<PauseView>()!;
+    protected static PauseView PauseScreen => Manager.UiManager!.GetView<PauseView>()!;
 
     protected static Text Label(string path) => Scene.Find(path)!.GetComponent<Text>()!;
 

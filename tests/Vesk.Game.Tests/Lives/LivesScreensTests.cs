@@ -36,7 +36,7 @@ public sealed class LivesScreensTests : LivesSceneTest
     {
         LeaveLives(2);
         Clock.Advance(TimeSpan.FromMinutes(1));
-        Manager.GameManager.ReloadScene();
+        Manager.GameManager!.ReloadScene();
         Step(2);
 
         Assert.Equal(("2", "29:00"), (Label(Amount).Value, Label(TimeLeft).Value));
@@ -87,13 +87,13 @@ public sealed class LivesScreensTests : LivesSceneTest
     public void ARefillWithTooFewCoinsOpensTheShopAndChangesNothing()
     {
         LeaveLives(2);
-        Manager.DataManager.Coins = 199;
+        Manager.DataManager!.Coins = 199;
         UiTestDriver.Click(Display + "PlusButton");
 
         UiTestDriver.Click(GetMore + "/Window/Card/RefillButton");
 
         Assert.Equal(1, Logs.Count("Shop requested for a lives refill"));
-        Assert.Equal((199, 2), (Manager.DataManager.Coins, GameLives.Amount));
+        Assert.Equal((199, 2), (Manager.DataManager!.Coins, GameLives.Amount));
         Assert.True(GetMorePopup.ActiveSelf);
     }
 
@@ -104,13 +104,13 @@ public sealed class LivesScreensTests : LivesSceneTest
     public void ARefillWithTwoHundredCoinsLeavesNoCoinsAndFiveLives(int lives)
     {
         LeaveLives(lives);
-        Manager.DataManager.Coins = 200;
+        Manager.DataManager!.Coins = 200;
         var popup = lives == 0 ? NoMore : GetMore;
         UiTestDriver.Click(Display + "PlusButton");
 
         UiTestDriver.Click(popup + "/Window/Card/RefillButton");
 
-        Assert.Equal((0, 5), (Manager.DataManager.Coins, GameLives.Amount));
+        Assert.Equal((0, 5), (Manager.DataManager!.Coins, GameLives.Amount));
         Assert.False(Scene.Find(popup)!.ActiveSelf);
         Assert.Equal(("0", "5", "Full"), (MainScreen.coinText!.Value, Label(Amount).Value, Label(TimeLeft).Value));
         Assert.Equal(1, Logs.Count("Call this"));
@@ -144,13 +144,13 @@ public sealed class LivesScreensTests : LivesSceneTest
     {
         LeaveLives(1);
         PauseALevel();
-        var objects = Manager.GameManager.levelItemsDict.Values.ToList();
+        var objects = Manager.GameManager!.levelItemsDict.Values.ToList();
 
         UiTestDriver.Click(PauseCard + "RestartButton");
 
         Assert.Equal(0, GameLives.Amount);
         Assert.All(objects, o => Assert.True(o.IsDestroyed));
-        Assert.NotEmpty(Manager.GameManager.levelItemsDict);
+        Assert.NotEmpty(Manager.GameManager!.levelItemsDict);
         Assert.False(NoMorePopup.ActiveSelf);
     }
 
@@ -159,7 +159,7 @@ public sealed class LivesScreensTests : LivesSceneTest
     {
         PauseALevel();
         LeaveLives(0);
-        var objects = Manager.GameManager.levelItemsDict.Values.ToList();
+        var objects = Manager.GameManager!.levelItemsDict.Values.ToList();
         var seconds = PlayScreen.levelTimer!.Seconds;
 
         UiTestDriver.Click(PauseCard + "RestartButton");
@@ -195,7 +195,7 @@ public sealed class LivesScreensTests : LivesSceneTest
         PauseALevel();
         LeaveLives(0);
         UiTestDriver.Click(PauseCard + "RestartButton");
-        var objects = Manager.GameManager.levelItemsDict.Values.ToList();
+        var objects = Manager.GameManager!.levelItemsDict.Values.ToList();
 
         NoMorePopup.GetComponent<GetMoreLivePopup>()!.OnGetReward();
         Step();
@@ -203,7 +203,7 @@ public sealed class LivesScreensTests : LivesSceneTest
         Assert.Equal(1, GameLives.Amount);
         Assert.False(NoMorePopup.ActiveSelf);
         Assert.All(objects, o => Assert.True(o.IsDestroyed));
-        Assert.NotEmpty(Manager.GameManager.levelItemsDict);
+        Assert.NotEmpty(Manager.GameManager!.levelItemsDict);
         Assert.True(PlayScreen.GameObject.ActiveSelf);
     }
 
@@ -218,7 +218,7 @@ public sealed class LivesScreensTests : LivesSceneTest
 
         Assert.Equal(("3", false), (Label(Amount).Value, GetMorePopup.ActiveSelf));
         Assert.True(MainScreen.GameObject.ActiveSelf);
-        Assert.Empty(Manager.GameManager.levelItemsDict);
+        Assert.Empty(Manager.GameManager!.levelItemsDict);
     }
 
     [Theory]

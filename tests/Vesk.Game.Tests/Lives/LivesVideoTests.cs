@@ -35,7 +35,7 @@ public sealed class LivesVideoTests : GameTest
         RunFor(1);
         UiTestDriver.Click(ScreenSet.RootName + "/PauseView/Window/Card/RestartButton");
         Assert.True(NoMorePopup.ActiveSelf);
-        return [.. Manager.GameManager.levelItemsDict.Values];
+        return [.. Manager.GameManager!.levelItemsDict.Values];
     }
 
     [Fact]
@@ -51,8 +51,8 @@ public sealed class LivesVideoTests : GameTest
         Assert.Equal(1, GameLives.Amount);
         Assert.False(NoMorePopup.ActiveSelf);
         Assert.All(objects, o => Assert.True(o.IsDestroyed));
-        Assert.NotEmpty(Manager.GameManager.levelItemsDict);
-        Assert.True(Manager.UiManager.GetView<GamePlayView>()!.GameObject.ActiveSelf);
+        Assert.NotEmpty(Manager.GameManager!.levelItemsDict);
+        Assert.True(Manager.UiManager!.GetView<GamePlayView>()!.GameObject.ActiveSelf);
     }
 
     [Fact]
