@@ -44,6 +44,9 @@ public class MainView : BaseView
         Manager.UiManager?.ShowView<GamePlayView>();
     }
 
+    /// <summary>Opens the rating popup.</summary>
+    public void OnRateUs() => rateUsPopup?.SetActive(true);
+
     protected override void OnEnable()
     {
         ShowLevel();

@@ -40,6 +40,7 @@ public static class HomeScreen
         view.levelText = Label("LevelText", badge, Middle, new Vector2(0, -30), new Vector2(380, 200), "1", 170, Ink, bold: true);
 
         Button("PlayButton", root, Bottom, new Vector2(0, 380), new Vector2(680, 210), "Play", Accent, White, 110, view.OnPlay);
+        Button("RateButton", root, Bottom, new Vector2(0, 190), new Vector2(440, 130), "Rate Us", Teal, White, 60, view.OnRateUs);
         return view;
     }
 
