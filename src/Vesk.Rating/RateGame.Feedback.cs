@@ -9,7 +9,7 @@ public partial class RateGame
 {
     public const string InvalidAddressMessage = "Please enter a valid mail address.";
     public const string SendingMessage = "Sending...";
-    public const string FailedMessage = "Your feedback could not be sent. Please try again later.";
+    public const string FailedMessage = "Sending failed. Please try again later.";
 
     /// <summary>Sender of feedback mail (configuration).</summary>
     public string mailFrom = "[Sender mail address]";

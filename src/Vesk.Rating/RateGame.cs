@@ -102,10 +102,11 @@ public partial class RateGame : Behaviour
         PlainPrefs.SetInt(IsAppRatedKey, 1);
     }
 
+    /// <summary>Opens the store page; only a page that opened counts as rated (a refused one is logged by the opener).</summary>
     public void RateMarket()
     {
+        if (!Application.OpenUrl(link)) return;
         AnalyticsManager.ReportRateType("Rated and open Google Play");
-        Application.OpenUrl(link);
         PlainPrefs.SetInt(IsAppRatedKey, 1);
     }
 }

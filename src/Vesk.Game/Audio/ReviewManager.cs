@@ -22,10 +22,10 @@ public class ReviewManager : Behaviour
     /// <summary>Hides the prompt until the next milestone.</summary>
     public void RateLater() => mainPanel?.SetActive(false);
 
+    /// <summary>Opens the store page; the player counts as having rated only if the page could be opened.</summary>
     public void RateMarket()
     {
-        Application.OpenUrl(link);
-        PlainPrefs.SetInt(IsAppRatedKey, 1);
+        if (Application.OpenUrl(link)) PlainPrefs.SetInt(IsAppRatedKey, 1);
         mainPanel?.SetActive(false);
     }
 

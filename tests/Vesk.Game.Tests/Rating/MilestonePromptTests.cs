@@ -66,6 +66,21 @@ public sealed class MilestonePromptTests : RatingTest
     }
 
     [Fact]
+    public void AStorePageThatCannotOpenDoesNotCountAsRated()
+    {
+        _review.link = "";
+        StartLevel();
+        CompleteLevel(12);
+
+        UiTestDriver.Click(Card + "RateButton");
+
+        Assert.False(PromptShows);
+        Assert.False(PlainPrefs.HasKey("isAppRated"));
+        CompleteLevel(22);
+        Assert.True(PromptShows);
+    }
+
+    [Fact]
     public void AfterRatingOnTheStoreNoMilestoneShowsItAgain()
     {
         StartLevel();

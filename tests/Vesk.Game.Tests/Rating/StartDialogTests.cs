@@ -124,6 +124,22 @@ public sealed class StartDialogTests : RatingTest
     }
 
     [Fact]
+    public void AStorePageThatCannotOpenLeavesTheDialogUnrated()
+    {
+        var noPage = RemindAtThree with { StoreLink = "" };
+        for (var i = 0; i < 3; i++) Start(noPage);
+        ChooseStars(5);
+        UiTestDriver.Click(MainPanel + "AcceptButton");
+
+        UiTestDriver.Click(StorePanel + "StoreButton");
+
+        Assert.Empty(OpenedPages);
+        Assert.False(PlainPrefs.HasKey("isAppRated"));
+        Assert.DoesNotContain(Events(), e => e.Name == "rate_type");
+        Assert.True(Shows("RatingMarketPanel"));
+    }
+
+    [Fact]
     public void TheAnalyticsFileHoldsAScenariosEventsInOrderOneJsonObjectALine()
     {
         StartTimes(3);

@@ -15,13 +15,15 @@ public static class RateGameScreen
 {
     public const int SortOrder = 45;
     public const string CounterName = "GameOpenCounter";
+    public const string DialogName = "RateGame";
+    public const string StarScreenName = "MainPanel";
 
     private static readonly Vector2 CardSize = new(900, 900);
     private static readonly Vector2 ButtonSize = new(600, 160);
 
     public static RateGame Build(Transform? parent, RatingConfig config)
     {
-        var root = new GameObject("RateGame", active: false);
+        var root = new GameObject(DialogName, active: false);
         if (parent is not null) root.Transform.SetParent(parent, false);
         var dialog = root.AddComponent<RateGame>();
         Configure(dialog, config);
@@ -51,7 +53,7 @@ public static class RateGameScreen
 
     private static void BuildStarScreen(RateGame dialog, Transform root)
     {
-        var panel = CanvasRoot("MainPanel", root, SortOrder, active: false);
+        var panel = CanvasRoot(StarScreenName, root, SortOrder, active: false);
         dialog.mainPanel = panel;
         var card = DimmedCard(panel, CardSize);
         CardTitle(card, CardSize, "Rate Vesk", Accent);

@@ -21,7 +21,7 @@ public static class RateUsPopupScreen
         var popup = root.AddComponent<RateUsPopup>();
         popup.link = storeLink;
         var card = DimmedCard(root, CardSize);
-        CardTitle(card, CardSize, "Rate Us", Gold);
+        CardTitle(card, CardSize, "Rate Us", GoldDeep);
         CloseCross(card, CardSize, () => root.SetActive(false));
         Label("Message", card, Middle, new Vector2(0, 200), new Vector2(780, 100), "Tap the stars you would give", 52, Ink, bold: true);
 
