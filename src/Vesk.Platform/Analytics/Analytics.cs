@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Vesk.Engine;
@@ -56,7 +57,7 @@ public static class Analytics
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("time", analyticsEvent.Time.ToUniversalTime().ToString("O"));
+            json.WriteString("time", analyticsEvent.Time.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
             json.WriteString("event", analyticsEvent.Name);
             json.WritePropertyName("parameters");
             JsonSerializer.Serialize(json, analyticsEvent.Parameters);

@@ -37,6 +37,17 @@ public sealed class AnalyticsTests : RatingTest
     }
 
     [Fact]
+    public void ALineIsTheUtcTimeTheNameAndTheParameters()
+    {
+        Analytics.Clock = () => new DateTimeOffset(2026, 12, 24, 5, 30, 0, TimeSpan.FromHours(2));
+
+        Analytics.CustomEvent("rate_app", new Dictionary<string, object> { ["rate_app"] = 4 });
+
+        Assert.Equal(["{\"time\":\"2026-12-24T03:30:00.0000000Z\",\"event\":\"rate_app\",\"parameters\":{\"rate_app\":4}}"],
+            File.ReadAllLines(Analytics.FilePath));
+    }
+
+    [Fact]
     public void TextsAreWrittenAsValidJsonWhateverTheyHold()
     {
         const string awkward = "quote \" line\nbreak \u00e9 {}";

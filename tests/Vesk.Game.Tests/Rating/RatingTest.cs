@@ -45,6 +45,7 @@ public abstract class RatingTest : GameTest
         Application.UrlOpener = _previousOpener;
         Analytics.Directory = null;
         Analytics.PlayerEvents = null;
+        Analytics.Clock = static () => DateTimeOffset.UtcNow;
         base.Dispose();
     }
 }

@@ -11,7 +11,8 @@ public static class ReviewPromptScreen
 {
     public const int SortOrder = 40;
 
-    private static readonly Vector2 CardSize = new(860, 820);
+    // A little larger than the level-complete card it comes up over, so that card does not peek out around it.
+    private static readonly Vector2 CardSize = new(900, 1000);
     private static readonly Vector2 ButtonSize = new(600, 160);
 
     public static ReviewManager Build(Transform? parent, string storeLink)
@@ -25,10 +26,10 @@ public static class ReviewPromptScreen
         review.mainPanel = panel;
         var card = DimmedCard(panel, CardSize);
         CardTitle(card, CardSize, "Enjoying Vesk?", Accent);
-        for (var i = 0; i < 5; i++) Star("Star" + i, card, Middle, new Vector2(StarX(i) * 0.8f, 190), 120);
-        Label("Message", card, Middle, new Vector2(0, 40), new Vector2(760, 140), "A rating on the store helps\nother players find the game", 50, InkSoft);
-        Button("RateButton", card, Middle, new Vector2(0, -140), ButtonSize, "Rate Now", Accent, White, 66, review.RateMarket);
-        Button("LaterButton", card, Middle, new Vector2(0, -320), ButtonSize, "Later", InkSoft, White, 60, review.RateLater, back: true);
+        for (var i = 0; i < 5; i++) Star("Star" + i, card, Middle, new Vector2(StarX(i) * 0.8f, 250), 120);
+        Label("Message", card, Middle, new Vector2(0, 80), new Vector2(760, 140), "A rating on the store helps\nother players find the game", 50, InkSoft);
+        Button("RateButton", card, Middle, new Vector2(0, -150), ButtonSize, "Rate Now", Accent, White, 66, review.RateMarket);
+        Button("LaterButton", card, Middle, new Vector2(0, -340), ButtonSize, "Later", InkSoft, White, 60, review.RateLater, back: true);
         return review;
     }
 }
