@@ -26,7 +26,7 @@ public sealed record RatingConfig
     /// <summary>Recipient address of feedback mail.</summary>
     public string MailTo { get; init; } = "";
 
-    /// <summary>The SMTP server and the sending account; its account defaults to <see cref="MailFrom"/>.</summary>
+    /// <summary>The SMTP server and the sending account; an empty account means the sender's address logs in.</summary>
     public SmtpSettings Smtp { get; init; } = new();
 
     /// <summary>The settings of this build: the file beside the executable and the process's environment.</summary>
@@ -36,18 +36,17 @@ public sealed record RatingConfig
     public static RatingConfig Load(string? directory, Func<string, string?> environment)
     {
         var values = BuildSettings.Read("rating", Variables, directory, environment);
-        var mailFrom = Text(values, "mailFrom");
         return new RatingConfig
         {
             StoreLink = Text(values, "storeLink"),
             RemindRating = Whole(values, "remindRating", DefaultRemindRating, 1, 100_000),
-            MailFrom = mailFrom,
+            MailFrom = Text(values, "mailFrom"),
             MailTo = Text(values, "mailTo"),
             Smtp = new SmtpSettings
             {
                 Host = Text(values, "smtpHost"),
                 Port = Whole(values, "smtpPort", SmtpSettings.SubmissionPort, 1, 65535),
-                Account = Text(values, "smtpAccount") is { Length: > 0 } account ? account : mailFrom,
+                Account = Text(values, "smtpAccount"),
                 Password = Text(values, "smtpPassword"),
             },
         };

@@ -47,18 +47,29 @@ public sealed class SmtpMailSender(SmtpSettings settings)
             await client.ConnectAsync(Settings.Host, Settings.Port, SecureSocketOptions.StartTls, timeout.Token).ConfigureAwait(false);
             await client.AuthenticateAsync(Settings.Account, Settings.Password, timeout.Token).ConfigureAwait(false);
             await client.SendAsync(message, timeout.Token).ConfigureAwait(false);
-            await client.DisconnectAsync(true, timeout.Token).ConfigureAwait(false);
+            await SayGoodbye(client, timeout.Token).ConfigureAwait(false);
             return MailSendResult.Success;
         }
         catch (OperationCanceledException)
         {
             return MailSendResult.Failed($"no answer from {Settings.Host}:{Settings.Port} within {Timeout.TotalSeconds:0} s");
         }
-        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or MailKit.ProtocolException
-            or MailKit.CommandException or AuthenticationException or SslHandshakeException or InvalidOperationException
-            or NotSupportedException)
+        // Every attempt must end in a result, whatever the network or the library throws.
+        catch (Exception e)
         {
             return MailSendResult.Failed($"{e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    // The server has the message by now: a failed goodbye does not undo that, so it is not a failure to report.
+    private static async Task SayGoodbye(SmtpClient client, CancellationToken token)
+    {
+        try
+        {
+            await client.DisconnectAsync(true, token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or MailKit.ProtocolException or MailKit.CommandException)
+        {
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class RatingConfigTests : GameTest
 
         Assert.Equal(("https://store.example/env", 7, "game@vesk.example", "team@vesk.example"),
             (config.StoreLink, config.RemindRating, config.MailFrom, config.MailTo));
-        Assert.Equal(new SmtpSettings { Host = "mail.vesk.example", Port = 2525, Account = "game@vesk.example", Password = "from-env" }, config.Smtp);
+        Assert.Equal(new SmtpSettings { Host = "mail.vesk.example", Port = 2525, Account = "", Password = "from-env" }, config.Smtp);
         Assert.Equal(0.5f, AdsConfig.Load(DataDirectory, _ => null).Network.FillRate);
     }
 
