@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Vesk.Engine;
 using Vesk.Platform;
 
@@ -13,7 +12,7 @@ namespace Vesk.Managers;
 /// </remarks>
 public sealed record AdsConfig
 {
-    public const string SettingsFileName = "vesk.settings.json";
+    public const string SettingsFileName = BuildSettings.FileName;
     public const string DefaultAppKey = "vesk-desktop";
 
     public string AppKeyAndroid { get; init; } = DefaultAppKey;
@@ -30,13 +29,7 @@ public sealed record AdsConfig
     /// <summary>The settings from <see cref="SettingsFileName"/> in <paramref name="directory"/> (if any) and <paramref name="environment"/>.</summary>
     public static AdsConfig Load(string? directory, Func<string, string?> environment)
     {
-        var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        if (directory is not null) ReadFile(Path.Combine(directory, SettingsFileName), values);
-        foreach (var (key, variable) in Variables)
-        {
-            var value = environment(variable);
-            if (!string.IsNullOrWhiteSpace(value)) values[key] = value.Trim();
-        }
+        var values = BuildSettings.Read("ads", Variables, directory, environment);
 
         var defaults = new LocalAdSettings();
         return new AdsConfig
@@ -68,31 +61,6 @@ public sealed record AdsConfig
         ("videoSeconds", "VESK_ADS_VIDEO_SECONDS"),
         ("videoRetry", "VESK_ADS_VIDEO_RETRY"),
     ];
-
-    private static void ReadFile(string path, Dictionary<string, string> values)
-    {
-        if (!File.Exists(path)) return;
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return;
-            if (!document.RootElement.TryGetProperty("ads", out var ads) || ads.ValueKind != JsonValueKind.Object) return;
-            foreach (var property in ads.EnumerateObject())
-            {
-                var value = property.Value.ValueKind switch
-                {
-                    JsonValueKind.String => property.Value.GetString(),
-                    JsonValueKind.Number => property.Value.GetRawText(),
-                    _ => null,
-                };
-                if (value is not null) values[property.Name] = value;
-            }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The ad settings in {SettingsFileName} could not be read ({e.GetType().Name}); the defaults apply");
-        }
-    }
 
     private static string Text(Dictionary<string, string> values, string key, string fallback) =>
         values.TryGetValue(key, out var value) && value.Length > 0 ? value : fallback;

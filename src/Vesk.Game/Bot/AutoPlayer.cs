@@ -3,6 +3,7 @@ using System.Numerics;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
+using Vesk.SceneBuild.Screens;
 using Vesk.Platform;
 using Vesk.Views;
 
@@ -107,6 +108,12 @@ public sealed partial class AutoPlayer : Behaviour
                 else yield return null;
                 continue;
             }
+            // A rating prompt covers the screens below it: a player who only wants to play puts it off.
+            if (ShownRatingPrompt() is { } prompt)
+            {
+                yield return Tap(prompt, "LaterButton");
+                continue;
+            }
             if (complete)
             {
                 if (ContinueAfterLevel) yield return Tap(ui.GetView<LevelCompleteView>(), "NextButton");
@@ -120,6 +127,16 @@ public sealed partial class AutoPlayer : Behaviour
             else if (IsShown<GamePlayView>(ui)) yield return PlayTable();
             else yield return null;
         }
+    }
+
+    private static Transform? ShownRatingPrompt()
+    {
+        foreach (var review in Scene.FindObjectsOfType<ReviewManager>())
+        {
+            if (review.mainPanel is { ActiveInHierarchy: true } panel) return panel.Transform;
+        }
+        return Scene.Find(RatingPrompts.RootName + "/" + RateGameScreen.DialogName + "/" + RateGameScreen.StarScreenName) is
+            { ActiveInHierarchy: true } stars ? stars.Transform : null;
     }
 
     /// <summary>Presses and releases the button called <paramref name="name"/> on a view, then gives the screens a moment.</summary>

@@ -1,11 +1,12 @@
 using Vesk.Engine;
+using Vesk.Managers;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
 
 namespace Vesk.SceneBuild;
 
 /// <summary>The game's one scene, composed in code: pass <see cref="Build"/> to <see cref="Scene.Load"/>.</summary>
-/// <remarks>One builder per area: camera and light, managers, table, stand, screens, ads.</remarks>
+/// <remarks>One builder per area: camera and light, managers, table, stand, screens, rating prompts, ads.</remarks>
 public static class GameScene
 {
     public const string GameplayContentName = "GameplayContent";
@@ -26,7 +27,9 @@ public static class GameScene
         // At the origin with no rotation, so the slots' positions and the objects' local positions agree.
         var objects = new GameObject(ObjectParentName);
 
-        ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform);
+        var rating = RatingConfig.Load();
+        ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform, rating.StoreLink);
+        RatingPrompts.Build(rating);
         LivesBuilder.Build(popups);
         popups.loadingView = LoadingScreen.Build(null);
         new GameObject(BackKeyName).AddComponent<BackKey>();

@@ -3,21 +3,23 @@ using Vesk.Engine;
 
 namespace Vesk.Content;
 
-/// <summary>The five-pointed star that marks star totals, drawn once in code: a gold body with a darker rim.</summary>
+/// <summary>The five-pointed star that marks star totals, drawn once in code: a gold body with a darker rim, and a grey one for a star not earned.</summary>
 public static class StarSprite
 {
     public const int Size = 128;
 
-    private static readonly Lazy<Sprite> Shared = new(Draw);
+    private static readonly Lazy<Sprite> Shared = new(() => Draw("Star", Color.FromBytes(255, 206, 64), Color.FromBytes(214, 140, 20)));
+    private static readonly Lazy<Sprite> SharedUnlit = new(() => Draw("StarUnlit", Color.FromBytes(222, 214, 204), Color.FromBytes(176, 164, 152)));
 
     public static Sprite Sprite => Shared.Value;
 
-    private static Sprite Draw()
+    /// <summary>The same star in soft grey: a rating star that is not chosen.</summary>
+    public static Sprite Unlit => SharedUnlit.Value;
+
+    private static Sprite Draw(string name, Color body, Color rim)
     {
         var outline = Outline(Size * 0.48f, Size * 0.2f);
         var pixels = new byte[Size * Size * 4];
-        var rim = Color.FromBytes(214, 140, 20);
-        var body = Color.FromBytes(255, 206, 64);
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
@@ -34,7 +36,7 @@ public static class StarSprite
                 pixels[i + 3] = (byte)(alpha * 255);
             }
         }
-        return new Sprite("Star", Size, Size, pixels);
+        return new Sprite(name, Size, Size, pixels);
     }
 
     private static Vector2[] Outline(float outer, float inner)

@@ -9,12 +9,15 @@ public static class ScreenSet
     public const string RootName = "Screens";
 
     /// <summary>Builds the views in the registry's order, the play screen wired to the table's objects.</summary>
-    public static BaseView[] Create(Transform? slot1, Transform? slot2, GameObject? gameplayContent, Transform? objectParent)
+    /// <param name="storeLink">The store page that the home screen's rate popup opens.</param>
+    public static BaseView[] Create(Transform? slot1, Transform? slot2, GameObject? gameplayContent, Transform? objectParent, string storeLink = "")
     {
         var screens = new GameObject(RootName).Transform;
+        var home = HomeScreen.Build(screens);
+        home.rateUsPopup = RateUsPopupScreen.Build(screens, storeLink).GameObject;
         return
         [
-            HomeScreen.Build(screens),
+            home,
             GamePlayScreen.Build(screens, objectParent, slot1, slot2, gameplayContent),
             EndScreens.BuildLevelComplete(screens),
             EndScreens.BuildTimeUp(screens),
