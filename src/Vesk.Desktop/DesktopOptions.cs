@@ -11,6 +11,7 @@ namespace Vesk.Desktop;
 /// <param name="Autoplay">Let the bot play through the real input path.</param>
 /// <param name="Level">When set, stores this level as the player's and starts it at once, skipping the home screen.</param>
 /// <param name="WarmupFrames">Frames run before the <see cref="Frames"/> that are timed, e.g. while a level's heap settles.</param>
+/// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (see <see cref="ScreenOpener"/>).</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -19,13 +20,14 @@ public sealed record DesktopOptions(
     bool Gallery = false,
     bool Autoplay = false,
     int? Level = null,
-    int WarmupFrames = 0)
+    int WarmupFrames = 0,
+    string? Open = null)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--gallery] [--autoplay]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -46,7 +48,7 @@ public sealed record DesktopOptions(
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -82,6 +84,14 @@ public sealed record DesktopOptions(
                         return false;
                     }
                     options = options with { WarmupFrames = warmup };
+                    break;
+                case "--open":
+                    if (!ScreenOpener.Names.Contains(value))
+                    {
+                        error = $"--open needs one of {string.Join(", ", ScreenOpener.Names)}, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Open = value };
                     break;
                 case "--level":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

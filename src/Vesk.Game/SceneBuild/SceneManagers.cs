@@ -4,7 +4,7 @@ using Vesk.Managers;
 
 namespace Vesk.SceneBuild;
 
-/// <summary>The five managers of the scene, each on its own object under "Managers".</summary>
+/// <summary>The managers of the scene, each on its own object under "Managers"; the popup manager sits with its popups.</summary>
 /// <remarks>The game manager's catcher and thrower and the registry's views are set by the areas built after it.</remarks>
 public static class SceneManagers
 {
@@ -20,7 +20,6 @@ public static class SceneManagers
         var ui = Add<UiManager>(root);
         Add<DataManager>(root);
         AudioObjects.CreateAudioManager(root.Transform);
-        Add<GeneralPopupManager>(root);
 
         ui.objManagers = [.. root.Transform.Children.Select(t => t.GameObject)];
         return (game, ui);

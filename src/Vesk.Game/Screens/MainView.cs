@@ -44,6 +44,9 @@ public class MainView : BaseView
         Manager.UiManager?.ShowView<GamePlayView>();
     }
 
+    /// <summary>Opens the shop over the home screen.</summary>
+    public void OnShop() => Manager.UiManager?.ShowView<ShopView>();
+
     protected override void OnEnable()
     {
         ShowLevel();

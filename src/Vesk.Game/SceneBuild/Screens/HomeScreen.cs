@@ -40,6 +40,7 @@ public static class HomeScreen
         view.levelText = Label("LevelText", badge, Middle, new Vector2(0, -30), new Vector2(380, 200), "1", 170, Ink, bold: true);
 
         Button("PlayButton", root, Bottom, new Vector2(0, 380), new Vector2(680, 210), "Play", Accent, White, 110, view.OnPlay);
+        Button("ShopButton", root, Bottom, new Vector2(0, 170), new Vector2(420, 150), "Shop", GoldDeep, White, 70, view.OnShop);
         return view;
     }
 
