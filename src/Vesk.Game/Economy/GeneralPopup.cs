@@ -20,9 +20,6 @@ public class GeneralPopup : Behaviour
 
     private int coins;
 
-    /// <summary>Coins the claim pays; 0 until a reward is set up.</summary>
-    public int Coins => coins;
-
     public void InitPopup(POPUP_TYPE type, string title, string description)
     {
         SetPopupButtons(type);

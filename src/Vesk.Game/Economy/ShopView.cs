@@ -97,11 +97,17 @@ public class ShopView : BaseView
 
     public void OnRewinded() => base.Hide();
 
-    /// <summary>Starts the coin flight for <paramref name="coins"/>.</summary>
+    /// <summary>Starts the coin flight for <paramref name="coins"/>; with the shop closed the coins are added at once.</summary>
+    /// <remarks>A closed shop can run no flight, and a claimed reward must not be lost for want of one.</remarks>
     public void AddCoins(int coins)
     {
-        if (!GameObject.ActiveInHierarchy) return;
-        StartRoutine(FlyCoins(coins));
+        if (GameObject.ActiveInHierarchy)
+        {
+            StartRoutine(FlyCoins(coins));
+            return;
+        }
+        if (Manager.DataManager is { } data && coins > 0) data.Coins = data.Coins + coins;
+        Manager.UiManager?.GetView<MainView>()?.ShowCurrency();
     }
 
     /// <summary>Coins added per frame for a flight of <paramref name="coins"/>: a tenth of its highest decimal place, at least 1.</summary>

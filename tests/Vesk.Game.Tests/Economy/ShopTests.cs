@@ -103,6 +103,19 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
+    public void ARewardClaimedWithTheShopClosedIsPaidAtOnce()
+    {
+        Store.Coins = 3;
+        Popups.ActivatePopupWithCoins(POPUP_TYPE.CLAIM, "Reward", "You got 10 Coins", 10);
+
+        UiTestDriver.Click(Claim);
+
+        Assert.Equal(13, Store.Coins);
+        Assert.Equal("13", Home.coinText!.Value);
+        Assert.False(Shop.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void LeavingTheShopDropsAnUnclaimedReward()
     {
         Store.Stars = ShopView.DefaultStars;
