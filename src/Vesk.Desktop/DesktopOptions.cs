@@ -13,6 +13,7 @@ namespace Vesk.Desktop;
 /// <param name="WarmupFrames">Frames run before the <see cref="Frames"/> that are timed, e.g. while a level's heap settles.</param>
 /// <param name="ShowFps">Show the frame-rate counter from the start (F3 toggles it).</param>
 /// <param name="DebugRays">Draw the rays and segments of physics queries from the start (F4 toggles it).</param>
+/// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (see <see cref="ScreenOpener"/>).</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -23,13 +24,14 @@ public sealed record DesktopOptions(
     int? Level = null,
     int WarmupFrames = 0,
     bool ShowFps = false,
-    bool DebugRays = false)
+    bool DebugRays = false,
+    string? Open = null)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--gallery] [--autoplay] [--fps] [--debug-rays]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -56,7 +58,7 @@ public sealed record DesktopOptions(
                 case "--debug-rays":
                     options = options with { DebugRays = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -92,6 +94,14 @@ public sealed record DesktopOptions(
                         return false;
                     }
                     options = options with { WarmupFrames = warmup };
+                    break;
+                case "--open":
+                    if (!ScreenOpener.Names.Contains(value))
+                    {
+                        error = $"--open needs one of {string.Join(", ", ScreenOpener.Names)}, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Open = value };
                     break;
                 case "--level":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

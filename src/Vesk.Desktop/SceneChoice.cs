@@ -17,11 +17,12 @@ internal static class SceneChoice
         if (options.Gallery) return GalleryScene.Build;
         // The bot lingers on each screen as a player would, so screens can be seen and shot.
         if (options.Autoplay) AutoPlayer.Attach().ScreenPauseSeconds = 1.5f;
-        if (options.Level is not { } level) return GameScene.Build;
+        if (options.Level is null && options.Open is null) return GameScene.Build;
         return () =>
         {
             GameScene.Build();
-            LevelStart.AddTo(level);
+            if (options.Level is { } level) LevelStart.AddTo(level);
+            if (options.Open is { } open) ScreenOpener.AddTo(open);
         };
     }
 }

@@ -4,9 +4,11 @@ using Vesk.Engine;
 // Prints "ready" before the first write and "written" (or "failed N") once every write has returned.
 //   <dataDir> <key> <value>          stores value under key in both stores
 //   <dataDir> <key> <value> <count>  stores value + i under key + i, i in [0, count), in both stores
+//   <dataDir> --batch <key> <value>  in one secure batch: stores value under key + "A", prints "halfway", waits for a
+//                                    line, then stores value under key + "B"
 if (args.Length is not (3 or 4))
 {
-    Console.Error.WriteLine("usage: Vesk.StoreProbe <dataDir> <key> <value> [count]");
+    Console.Error.WriteLine("usage: Vesk.StoreProbe <dataDir> <key> <value> [count] | <dataDir> --batch <key> <value>");
     return 2;
 }
 
@@ -20,7 +22,19 @@ using var errorCounter = Log.AddSink((level, message) =>
 
 Application.SetPersistentDataPath(args[0]);
 Console.WriteLine("ready");
-if (args.Length == 3)
+if (args[1] == "--batch")
+{
+    var batched = SecurePrefs.Batch(() =>
+    {
+        SecurePrefs.SetString(args[2] + "A", args[3]);
+        Console.WriteLine("halfway");
+        Console.Out.Flush();
+        Console.ReadLine();
+        SecurePrefs.SetString(args[2] + "B", args[3]);
+    });
+    if (!batched) errors++;
+}
+else if (args.Length == 3)
 {
     PlainPrefs.SetString(args[1], args[2]);
     SecurePrefs.SetString(args[1], args[2]);

@@ -12,4 +12,8 @@ internal sealed class PlainPrefStore(PrefsDatabase database) : PrefStore(nameof(
     protected override void DeleteAllEntries() => database.Plain.Clear();
 
     protected override void Flush() => database.Checkpoint();
+
+    protected override void BeginBatch() => database.BeginBatch();
+
+    protected override void EndBatch(bool commit) => database.EndBatch(commit);
 }

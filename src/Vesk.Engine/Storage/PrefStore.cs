@@ -22,6 +22,8 @@ internal abstract class PrefStore(string name)
     }
 
     private readonly HashSet<string> _reported = [];
+    private int _batchDepth;
+    private bool _batchFailed;
 
     /// <summary>Name used in log lines: the facade's name.</summary>
     public string Name { get; } = name;
@@ -70,6 +72,38 @@ internal abstract class PrefStore(string name)
 
     public bool DeleteAll() => Attempt(null, DeleteAllEntries, "could not delete all entries");
 
+    /// <summary>Runs <paramref name="writes"/> as one transaction: all of its writes are kept, or none is.</summary>
+    /// <returns>False, with every write of the batch undone, when the batch could not start, a write in it failed or the commit failed.</returns>
+    /// <remarks>
+    /// Reads inside the batch see its writes; other connections see them only after the commit. A batch inside a
+    /// batch joins the outer one, which decides. An exception from <paramref name="writes"/> undoes the batch and
+    /// is thrown on.
+    /// </remarks>
+    public bool Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        try { BeginBatch(); }
+        catch (Exception e)
+        {
+            Log.Error($"{Name}: could not start a batch of writes: {e.Message}");
+            if (_batchDepth > 0) _batchFailed = true;
+            return false;
+        }
+        if (_batchDepth++ == 0) _batchFailed = false;
+        var commit = false;
+        try
+        {
+            writes();
+            commit = !_batchFailed;
+        }
+        finally
+        {
+            if (!commit) _batchFailed = true;
+            commit = EndBatchLogged(--_batchDepth == 0 && commit) && commit;
+        }
+        return commit;
+    }
+
     /// <summary>Makes every committed write durable beyond a process kill (power loss included).</summary>
     public void Save()
     {
@@ -89,6 +123,26 @@ internal abstract class PrefStore(string name)
     protected abstract void DeleteAllEntries();
 
     protected abstract void Flush();
+
+    /// <summary>Starts a transaction, or joins the one running; throws when it cannot.</summary>
+    protected abstract void BeginBatch();
+
+    /// <summary>Leaves the transaction; the outermost level commits, or rolls back when <paramref name="commit"/> is false.</summary>
+    protected abstract void EndBatch(bool commit);
+
+    private bool EndBatchLogged(bool commit)
+    {
+        try
+        {
+            EndBatch(commit);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{Name}: a batch of writes could not be committed and is undone: {e.Message}");
+            return false;
+        }
+    }
 
     private static byte[] NewEntry(Kind kind, int length)
     {
@@ -156,6 +210,8 @@ internal abstract class PrefStore(string name)
         catch (Exception e)
         {
             Log.Error(key is null ? $"{Name}: {failure}: {e.Message}" : $"{Name}: {failure} '{key}': {e.Message}");
+            // One lost write undoes its whole batch.
+            if (_batchDepth > 0) _batchFailed = true;
             return false;
         }
         lock (_reported)

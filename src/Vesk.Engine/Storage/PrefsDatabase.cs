@@ -24,6 +24,7 @@ internal sealed class PrefsDatabase : IDisposable
     private const int SqliteLocked = 6;
 
     private readonly SqliteConnection _connection;
+    private int _batchDepth;
 
     private PrefsDatabase(SqliteConnection connection)
     {
@@ -90,10 +91,58 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>Starts a batch: every write until the matching <see cref="EndBatch"/> is committed together or not at all.</summary>
+    /// <remarks>
+    /// Holds the database's lock and SQLite's write lock until the batch ends, so other threads and processes wait.
+    /// A batch inside a batch joins the outer one. Throws when the transaction cannot start; nothing is held then.
+    /// </remarks>
+    public void BeginBatch()
+    {
+        Gate.Enter();
+        try
+        {
+            if (_batchDepth == 0) Execute("BEGIN IMMEDIATE;");
+            _batchDepth++;
+        }
+        catch
+        {
+            Gate.Exit();
+            throw;
+        }
+    }
+
+    /// <summary>Ends a batch; the outermost one commits its writes, or rolls them all back when <paramref name="commit"/> is false.</summary>
+    /// <remarks>Throws when the commit fails; SQLite has then rolled the batch back.</remarks>
+    public void EndBatch(bool commit)
+    {
+        try
+        {
+            if (--_batchDepth > 0) return;
+            if (commit) Execute("COMMIT;");
+            else Execute("ROLLBACK;");
+        }
+        catch when (commit)
+        {
+            // A commit that failed may leave the transaction open: close it so later writes commit on their own.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0) Execute("ROLLBACK;");
+            throw;
+        }
+        finally
+        {
+            Gate.Exit();
+        }
+    }
+
     public void Dispose()
     {
         lock (Gate) _connection.Dispose();
     }
+
+    private void Execute(string sql) => RunWithRetry(() =>
+    {
+        using var command = CreateCommand(sql);
+        return command.ExecuteNonQuery();
+    });
 
     internal SqliteCommand CreateCommand(string sql)
     {

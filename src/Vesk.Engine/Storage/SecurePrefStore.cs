@@ -25,4 +25,8 @@ internal sealed class SecurePrefStore(PrefsDatabase database, PrefsCipher cipher
     protected override void DeleteAllEntries() => database.Secure.Clear();
 
     protected override void Flush() => database.Checkpoint();
+
+    protected override void BeginBatch() => database.BeginBatch();
+
+    protected override void EndBatch(bool commit) => database.EndBatch(commit);
 }

@@ -44,6 +44,15 @@ public static class SecurePrefs
     /// <summary>Removes every entry of this store (the other store keeps its entries).</summary>
     public static void DeleteAll() => Prefs.Secure.DeleteAll();
 
+    /// <summary>Runs <paramref name="writes"/> as one transaction: a killed process keeps all of its writes or none.</summary>
+    /// <returns>False, with none of the writes kept, when the batch could not start, one of its writes failed or it could not commit.</returns>
+    /// <remarks>
+    /// Writes of the plain store made inside the batch share its transaction. The batch holds the database until it
+    /// ends, so keep it short and do no waiting in it. An exception from <paramref name="writes"/> undoes the batch
+    /// and is thrown on.
+    /// </remarks>
+    public static bool Batch(Action writes) => Prefs.Secure.Batch(writes);
+
     /// <summary>Writes are already committed; this also makes them durable against power loss.</summary>
     /// <remarks>Costs a disk sync: call it after the writes that matter most, not after each one.</remarks>
     public static void Save() => Prefs.Secure.Save();

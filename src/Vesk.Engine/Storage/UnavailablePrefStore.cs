@@ -12,4 +12,10 @@ internal sealed class UnavailablePrefStore(string name, string reason) : PrefSto
     protected override void DeleteAllEntries() => throw new IOException(reason);
 
     protected override void Flush() => throw new IOException(reason);
+
+    protected override void BeginBatch() => throw new IOException(reason);
+
+    protected override void EndBatch(bool commit)
+    {
+    }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
+using Vesk.Views;
 
 namespace Vesk.Bot;
 
@@ -33,6 +34,12 @@ public sealed partial class AutoPlayer
             yield return null;
             yield break;
         }
+        var boost = BoostMove(game, Manager.UiManager?.GetView<GamePlayView>());
+        if (boost is not null)
+        {
+            yield return boost;
+            yield break;
+        }
         var standTarget = new Vector3(game.Stand1Position.X, Item.DragHeight, game.Stand1Position.Z);
         var first = game.MItem;
         if (first.IsAlive())
@@ -47,6 +54,13 @@ public sealed partial class AutoPlayer
             {
                 StandDrops++;
                 yield return Drag(partner, at, standTarget);
+                yield break;
+            }
+            // A buried partner is what Auto is for.
+            var auto = AutoMove(Manager.UiManager?.GetView<GamePlayView>());
+            if (auto is not null)
+            {
+                yield return auto;
                 yield break;
             }
             var key = partner.GetKey();
@@ -69,6 +83,12 @@ public sealed partial class AutoPlayer
             yield break;
         }
 
+        if (StandDrops >= m_NextAutoAt && AutoMove(Manager.UiManager?.GetView<GamePlayView>()) is { } pair)
+        {
+            m_NextAutoAt = StandDrops + AutoEveryDrops;
+            yield return pair;
+            yield break;
+        }
         var pick = ChooseNewPair(game, camera, out var pickAt);
         if (pick is null)
         {

@@ -123,6 +123,7 @@ public sealed partial class AutoPlayer : Behaviour
             if (IsShown<PauseView>(ui)) yield return Tap(ui.GetView<PauseView>(), "ContinueButton");
             else if (IsShown<TimeUpView>(ui)) yield return Tap(ui.GetView<TimeUpView>(), "CloseButton");
             else if (IsShown<LevelFailedView>(ui)) yield return Tap(ui.GetView<LevelFailedView>(), "RetryButton");
+            else if (IsShown<ShopView>(ui)) yield return Tap(ui.GetView<ShopView>(), "BackButton");
             else if (IsShown<MainView>(ui)) yield return Tap(ui.GetView<MainView>(), "PlayButton");
             else if (IsShown<GamePlayView>(ui)) yield return PlayTable();
             else yield return null;
@@ -142,7 +143,7 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Presses and releases the button called <paramref name="name"/> on a view, then gives the screens a moment.</summary>
     private IEnumerator Tap(BaseView? view, string name) => Tap(view?.Transform, name);
 
-    private IEnumerator Tap(Transform? root, string name)
+    private IEnumerator Tap(Transform? root, string name, bool linger = true)
     {
         var button = root is null ? null : FindDeep(root, name);
         if (button is null || !button.GameObject.ActiveInHierarchy)
@@ -150,7 +151,7 @@ public sealed partial class AutoPlayer : Behaviour
             yield return null;
             yield break;
         }
-        for (var until = Time.UnscaledElapsed + ScreenPauseSeconds; Time.UnscaledElapsed < until;) yield return null;
+        for (var until = Time.UnscaledElapsed + (linger ? ScreenPauseSeconds : 0); Time.UnscaledElapsed < until;) yield return null;
         if (!button.GameObject.ActiveInHierarchy) yield break;
         var at = UiTestDriver.CenterOf(button.GameObject);
         Report(at, true);

@@ -65,11 +65,7 @@ public class GetMoreLivePopup : Behaviour
     }
 
     /// <summary>Shows the shop over whatever is open.</summary>
-    public void OpenShop()
-    {
-        // The shop screen is not part of this scene yet; say so quietly rather than as a missing view.
-        Log.Info("Shop requested for a lives refill");
-    }
+    public void OpenShop() => Manager.UiManager?.ShowView<ShopView>();
 
     public void OnAmountChanged(int amount, TimedValue value) =>
         LifeLabels.OnAmountChanged(CurrentLifeAmountText, LifeTimeLeftText, amount, value);

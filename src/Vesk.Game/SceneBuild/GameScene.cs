@@ -18,7 +18,7 @@ public static class GameScene
         CameraRig.CreateCamera();
         CameraRig.CreateLight();
 
-        var (game, ui, popups) = SceneManagers.Create();
+        var (game, ui) = SceneManagers.Create();
 
         var content = new GameObject(GameplayContentName);
         TableArea.Create(content.Transform);
@@ -30,8 +30,6 @@ public static class GameScene
         var rating = RatingConfig.Load();
         ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform, rating.StoreLink);
         RatingPrompts.Build(rating);
-        LivesBuilder.Build(popups);
-        popups.loadingView = LoadingScreen.Build(null);
         new GameObject(BackKeyName).AddComponent<BackKey>();
         AdsBuilder.Build();
     }

@@ -4,13 +4,13 @@ using Vesk.Managers;
 
 namespace Vesk.SceneBuild;
 
-/// <summary>The five managers of the scene, each on its own object under "Managers".</summary>
+/// <summary>The managers of the scene, each on its own object under "Managers"; the popup manager sits with its popups.</summary>
 /// <remarks>The game manager's catcher and thrower and the registry's views are set by the areas built after it.</remarks>
 public static class SceneManagers
 {
     public const string RootName = "Managers";
 
-    public static (GameManager Game, UiManager Ui, GeneralPopupManager Popups) Create()
+    public static (GameManager Game, UiManager Ui) Create()
     {
         var root = new GameObject(RootName);
 
@@ -20,10 +20,9 @@ public static class SceneManagers
         var ui = Add<UiManager>(root);
         Add<DataManager>(root);
         AudioObjects.CreateAudioManager(root.Transform);
-        var popups = Add<GeneralPopupManager>(root);
 
         ui.objManagers = [.. root.Transform.Children.Select(t => t.GameObject)];
-        return (game, ui, popups);
+        return (game, ui);
     }
 
     private static T Add<T>(GameObject root) where T : Manager, new() =>

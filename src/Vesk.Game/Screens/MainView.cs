@@ -76,6 +76,9 @@ public class MainView : BaseView
         if (Manager.DataManager is { } data) data.IsVibrationOn = arg0;
     }
 
+    /// <summary>Opens the shop over the home screen.</summary>
+    public void OnShop() => Manager.UiManager?.ShowView<ShopView>();
+
     protected override void OnEnable()
     {
         ShowLevel();

@@ -1,3 +1,4 @@
+using Vesk.Views;
 using Vesk.Controller;
 using Vesk.Managers;
 using Vesk.Platform;
@@ -92,7 +93,7 @@ public sealed class LivesScreensTests : LivesSceneTest
 
         UiTestDriver.Click(GetMore + "/Window/Card/RefillButton");
 
-        Assert.Equal(1, Logs.Count("Shop requested for a lives refill"));
+        Assert.True(Manager.UiManager!.GetView<ShopView>()!.GameObject.ActiveSelf);
         Assert.Equal((199, 2), (Manager.DataManager!.Coins, GameLives.Amount));
         Assert.True(GetMorePopup.ActiveSelf);
     }

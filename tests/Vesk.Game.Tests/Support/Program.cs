@@ -7,11 +7,13 @@ namespace Vesk.Game.Tests.Support;
 /// <remarks>
 /// <c>--write-level DIR N</c>: writes N as the level through the game's data manager; <c>--use-life DIR</c>: spends one
 /// life through the game's lives. Each reports "written" (or "failed N"), then waits to be killed.
+/// <c>--coin-flight DIR N</c>: opens the shop and flies N coins, a frame every few milliseconds, printing the stored coins after each frame.
 /// </remarks>
 internal static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--coin-flight", var dataDirectory, var amount] && int.TryParse(amount, out var coins)) return FlyCoins(dataDirectory, coins);
         var (directory, write) = args switch
         {
             ["--write-level", var dir, var text] when int.TryParse(text, out var level) => (dir, (Action)(() => WriteLevel(level))),
@@ -42,5 +44,23 @@ internal static class Program
     {
         GameLives.EnsureStore();
         if (!GameLives.Use(1)) Log.Error("no life to spend");
+    }
+
+    private static int FlyCoins(string directory, int coins)
+    {
+        Application.SetPersistentDataPath(directory);
+        Scene.Load(Economy.ShopScene.Build);
+        FrameLoop.Tick(1f / 60f);
+        var shop = Manager.UiManager!.GetView<Vesk.Views.ShopView>()!;
+        shop.Show();
+        shop.AddCoins(coins);
+        // Runs until killed: slow enough that the kill lands while coins still fly.
+        while (true)
+        {
+            FrameLoop.Tick(1f / 60f);
+            Console.WriteLine(Manager.DataManager!.Coins);
+            Console.Out.Flush();
+            Thread.Sleep(15);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.GamePlay;
@@ -8,8 +9,11 @@ using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
 
-/// <summary>Builds the play screen: the top bar (pause, level caption, stars), the countdown, the combo bar and the ice overlay.</summary>
-/// <remarks>The lower part of the screen stays clear so the stand shows; two empty slots wait for the boost buttons.</remarks>
+/// <summary>Builds the play screen: the top bar (pause, level caption, stars), the countdown, the combo bar, the ice overlay and the boosts.</summary>
+/// <remarks>
+/// The lower part of the screen stays clear so the stand shows. The boost buttons sit low in the corners beside the
+/// stand, just above the banner, where objects seldom come to rest: an object beneath a button is out of the pointer's reach.
+/// </remarks>
 public static class GamePlayScreen
 {
     public const int SortOrder = 10;
@@ -98,8 +102,12 @@ public static class GamePlayScreen
 
     private static void BuildBoostSlots(GamePlayView view, Transform root)
     {
-        Element("BoostLeft", root, new Vector2(0, 0), new Vector2(40, 340), new Vector2(190, 190));
-        Element("BoostRight", root, new Vector2(1, 0), new Vector2(-40, 340), new Vector2(190, 190));
-        view.GameObject.AddComponent<PowerUpController>();
+        var boosts = view.GameObject.AddComponent<PowerUpController>();
+        boosts.autoSprite = AutoSprite.Sprite;
+        boosts.freezeSprite = FreezeSprite.Sprite;
+        boosts.autoPowerText = BoostButtons.Build("AutoButton", root, new Vector2(0, 0), new Vector2(24, 165), AutoSprite.Sprite, boosts.OnAutoPower);
+        boosts.freezePowerText = BoostButtons.Build("FreezeButton", root, new Vector2(1, 0), new Vector2(-24, 165), FreezeSprite.Sprite,
+            boosts.OnFreezePower);
+        BoostButtons.BuildBuyPopup(root, boosts);
     }
 }

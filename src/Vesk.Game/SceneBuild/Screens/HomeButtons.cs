@@ -5,8 +5,7 @@ using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
 
-/// <summary>Builds the home screen's row of round buttons under Play: settings, leaderboard and rate, each with an icon drawn from panels.</summary>
-/// <remarks>The row has four places; the first, on the left, is the shop's.</remarks>
+/// <summary>Builds the home screen's row of round buttons under Play: shop, settings, leaderboard and rate, each with an icon drawn in code.</summary>
 public static class HomeButtons
 {
     public const float RowY = 120;
@@ -17,6 +16,9 @@ public static class HomeButtons
 
     public static void Build(MainView view, Transform root)
     {
+        var shop = Round("ShopButton", root, Places[0], "Shop", view.OnShop);
+        Coin("Coin", shop, Middle, new Vector2(0, 2), 100);
+
         var settings = Round("SettingsButton", root, Places[1], "Settings", view.OnSettings);
         for (var i = 0; i < 3; i++)
         {

@@ -8,14 +8,14 @@ public static class ScreenSet
 {
     public const string RootName = "Screens";
 
-    /// <summary>Builds the views in the registry's order, the play screen wired to the table's objects.</summary>
+    /// <summary>Builds the views in the registry's order, the play screen wired to the table's objects, and the shared popups.</summary>
     /// <param name="storeLink">The store page that the home screen's rate popup opens.</param>
     public static BaseView[] Create(Transform? slot1, Transform? slot2, GameObject? gameplayContent, Transform? objectParent, string storeLink = "")
     {
         var screens = new GameObject(RootName).Transform;
         var home = HomeScreen.Build(screens);
         home.rateUsPopup = RateUsPopupScreen.Build(screens, storeLink).GameObject;
-        return
+        BaseView[] views =
         [
             home,
             GamePlayScreen.Build(screens, objectParent, slot1, slot2, gameplayContent),
@@ -24,6 +24,9 @@ public static class ScreenSet
             EndScreens.BuildLevelFailed(screens),
             PauseScreen.Build(screens),
             SettingsScreen.Build(screens, PrivacyPolicyConfig.Load()),
+            ShopScreen.Build(screens),
         ];
+        LivesBuilder.Build(PopupLayer.Build(screens));
+        return views;
     }
 }
