@@ -11,6 +11,10 @@ public partial class GameManager
 
     private int m_BoxedObjects;
 
+    // The last pair's own handlers (its combo stars) run before the level completes and switches the combo bar off.
+    private bool raisingItemMatched;
+    private bool completeAfterMatch;
+
     /// <summary>Pairs matched in this level; the write that reaches <see cref="TotalObjects"/> completes the level.</summary>
     public int MBoxedObjects
     {
@@ -19,9 +23,15 @@ public partial class GameManager
         {
             m_BoxedObjects = value;
             if (value != TotalObjects) return;
-            InitFreezePower();
-            RunTimeBonus(RaiseOnLevelComplete);
+            if (raisingItemMatched) completeAfterMatch = true;
+            else CompleteLevel();
         }
+    }
+
+    private void CompleteLevel()
+    {
+        InitFreezePower();
+        RunTimeBonus(RaiseOnLevelComplete);
     }
 
     /// <summary>Registers the match on the stand and starts clearing it.</summary>

@@ -20,6 +20,8 @@ public partial class Item
     /// <summary>Moves the object onto a stand slot: the left one (slot 1) or the right one; the slot's x is not used.</summary>
     public void SetAtPosition(Vector3 newPos, bool isLeft)
     {
+        // Caught: a later swipe must not lift it off the slot to the drag height.
+        isPicked = false;
         if (rigidbody is not null)
         {
             rigidbody.Velocity = Vector3.Zero;
