@@ -11,6 +11,7 @@ namespace Vesk.Desktop;
 /// <param name="Autoplay">Let the bot play through the real input path.</param>
 /// <param name="Level">When set, stores this level as the player's and starts it at once, skipping the home screen.</param>
 /// <param name="WarmupFrames">Frames run before the <see cref="Frames"/> that are timed, e.g. while a level's heap settles.</param>
+/// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -19,13 +20,14 @@ public sealed record DesktopOptions(
     bool Gallery = false,
     bool Autoplay = false,
     int? Level = null,
-    int WarmupFrames = 0)
+    int WarmupFrames = 0,
+    bool Verbose = false)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--gallery] [--autoplay]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--gallery] [--autoplay] [--verbose]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -45,6 +47,9 @@ public sealed record DesktopOptions(
                     continue;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     continue;
                 case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup":
                     break;

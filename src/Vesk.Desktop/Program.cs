@@ -10,7 +10,7 @@ if (!DesktopOptions.TryParse(args, out var options, out var error))
 
 if (options.DataDirectory is not null) Application.SetPersistentDataPath(Path.GetFullPath(options.DataDirectory));
 var dataDirectory = Application.PersistentDataPath;
-using var log = new LogFile(dataDirectory);
+using var log = new LogFile(dataDirectory, verbose: options.Verbose);
 Log.Info($"Vesk {Application.Version} starting; data in {dataDirectory}");
 
 using var host = new DesktopHost(options);

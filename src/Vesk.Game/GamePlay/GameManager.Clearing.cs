@@ -44,7 +44,7 @@ public partial class GameManager
         if (first is not null && levelItemsDict.ContainsKey(first.GetKey()))
         {
             MBoxedObjects = MBoxedObjects + 1;
-            if (tempMObjects.Count > 0) Log.Info("mlutiple items");
+            if (tempMObjects.Count > 0) Log.Debug("mlutiple items");
             foreach (var obj in m_Object)
             {
                 obj.GetComponent<Item>()?.DisableCollider();

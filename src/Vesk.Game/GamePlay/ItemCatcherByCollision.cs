@@ -22,7 +22,7 @@ public class ItemCatcherByCollision : Behaviour
         var first = game.MItem;
         if (!first.IsAlive())
         {
-            Log.Info("its second item");
+            Log.Debug("its second item");
             return;
         }
         if (y.itemId != first!.itemId)
@@ -37,7 +37,7 @@ public class ItemCatcherByCollision : Behaviour
 
     private static void SetAtPos2(Item item)
     {
-        Log.Info("Set at Second from itemcatcher");
+        Log.Debug("Set at Second from itemcatcher");
         SlotTwo.Place(item, checkStandCount: true);
     }
 }
