@@ -54,12 +54,16 @@ public partial class GameManager
         StartRoutine(DestroyWithWait());
     }
 
+    /// <summary>Stars added since the level was last set up: what the level paid, for the level-complete card.</summary>
+    public int StarsThisLevel { get; private set; }
+
     /// <summary>Adds <paramref name="star"/> to the stored stars and shows the new total on the play screen.</summary>
     public void UpdateStars(int star)
     {
         var data = DataManager;
         if (data is null) return;
         data.Stars = data.Stars + star;
+        StarsThisLevel += star;
         ShowStars();
     }
 

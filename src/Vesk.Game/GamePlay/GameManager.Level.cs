@@ -31,6 +31,7 @@ public partial class GameManager
         ClearDict();
         TotalObjects = GetNumOfLevelObjecrts();
         MBoxedObjects = 0;
+        StarsThisLevel = 0;
         objectIndexList = Utility.GetRandomShuffleArray(TotlaItems, GetNumOfLevelObjecrts(), false);
     }
 

@@ -17,6 +17,9 @@ public partial class Item
     /// <summary>Seconds from the start of <see cref="ShrinkAnDestroy"/> to the destruction.</summary>
     public const float ShrinkSeconds = 0.45f;
 
+    /// <summary>Raised when an object shakes because a wrong object reached the stand; the stand flashes with it.</summary>
+    public static event Action<Item>? Shaken;
+
     /// <summary>Moves the object onto a stand slot: the left one (slot 1) or the right one; the slot's x is not used.</summary>
     public void SetAtPosition(Vector3 newPos, bool isLeft)
     {
@@ -56,6 +59,7 @@ public partial class Item
         Transform.LocalScale = originScale;
         StopRoutine(m_ShakeRoutine);
         m_ShakeRoutine = StartRoutine(Shake());
+        Shaken?.Invoke(this);
     }
 
     /// <summary>The clearing animation: slide to the stand's middle, grow, shrink away, and be destroyed at about 0.45 s.</summary>

@@ -20,6 +20,7 @@ public static class GameScene
         var content = new GameObject(GameplayContentName);
         TableArea.Create(content.Transform);
         var stand = StandBuilder.Build(content.Transform, game);
+        FeedbackBuilder.Build(content.Transform, stand);
 
         // At the origin with no rotation, so the slots' positions and the objects' local positions agree.
         var objects = new GameObject(ObjectParentName);
