@@ -79,8 +79,9 @@ public sealed class ParticleEffect : Behaviour
                 Color = StartColor * tint,
                 Tint = tint,
                 Shape = Shape,
-                Angle = Random.NextSingle() * 2f * MathF.PI,
-                Spin = (Random.NextSingle() * 2f - 1f) * MaxSpin,
+                // Only a star has a turn to show; squares keep the draws, and so the bursts, they always had.
+                Angle = Shape == ParticleShape.Star ? Random.NextSingle() * 2f * MathF.PI : 0f,
+                Spin = Shape == ParticleShape.Star ? (Random.NextSingle() * 2f - 1f) * MaxSpin : 0f,
                 Life = Math.Max(1e-3f, Life.Pick(Random)),
                 BornAt = Time.Elapsed,
                 IsFresh = true,

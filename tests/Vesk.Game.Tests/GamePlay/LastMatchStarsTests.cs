@@ -1,4 +1,5 @@
 using Vesk.Bot;
+using Vesk.Feedback;
 using Vesk.GamePlay;
 using Vesk.SceneBuild;
 using Vesk.Views;
@@ -61,6 +62,10 @@ public sealed class LastMatchStarsTests : GameTest
         Assert.True(Shown<LevelCompleteView>());
         // Combo x1 then x2: 1 + 2 stars, and the bonus on top.
         Assert.Equal(starsBefore + 1 + 2 + bonusStars, Store.Stars);
+        // The card says what the level paid, and shows no coins: a level pays none.
+        var card = UiTestDriver.Find("Screens/LevelCompleteView/Window/Card");
+        Assert.Equal(LevelRewardText.Caption(1 + 2 + bonusStars), UiTestDriver.Find("Screens/LevelCompleteView/Window/Card/Reward/StarsText").GetComponent<Text>()!.Value);
+        Assert.DoesNotContain(card.GetComponentsInChildren<Transform>(true), t => t.GameObject.Name.StartsWith("Coin", StringComparison.Ordinal) || t.GameObject.Name == "Core");
         Assert.Empty(Errors);
     }
 }
