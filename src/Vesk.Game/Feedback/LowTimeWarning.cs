@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vesk.Engine;
 using Vesk.GamePlay;
+using Vesk.Managers;
 
 namespace Vesk.Feedback;
 
@@ -33,11 +34,15 @@ public class LowTimeWarning : Behaviour
         if (timer is null || pill is null) return;
         m_NormalColor ??= pill.Color;
         var seconds = timer.Seconds;
-        IsWarning = seconds <= WarningSeconds;
-        pill.Color = IsWarning ? WarningColor : m_NormalColor.Value;
+        // A cleared table's bonus counts the clock down too; that is no warning.
+        IsWarning = seconds <= WarningSeconds && !TableCleared();
+        var color = IsWarning ? WarningColor : m_NormalColor.Value;
+        if (pill.Color != color) pill.Color = color;
         // A stopped clock (freeze, popups, time up) stays red but still.
         var pulsing = IsWarning && timer.Enabled && seconds > 0;
-        pill.Transform.LocalScale = new Vector3(pulsing ? 1f + PulseGrowth * Pulse(seconds) : 1f);
+        var scale = new Vector3(pulsing ? 1f + PulseGrowth * Pulse(seconds) : 1f);
+        // Written only when it changes: a calm clock leaves the layout alone.
+        if (pill.Transform.LocalScale != scale) pill.Transform.LocalScale = scale;
     }
 
     protected override void OnDisable()
@@ -47,6 +52,9 @@ public class LowTimeWarning : Behaviour
         pill.Color = normal;
         pill.Transform.LocalScale = Vector3.One;
     }
+
+    private static bool TableCleared() =>
+        Manager.GameManager is { TotalObjects: > 0 } game && game.MBoxedObjects >= game.TotalObjects;
 
     // Largest just as a new second shows, easing back to rest before the next.
     private static float Pulse(float seconds)

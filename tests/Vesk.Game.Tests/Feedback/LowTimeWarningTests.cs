@@ -62,4 +62,23 @@ public sealed class LowTimeWarningTests : GameTest
         Assert.Equal(normal, Pill.Color);
         Assert.Equal(1f, Pill.Transform.LocalScale.X);
     }
+
+    [Fact]
+    public void The_bonus_count_down_of_a_cleared_table_is_no_warning()
+    {
+        Load();
+        StartLevel();
+        Step();
+        var normal = Pill.Color;
+        Clock.Seconds = 40f;
+
+        // The last pair: the bonus takes the clock down to zero, five seconds a star.
+        Mgr.MBoxedObjects = Mgr.TotalObjects;
+        for (var i = 0; i < 120; i++)
+        {
+            Step();
+            Assert.Equal(normal, Pill.Color);
+        }
+        Assert.True(Clock.Seconds <= 1f);
+    }
 }
