@@ -14,6 +14,7 @@ namespace Vesk.Desktop;
 /// <param name="ShowFps">Show the frame-rate counter from the start (F3 toggles it).</param>
 /// <param name="DebugRays">Draw the rays and segments of physics queries from the start (F4 toggles it).</param>
 /// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (see <see cref="ScreenOpener"/>).</param>
+/// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -25,13 +26,14 @@ public sealed record DesktopOptions(
     int WarmupFrames = 0,
     bool ShowFps = false,
     bool DebugRays = false,
-    string? Open = null)
+    string? Open = null,
+    bool Verbose = false)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -57,6 +59,9 @@ public sealed record DesktopOptions(
                     continue;
                 case "--debug-rays":
                     options = options with { DebugRays = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     continue;
                 case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open":
                     break;

@@ -11,7 +11,7 @@ if (!DesktopOptions.TryParse(args, out var options, out var error))
 Application.UrlOpener = ProcessUrlOpener.Open;
 if (options.DataDirectory is not null) Application.SetPersistentDataPath(Path.GetFullPath(options.DataDirectory));
 var dataDirectory = Application.PersistentDataPath;
-using var log = new LogFile(dataDirectory);
+using var log = new LogFile(dataDirectory, verbose: options.Verbose);
 Log.Info($"{Application.ProductName} {Application.Version} starting; data in {dataDirectory}");
 
 using var host = new DesktopHost(options);

@@ -14,6 +14,7 @@ public class DesktopOptionsTests
         { ["--autoplay", "--seed", "7", "--data-dir", "d"], new DesktopOptions(DataDirectory: "d", Seed: 7, Autoplay: true) },
         { ["--level", "100", "--frames", "600"], new DesktopOptions(Frames: 600, Level: 100) },
         { ["--warmup", "900", "--frames", "600"], new DesktopOptions(Frames: 600, WarmupFrames: 900) },
+        { ["--verbose", "--level", "2"], new DesktopOptions(Level: 2, Verbose: true) },
     };
 
     [Theory]

@@ -25,20 +25,4 @@ public sealed class LogFileTests : IDisposable
         Assert.DoesNotContain("first run", current);
         Assert.Contains("first run", previous);
     }
-
-    [Fact]
-    public void TheFileStopsGrowingAtItsLimitWithOneNotice()
-    {
-        using (new LogFile(_directory, maxBytes: 2000))
-        {
-            for (var i = 0; i < 200; i++) Log.Info($"line {i}");
-        }
-
-        var path = Path.Combine(_directory, LogFile.FileName);
-        var lines = File.ReadAllLines(path);
-        Assert.True(new FileInfo(path).Length <= 2100);
-        Assert.Contains("line 0", lines[0]);
-        Assert.Single(lines, l => l.StartsWith("Log file full"));
-        Assert.StartsWith("Log file full", lines[^1]);
-    }
 }

@@ -2,9 +2,9 @@ namespace Vesk.Desktop.Platform;
 
 /// <summary>Writes the engine's log lines to the console and to a file in the data directory.</summary>
 /// <remarks>
-/// Each run starts a fresh file and keeps the previous run's beside it as <c>vesk.log.1</c>; a file stops
-/// growing at <see cref="MaxBytes"/>, because some diagnostics are written every frame and would otherwise
-/// fill the disk over a long session.
+/// Each run starts a fresh file and keeps the previous one beside it as <c>vesk.log.1</c>. A file that reaches
+/// <see cref="MaxBytes"/> is kept the same way and a new one started, so the disk use stays bounded and no
+/// line, an error least of all, is dropped from the newest file. Debug lines are written only when verbose.
 /// </remarks>
 public sealed class LogFile : IDisposable
 {
@@ -12,19 +12,22 @@ public sealed class LogFile : IDisposable
     public const string PreviousFileName = FileName + ".1";
     public const long DefaultMaxBytes = 16L * 1024 * 1024;
 
-    private readonly StreamWriter _writer;
+    private readonly string _previousPath;
     private readonly IDisposable _subscription;
     private readonly Lock _gate = new();
-    private bool _full;
+    private StreamWriter _writer;
 
-    public LogFile(string dataDirectory, long maxBytes = DefaultMaxBytes)
+    /// <param name="dataDirectory">Where the files go.</param>
+    /// <param name="maxBytes">Size at which a file is set aside and a new one started.</param>
+    /// <param name="verbose">Also write debug lines.</param>
+    public LogFile(string dataDirectory, long maxBytes = DefaultMaxBytes, bool verbose = false)
     {
         Directory.CreateDirectory(dataDirectory);
         Path = System.IO.Path.Combine(dataDirectory, FileName);
+        _previousPath = System.IO.Path.Combine(dataDirectory, PreviousFileName);
         MaxBytes = maxBytes;
-        if (File.Exists(Path)) File.Move(Path, System.IO.Path.Combine(dataDirectory, PreviousFileName), overwrite: true);
-        _writer = new StreamWriter(Path, append: false) { AutoFlush = true };
-        _subscription = Log.AddSink(Write);
+        _writer = StartFile();
+        _subscription = Log.AddSink(Write, verbose ? LogLevel.Debug : LogLevel.Info);
     }
 
     public string Path { get; }
@@ -37,22 +40,33 @@ public sealed class LogFile : IDisposable
         lock (_gate) _writer.Dispose();
     }
 
+    private StreamWriter StartFile()
+    {
+        if (File.Exists(Path)) File.Move(Path, _previousPath, overwrite: true);
+        return new StreamWriter(Path, append: false) { AutoFlush = true };
+    }
+
     private void Write(LogLevel level, string message)
     {
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}";
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Label(level)} {message}";
         lock (_gate)
         {
             // Background completions may log too; keep lines whole.
             if (level == LogLevel.Error) Console.Error.WriteLine(line);
             else Console.WriteLine(line);
-            if (_full) return;
-            if (_writer.BaseStream.Length + line.Length + 1 > MaxBytes)
+            if (_writer.BaseStream.Length > 0 && _writer.BaseStream.Length + line.Length + 1 > MaxBytes)
             {
-                _full = true;
-                _writer.WriteLine("Log file full; later lines go to the console only.");
-                return;
+                _writer.Dispose();
+                _writer = StartFile();
             }
             _writer.WriteLine(line);
         }
     }
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Error => "ERROR",
+        LogLevel.Debug => "DEBUG",
+        _ => "INFO ",
+    };
 }

@@ -157,25 +157,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Quads face the camera, whose mirrored view would cull them; they have no back to hide anyway.
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Quads);
-        for (var i = 0; i < particles.Count; i++)
-        {
-            var p = particles[i];
-            var c = RaylibConvert.ToRaylib(p.Color);
-            var r = right * (p.Size / 2);
-            var u = up * (p.Size / 2);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Vertex(p.Position - r - u);
-            Vertex(p.Position + r - u);
-            Vertex(p.Position + r + u);
-            Vertex(p.Position - r + u);
-        }
+        for (var i = 0; i < particles.Count; i++) ParticleGeometry.Emit(particles[i], right, up);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
-
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

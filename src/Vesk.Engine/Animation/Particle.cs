@@ -16,6 +16,18 @@ public struct Particle
 
     public Color Color { get; internal set; }
 
+    /// <summary>The effect's shape at emission.</summary>
+    public ParticleShape Shape { get; internal set; }
+
+    /// <summary>Turn of the shape about the view direction, in radians.</summary>
+    public float Angle { get; internal set; }
+
+    /// <summary>Radians per second the shape turns.</summary>
+    internal float Spin;
+
+    /// <summary>Multiplies the effect's colours for this particle: the burst's own tint.</summary>
+    internal Color Tint;
+
     /// <summary>Seconds since emission.</summary>
     public float Age { get; internal set; }
 

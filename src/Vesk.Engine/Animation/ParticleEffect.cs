@@ -38,6 +38,12 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Half-angle in degrees of the cone around the object's up axis that particles leave in; 180 throws them every way.</summary>
     public float Spread { get; set; } = 30f;
 
+    /// <summary>What the host draws for each particle.</summary>
+    public ParticleShape Shape { get; set; }
+
+    /// <summary>Radians per second a particle may turn, either way.</summary>
+    public float MaxSpin { get; set; }
+
     /// <summary>Emit a burst each time the component is enabled.</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -53,7 +59,10 @@ public sealed class ParticleEffect : Behaviour
     internal bool IsRegistered { get; set; }
 
     /// <summary>Emits one burst at the object's world position, in addition to particles still alive. Does nothing while inactive.</summary>
-    public void Play()
+    public void Play() => Play(Color.White);
+
+    /// <summary>Emits one burst whose colours are multiplied by <paramref name="tint"/>.</summary>
+    public void Play(Color tint)
     {
         if (!IsActiveAndEnabled || Count <= 0) return;
         if (_particles.Length < _live + Count) Array.Resize(ref _particles, _live + Count);
@@ -67,7 +76,12 @@ public sealed class ParticleEffect : Behaviour
                 Position = origin,
                 Velocity = direction * Speed.Pick(Random),
                 Size = StartSize,
-                Color = StartColor,
+                Color = StartColor * tint,
+                Tint = tint,
+                Shape = Shape,
+                // Only a star has a turn to show; squares keep the draws, and so the bursts, they always had.
+                Angle = Shape == ParticleShape.Star ? Random.NextSingle() * 2f * MathF.PI : 0f,
+                Spin = Shape == ParticleShape.Star ? (Random.NextSingle() * 2f - 1f) * MaxSpin : 0f,
                 Life = Math.Max(1e-3f, Life.Pick(Random)),
                 BornAt = Time.Elapsed,
                 IsFresh = true,
@@ -110,7 +124,8 @@ public sealed class ParticleEffect : Behaviour
             p.Position += p.Velocity * dt;
             var t = p.Age / p.Life;
             p.Size = MathUtil.Lerp(StartSize, EndSize, t);
-            p.Color = Color.Lerp(StartColor, EndColor, t);
+            p.Color = Color.Lerp(StartColor, EndColor, t) * p.Tint;
+            p.Angle += p.Spin * dt;
         }
     }
 

@@ -1,25 +1,44 @@
 namespace Vesk.Engine;
 
-/// <summary>Severity of a log line.</summary>
+/// <summary>Severity of a log line, from the least to the most severe.</summary>
 public enum LogLevel
 {
+    /// <summary>Developer traces, some written every frame; a sink sees them only when it asks for them.</summary>
+    Debug,
     Info,
     Error,
 }
 
-/// <summary>The engine's log: information and error lines delivered to every attached sink.</summary>
+/// <summary>The engine's log: debug, information and error lines delivered to every sink that wants their level.</summary>
 /// <remarks>Sinks run on the calling thread. Secrets must never be passed here.</remarks>
 public static class Log
 {
-    private static readonly List<Action<LogLevel, string>> Sinks = [];
+    private static readonly List<(Action<LogLevel, string> Sink, LogLevel Minimum)> Sinks = [];
     private static readonly Lock Gate = new();
+    private static int _debugSinks;
 
-    /// <summary>Attaches a sink; returns a handle that detaches it when disposed.</summary>
-    public static IDisposable AddSink(Action<LogLevel, string> sink)
+    /// <summary>Attaches a sink for lines of <paramref name="minimum"/> and above; returns a handle that detaches it when disposed.</summary>
+    public static IDisposable AddSink(Action<LogLevel, string> sink, LogLevel minimum = LogLevel.Info)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        lock (Gate) Sinks.Add(sink);
-        return new Subscription(sink);
+        var entry = (sink, minimum);
+        lock (Gate)
+        {
+            Sinks.Add(entry);
+            if (minimum == LogLevel.Debug) _debugSinks++;
+        }
+        return new Subscription(entry);
+    }
+
+    /// <summary>Whether some sink takes debug lines; callers may skip building a costly debug text when not.</summary>
+    public static bool IsDebugEnabled => Volatile.Read(ref _debugSinks) > 0;
+
+    /// <summary>Writes a developer trace, seen only by sinks that asked for debug lines.</summary>
+    public static void Debug(string message)
+    {
+        // Some traces are written every frame: return before taking the lock when nobody listens.
+        if (!IsDebugEnabled) return;
+        Write(LogLevel.Debug, message);
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -32,16 +51,24 @@ public static class Log
         lock (Gate)
         {
             if (Sinks.Count == 0) return;
-            sinks = [.. Sinks];
+            sinks = [.. Sinks.Where(s => level >= s.Minimum).Select(s => s.Sink)];
         }
         foreach (var sink in sinks) sink(level, message);
     }
 
-    private sealed class Subscription(Action<LogLevel, string> sink) : IDisposable
+    private sealed class Subscription((Action<LogLevel, string> Sink, LogLevel Minimum) entry) : IDisposable
     {
+        private bool _disposed;
+
         public void Dispose()
         {
-            lock (Gate) Sinks.Remove(sink);
+            lock (Gate)
+            {
+                if (_disposed) return;
+                _disposed = true;
+                Sinks.Remove(entry);
+                if (entry.Minimum == LogLevel.Debug) _debugSinks--;
+            }
         }
     }
 }

@@ -1,18 +1,20 @@
 namespace Vesk.Engine;
 
 /// <summary>Collects log lines while it is alive; used by tests and tools to read what was logged.</summary>
+/// <remarks>Records debug lines too unless told otherwise.</remarks>
 public sealed class LogRecorder : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _lines = [];
     private readonly IDisposable _subscription;
     private readonly Lock _gate = new();
 
-    public LogRecorder()
+    /// <summary>Starts recording lines of <paramref name="minimum"/> and above.</summary>
+    public LogRecorder(LogLevel minimum = LogLevel.Debug)
     {
         _subscription = Log.AddSink((level, message) =>
         {
             lock (_gate) _lines.Add((level, message));
-        });
+        }, minimum);
     }
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines

@@ -11,6 +11,10 @@ public partial class GameManager
 
     private int m_BoxedObjects;
 
+    // The last pair's own handlers (its combo stars) run before the level completes and switches the combo bar off.
+    private bool raisingItemMatched;
+    private bool completeAfterMatch;
+
     /// <summary>Pairs matched in this level; the write that reaches <see cref="TotalObjects"/> completes the level.</summary>
     public int MBoxedObjects
     {
@@ -19,9 +23,15 @@ public partial class GameManager
         {
             m_BoxedObjects = value;
             if (value != TotalObjects) return;
-            InitFreezePower();
-            RunTimeBonus(RaiseOnLevelComplete);
+            if (raisingItemMatched) completeAfterMatch = true;
+            else CompleteLevel();
         }
+    }
+
+    private void CompleteLevel()
+    {
+        InitFreezePower();
+        RunTimeBonus(RaiseOnLevelComplete);
     }
 
     /// <summary>Registers the match on the stand and starts clearing it.</summary>
@@ -34,7 +44,7 @@ public partial class GameManager
         if (first is not null && levelItemsDict.ContainsKey(first.GetKey()))
         {
             MBoxedObjects = MBoxedObjects + 1;
-            if (tempMObjects.Count > 0) Log.Info("mlutiple items");
+            if (tempMObjects.Count > 0) Log.Debug("mlutiple items");
             foreach (var obj in m_Object)
             {
                 obj.GetComponent<Item>()?.DisableCollider();
@@ -44,12 +54,16 @@ public partial class GameManager
         StartRoutine(DestroyWithWait());
     }
 
+    /// <summary>Stars added since the level was last set up: what the level paid, for the level-complete card.</summary>
+    public int StarsThisLevel { get; private set; }
+
     /// <summary>Adds <paramref name="star"/> to the stored stars and shows the new total on the play screen.</summary>
     public void UpdateStars(int star)
     {
         var data = DataManager;
         if (data is null) return;
         data.Stars = data.Stars + star;
+        StarsThisLevel += star;
         ShowStars();
     }
 

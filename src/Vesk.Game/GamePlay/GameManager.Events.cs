@@ -81,11 +81,22 @@ public partial class GameManager
         RaiseEvent(onItemPicked, static h => h(), nameof(onItemPicked));
     }
 
-    /// <summary>A pair is on the stand: its clearing starts before the handlers run.</summary>
+    /// <summary>A pair is on the stand: its clearing starts before the handlers run; a last pair completes the level after them.</summary>
     public void RaiseOnItemMatched()
     {
-        CallDestroyAndWait();
-        RaiseEvent(onItemMatched, static h => h(), nameof(onItemMatched));
+        raisingItemMatched = true;
+        try
+        {
+            CallDestroyAndWait();
+            RaiseEvent(onItemMatched, static h => h(), nameof(onItemMatched));
+        }
+        finally
+        {
+            raisingItemMatched = false;
+        }
+        if (!completeAfterMatch) return;
+        completeAfterMatch = false;
+        CompleteLevel();
     }
 
     public void RaiseOnFreezePower() => RaiseEvent(onFreezePower, static h => h(), nameof(onFreezePower));

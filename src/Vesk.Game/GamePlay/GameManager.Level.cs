@@ -31,6 +31,7 @@ public partial class GameManager
         ClearDict();
         TotalObjects = GetNumOfLevelObjecrts();
         MBoxedObjects = 0;
+        StarsThisLevel = 0;
         objectIndexList = Utility.GetRandomShuffleArray(TotlaItems, GetNumOfLevelObjecrts(), false);
     }
 
@@ -67,10 +68,10 @@ public partial class GameManager
     /// <summary>Destroys every indexed object, on the table and on the stand, and starts an empty index.</summary>
     public void DestroyLevelItemsDict()
     {
-        Log.Info("des items here");
+        Log.Debug("des items here");
         foreach (var obj in levelItemsDict.Values) GameObject.Destroy(obj);
         levelItemsDict.Clear();
         levelItemsDict = [];
-        Log.Info("is empty" + levelItemsDict.Count);
+        Log.Debug("is empty" + levelItemsDict.Count);
     }
 }

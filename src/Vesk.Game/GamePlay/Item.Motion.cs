@@ -14,9 +14,17 @@ public partial class Item
 
     public const float ThrowRadius = 3f;
 
+    /// <summary>Seconds from the start of <see cref="ShrinkAnDestroy"/> to the destruction.</summary>
+    public const float ShrinkSeconds = 0.45f;
+
+    /// <summary>Raised when an object shakes because a wrong object reached the stand; the stand flashes with it.</summary>
+    public static event Action<Item>? Shaken;
+
     /// <summary>Moves the object onto a stand slot: the left one (slot 1) or the right one; the slot's x is not used.</summary>
     public void SetAtPosition(Vector3 newPos, bool isLeft)
     {
+        // Caught: a later swipe must not lift it off the slot to the drag height.
+        isPicked = false;
         if (rigidbody is not null)
         {
             rigidbody.Velocity = Vector3.Zero;
@@ -51,6 +59,7 @@ public partial class Item
         Transform.LocalScale = originScale;
         StopRoutine(m_ShakeRoutine);
         m_ShakeRoutine = StartRoutine(Shake());
+        Shaken?.Invoke(this);
     }
 
     /// <summary>The clearing animation: slide to the stand's middle, grow, shrink away, and be destroyed at about 0.45 s.</summary>

@@ -31,7 +31,7 @@ public partial class Item : Behaviour
     /// <summary>Copy index, 0 or 1.</summary>
     public int itemIndex;
 
-    /// <summary>Set when pressed; only a swipe clears it.</summary>
+    /// <summary>Set when pressed; a swipe or a catch onto a slot clears it.</summary>
     public bool isPicked;
 
     /// <summary>Conversion point taken at the press; its z is the drag depth.</summary>

@@ -21,7 +21,7 @@ public class ItemCatcherByCollision : Behaviour
         switch (StandArrival.Classify(y, game.MItem))
         {
             case ArrivalKind.FirstSlotEmpty:
-                Log.Info("its second item");
+                Log.Debug("its second item");
                 break;
             case ArrivalKind.WrongKind:
                 y!.ThrowAway();
@@ -35,7 +35,7 @@ public class ItemCatcherByCollision : Behaviour
 
     private static void SetAtPos2(Item item)
     {
-        Log.Info("Set at Second from itemcatcher");
+        Log.Debug("Set at Second from itemcatcher");
         StandArrival.PlaceOnSlotTwo(item, checkStandCount: true);
     }
 }

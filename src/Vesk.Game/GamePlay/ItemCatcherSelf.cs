@@ -6,7 +6,7 @@ namespace Vesk.GamePlay;
 /// <summary>On a stand body: objects that hit the stand itself are paired or thrown back, whether or not one is held.</summary>
 public class ItemCatcherSelf : Behaviour
 {
-    // The line is logged every frame; it is built again only when the name changes, so a frame allocates nothing.
+    // A debug trace written every frame; built again only when the name changes, so a frame allocates nothing.
     private string? loggedName;
     private string enabledLine = "";
 
@@ -17,12 +17,12 @@ public class ItemCatcherSelf : Behaviour
             loggedName = Name;
             enabledLine = "item enabled " + Name;
         }
-        Log.Info(enabledLine);
+        Log.Debug(enabledLine);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        Log.Info("call by self catcher");
+        Log.Debug("call by self catcher");
         var y = collision.Collider.IsActiveAndEnabled ? Item.FindOn(collision.GameObject) : null;
         var first = Manager.GameManager?.MItem;
         switch (StandArrival.Classify(y, first))
@@ -39,7 +39,7 @@ public class ItemCatcherSelf : Behaviour
 
     private static void SetAtPos2(Item item)
     {
-        Log.Info("Set at Second from itemcatcher by self");
+        Log.Debug("Set at Second from itemcatcher by self");
         StandArrival.PlaceOnSlotTwo(item, checkStandCount: false);
     }
 }

@@ -26,7 +26,7 @@ public class ItemThrower : Behaviour
         if (first.IsAlive() && lastWrongItem != x)
         {
             lastWrongItem = x;
-            Log.Info("Shake and vibrate on item throw");
+            Log.Debug("Shake and vibrate on item throw");
             if (!ItemCatcher.IsEffectPlaying()) first!.ShakeObject();
             CancelInvoke(nameof(SetLastItemNull));
             Invoke(nameof(SetLastItemNull), ItemCatcher.FeedbackGuardSeconds);

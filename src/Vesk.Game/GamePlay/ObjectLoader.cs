@@ -11,7 +11,7 @@ public class ObjectLoader : Behaviour
     public void InititlizeList(int size)
     {
         items = new List<ItemConfig>(Math.Max(0, size));
-        Log.Info("intit");
+        Log.Debug("intit");
     }
 
     /// <summary>Appends a copy of <paramref name="config"/>, so later edits of the caller's record do not reach the list.</summary>

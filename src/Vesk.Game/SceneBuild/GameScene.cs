@@ -21,8 +21,10 @@ public static class GameScene
         var (game, ui) = SceneManagers.Create();
 
         var content = new GameObject(GameplayContentName);
-        TableArea.Create(content.Transform);
+        var table = TableArea.Create(content.Transform);
         var stand = StandBuilder.Build(content.Transform, game);
+        stand.Borders.SetTable(table, SceneLayout.TableHalfWidth);
+        FeedbackBuilder.Build(content.Transform, stand);
 
         // At the origin with no rotation, so the slots' positions and the objects' local positions agree.
         var objects = new GameObject(ObjectParentName);

@@ -8,8 +8,9 @@ public static class TableArea
 {
     private const float EndWallThickness = 1f;
 
-    /// <summary>Builds the table top (y = 0) under the whole play area and the invisible end walls.</summary>
-    public static GameObject Create(Transform parent)
+    /// <summary>Builds the table top (y = 0) under the whole play area and the invisible end walls; returns the three.</summary>
+    /// <remarks>In a wide window the border controller widens all three to the window.</remarks>
+    public static IReadOnlyList<BoxCollider> Create(Transform parent)
     {
         var length = SceneLayout.TableBackZ - SceneLayout.TableFrontZ;
         var table = StaticBoxes.Box("Table", parent,
@@ -19,10 +20,10 @@ public static class TableArea
 
         // Nothing thrown off the stand or flicked by a swipe may leave the table over its ends.
         var endSize = new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.EndWallHeight, EndWallThickness);
-        StaticBoxes.Box("FrontWall", parent,
+        var front = StaticBoxes.Box("FrontWall", parent,
             new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.TableFrontZ - EndWallThickness / 2f), endSize, SceneLayout.TableLayer);
-        StaticBoxes.Box("BackWall", parent,
+        var back = StaticBoxes.Box("BackWall", parent,
             new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.BackWallZ + EndWallThickness / 2f), endSize, SceneLayout.TableLayer);
-        return table.GameObject;
+        return [table, front, back];
     }
 }

@@ -26,7 +26,7 @@ public class MainView : BaseView
 
     public void ShowCurrency()
     {
-        Log.Info("Current ");
+        Log.Debug("Current ");
         var data = Manager.DataManager;
         if (starText is not null) starText.Value = (data?.Stars ?? 0).ToString(CultureInfo.InvariantCulture);
         SetCoinText();

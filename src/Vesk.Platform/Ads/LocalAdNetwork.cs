@@ -38,6 +38,7 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
         None,
         Interstitial,
         Video,
+        BannerDetails,
     }
 
     public LocalAdSettings Settings => _settings;
@@ -146,7 +147,8 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
         RaiseRewardedVideoAdStarted();
     }
 
-    protected override void Awake() => _overlay = new LocalAdOverlay(Transform, CloseInterstitial, ClickInterstitial, SkipVideo);
+    protected override void Awake() =>
+        _overlay = new LocalAdOverlay(Transform, CloseInterstitial, ClickInterstitial, SkipVideo, OpenBannerDetails, CloseBannerDetails);
 
     protected override void Update()
     {
@@ -154,7 +156,7 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
         if (Countdown(ref _bannerLoadLeft, dt)) FinishBannerLoad();
         if (Countdown(ref _interstitialLoadLeft, dt)) FinishInterstitialLoad();
         if (Countdown(ref _videoLoadLeft, dt)) FinishVideoLoad();
-        if (_showing != FullScreenAd.None) AdvanceFullScreen(dt);
+        if (_showing is FullScreenAd.Interstitial or FullScreenAd.Video) AdvanceFullScreen(dt);
     }
 
     // A network that goes away must not leave the game frozen behind its ad.

@@ -28,8 +28,13 @@ internal sealed class LocalAdOverlay
     private readonly Image _videoAccent;
     private readonly Image _progress;
     private readonly Text _countdown;
+    private readonly GameObject _details;
+    private readonly Text _detailsTitle;
+    private readonly Text _detailsBody;
+    private readonly Image _detailsAccent;
 
-    public LocalAdOverlay(Transform parent, Action onClose, Action onClicked, Action onSkip)
+    /// <param name="onBannerClicked">The banner was clicked; <paramref name="onDetailsClosed"/>: its card was closed.</param>
+    public LocalAdOverlay(Transform parent, Action onClose, Action onClicked, Action onSkip, Action onBannerClicked, Action onDetailsClosed)
     {
         var canvasObject = new GameObject("AdCanvas");
         canvasObject.Transform.SetParent(parent, false);
@@ -40,6 +45,8 @@ internal sealed class LocalAdOverlay
         _banner.AnchorMin = new Vector2(0, 0);
         _banner.AnchorMax = new Vector2(1, 0);
         _banner.GameObject.AddComponent<Image>().Color = CardColor;
+        // The whole strip is the creative: a click opens its card.
+        _banner.GameObject.AddComponent<Button>().OnClick.AddListener(onBannerClicked);
         _bannerAccent = Fill(_banner.Transform, "Accent", new Vector2(24, 0), new Vector2(0, 0), new Vector2(0, 1));
         _bannerTitle = Label(_banner.Transform, "Title", "", 46, Vector2.Zero);
         _bannerTitle.RectTransform.Stretch();
@@ -72,6 +79,18 @@ internal sealed class LocalAdOverlay
         _countdown = Label(videoCard, "Countdown", "", 40, new Vector2(0, -390), new Vector2(760, 70));
         CloseButton(videoCard, "Skip", "X", onSkip);
         _video.SetActive(false);
+
+        _details = FullScreen(canvas, "BannerDetails");
+        var detailsCard = Card(_details.Transform, new Vector2(900, 1000), out _detailsAccent);
+        _detailsTitle = Label(detailsCard, "Title", "", 64, new Vector2(0, 200), new Vector2(800, 240));
+        _detailsTitle.Bold = true;
+        _detailsBody = Label(detailsCard, "Body", "", 44, new Vector2(0, -60), new Vector2(780, 240));
+        var gotIt = Rect(detailsCard, "GotIt", new Vector2(560, 130), new Vector2(0, -330));
+        gotIt.GameObject.AddComponent<Image>().CornerRadius = 40;
+        gotIt.GameObject.AddComponent<Button>().OnClick.AddListener(onDetailsClosed);
+        Label(gotIt.Transform, "Label", "Got it", 48, Vector2.Zero, new Vector2(560, 130)).Color = CardColor;
+        CloseButton(detailsCard, "Close", "X", onDetailsClosed);
+        _details.SetActive(false);
     }
 
     public bool IsBannerShown => _banner.GameObject.ActiveSelf;
@@ -124,10 +143,20 @@ internal sealed class LocalAdOverlay
         _countdown.Value = $"Reward in {MathF.Ceiling(Math.Max(0, secondsLeft)):0} s";
     }
 
+    /// <summary>Shows the card of what the banner advertises.</summary>
+    public void ShowDetails(LocalAdCreative creative)
+    {
+        _detailsTitle.Value = creative.Title;
+        _detailsBody.Value = creative.Body;
+        _detailsAccent.Color = creative.Accent;
+        _details.SetActive(true);
+    }
+
     public void HideFullScreen()
     {
         _interstitial.SetActive(false);
         _video.SetActive(false);
+        _details.SetActive(false);
     }
 
     // Both full-screen ads: a backdrop, a card with its accent strip, a bold title and a body text.

@@ -17,6 +17,9 @@ public static class ObjectTemplates
 
     public const float AngularDrag = 0.8f;
 
+    /// <summary>Factor of the slot-1 shake's random scale changes: up to a third of the object's size.</summary>
+    public const float ShakeFactor = 0.9f;
+
     // Flat kinds still get a collider thick enough not to tunnel through the table.
     private const float MinColliderExtent = 0.15f;
 
@@ -30,7 +33,8 @@ public static class ObjectTemplates
             body.Drag = Drag;
             body.AngularDrag = AngularDrag;
             root.AddComponent<MeshRenderer>().Mesh = kind.Mesh;
-            root.AddComponent<Item>();
+            // A shake strong enough to read at play size in its eight frames.
+            root.AddComponent<Item>().temp_scaleFector = ShakeFactor;
             root.AddComponent<ItemCatcherByCollision>();
             var colliders = new GameObject(CollidersChild);
             colliders.Transform.SetParent(root.Transform, false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vesk.Engine;
+using Vesk.Feedback;
 using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
@@ -21,11 +22,12 @@ public static class EndScreens
         view.titleText = CardTitle(card, CardSize, "Level 1 Clear", Teal);
         view.particles = Confetti(view.Transform);
 
-        for (var i = 0; i < 3; i++)
-        {
-            var lift = i == 1 ? 40 : 0;
-            Coin("Reward" + i, card, Middle, new Vector2((i - 1) * 200, 200 + lift), i == 1 ? 170 : 130);
-        }
+        // What the level paid: its stars. A level pays no coins, so the card shows none.
+        var reward = Panel("Reward", card, Middle, new Vector2(0, 215), new Vector2(420, 170), CreamDark, 85);
+        Star("StarIcon", reward.Transform, new Vector2(0f, 0.5f), new Vector2(18, 0), 150);
+        var rewardText = reward.GameObject.AddComponent<LevelRewardText>();
+        rewardText.starsText = Label("StarsText", reward.Transform, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(230, 150), "+0", 90,
+            Ink, bold: true, alignment: TextAlignment.Right);
         Label("Message", card, Middle, new Vector2(0, 20), new Vector2(780, 100), "Table cleared!", 62, Ink, bold: true);
         Button("NextButton", card, Middle, new Vector2(0, -170), PrimarySize, "Next Level", Accent, White, 72, view.OnNext);
         Button("HomeButton", card, Middle, new Vector2(0, -360), SecondarySize, "Home", Teal, White, 60, view.OnHome, back: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.Feedback;
 using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Views;
@@ -18,8 +19,14 @@ public static class GamePlayScreen
 {
     public const int SortOrder = 10;
 
+    private static readonly Color Skin = Color.FromBytes(255, 214, 170);
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
+
+    // Where earned stars start and how far they fly to the star icon of the top bar, in reference units.
+    private static readonly Vector2 ComboStarsStart = new(150, 0);
+    private static readonly Vector2 ComboFlight = new(557, 316);
+    private static readonly Vector2 BonusFlight = new(302, 167);
 
     /// <summary>The play screen, hidden, wired to the scene's table objects.</summary>
     /// <param name="parent">Where the screen's canvas goes; null for a root.</param>
@@ -44,6 +51,7 @@ public static class GamePlayScreen
         BuildTimer(view, root);
         BuildComboBar(view, root);
         BuildBoostSlots(view, root);
+        BuildHint(view, root);
         return view;
     }
 
@@ -71,11 +79,14 @@ public static class GamePlayScreen
         var timer = pill.GameObject.AddComponent<LevelTimer>();
         timer.timerText = Label("TimerText", pill.Transform, Middle, Vector2.Zero, new Vector2(300, 110), "00:00", 76, White, bold: true);
         view.levelTimer = timer;
+        var warning = pill.GameObject.AddComponent<LowTimeWarning>();
+        warning.timer = timer;
+        warning.pill = pill;
 
         // Bonus stars leave the clock and fly to the star total in the top bar.
         var coins = Element("BonusCoins", pill.Transform, Middle, Vector2.Zero, new Vector2(10, 10));
         view.coinParent = coins.Transform;
-        view.coinTemplate = CoinTemplate("BonusCoin", new Vector2(300, 170), GamePlayView.CoinLife, 70);
+        view.coinTemplate = StarTemplate("BonusCoin", BonusFlight, GamePlayView.CoinLife, 80);
     }
 
     private static void BuildComboBar(GamePlayView view, Transform root)
@@ -89,15 +100,44 @@ public static class GamePlayScreen
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
 
+        // The combo's stars rise from the bar beside the badge, drawn under it, so the caption stays readable.
+        var coins = Element("ComboCoins", row, Left, ComboStarsStart, new Vector2(10, 10));
         var badge = Panel("Badge", row, Left, Vector2.Zero, new Vector2(110, 110), Accent, 55);
         var bar = row.GameObject.AddComponent<TimeBar>();
         bar.filledBar = fill;
         bar.comboText = Label("ComboText", badge.Transform, Middle, Vector2.Zero, new Vector2(110, 100), "x1", 50, White, bold: true);
 
-        var coins = Element("ComboCoins", badge.Transform, Middle, Vector2.Zero, new Vector2(10, 10));
         bar.coinParent = coins.Transform;
-        bar.coinTemplate = CoinTemplate("ComboCoin", new Vector2(560, 330), TimeBar.CoinLife, 56);
+        bar.coinTemplate = StarTemplate("ComboCoin", ComboFlight, TimeBar.CoinLife, 64);
         view.timeBar = bar;
+    }
+
+    // A hand that drags from the heap onto the stand, with a line saying so; shown on a first-time player's first level.
+    private static void BuildHint(GamePlayView view, Transform root)
+    {
+        var hint = Fill("FirstLevelHint", root, active: false);
+        var caption = Panel("Caption", hint.Transform, Bottom, new Vector2(0, 470), new Vector2(860, 110), Night.WithAlpha(0.85f), 55);
+        Label("Text", caption.Transform, Middle, Vector2.Zero, new Vector2(840, 100), "Drag an object onto the stand", 52, White, bold: true);
+
+        var hand = Element("Hand", hint.Transform, Vector2.Zero, Vector2.Zero, new Vector2(170, 250)).GetComponent<RectTransform>()!;
+        hand.Pivot = new Vector2(0.38f, 1f);
+        HandShape(hand.Transform, Ink, 12);
+        HandShape(hand.Transform, Skin, 0);
+
+        var controller = view.GameObject.AddComponent<FirstLevelHint>();
+        controller.hint = hint;
+        controller.hand = hand;
+        controller.canvas = view.GetComponent<Canvas>();
+    }
+
+    // A pointing hand: the finger up from the palm, a thumb to the side; drawn twice, the outline first.
+    private static void HandShape(Transform hand, Color color, float grow)
+    {
+        var g = new Vector2(grow);
+        // The fingertip is the hand's pivot, 38% from its left edge.
+        Panel("Finger", hand, Top, new Vector2(-20, grow / 2), new Vector2(52, 140) + g, color, 26 + grow / 2);
+        Panel("Palm", hand, Bottom, new Vector2(10, -grow / 2), new Vector2(140, 140) + g, color, 44 + grow / 2);
+        Panel("Thumb", hand, Bottom, new Vector2(-78, 62), new Vector2(46, 96) + g, color, 23 + grow / 2);
     }
 
     private static void BuildBoostSlots(GamePlayView view, Transform root)

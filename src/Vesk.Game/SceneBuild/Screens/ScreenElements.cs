@@ -145,6 +145,17 @@ internal static class ScreenElements
         return Label("Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 120, 150), value, 76, White, bold: true);
     }
 
+    /// <summary>The template of a gold star that flies by <paramref name="flyTo"/> and fades: a star earned on its way to the total.</summary>
+    public static ObjectTemplate StarTemplate(string name, Vector2 flyTo, float duration, float size = 72) =>
+        new(name, root =>
+        {
+            root.AddComponent<RectTransform>().SizeDelta = new Vector2(size);
+            Paint(root, White).Sprite = StarSprite.Sprite;
+            var flight = root.AddComponent<CoinFlight>();
+            flight.flyTo = flyTo;
+            flight.duration = duration;
+        });
+
     /// <summary>The template of a small gold coin that flies by <paramref name="flyTo"/> and fades.</summary>
     public static ObjectTemplate CoinTemplate(string name, Vector2 flyTo, float duration, float diameter = 64) =>
         new(name, root =>
