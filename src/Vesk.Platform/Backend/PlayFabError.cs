@@ -33,6 +33,7 @@ public sealed record PlayFabError
         return report.ToString();
     }
 
-    internal static PlayFabError Of(PlayFabErrorCode error, string message, int httpCode = 0, string httpStatus = "") =>
+    /// <summary>An error with no field details.</summary>
+    public static PlayFabError Of(PlayFabErrorCode error, string message, int httpCode = 0, string httpStatus = "") =>
         new() { Error = error, ErrorMessage = message, HttpCode = httpCode, HttpStatus = httpStatus };
 }
