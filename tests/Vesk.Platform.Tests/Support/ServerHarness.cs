@@ -1,0 +1,92 @@
+using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Npgsql;
+using StackExchange.Redis;
+using Vesk.Platform.Backend;
+using Vesk.Platform.Backend.Models;
+using Vesk.Server;
+
+namespace Vesk.Platform.Tests.Support;
+
+/// <summary>Vesk.Server on a loopback port the system picks, on a store of its own, and web clients talking to it.</summary>
+public sealed class ServerHarness : BackendHarness
+{
+    private readonly WebApplication _app;
+    private readonly Action _cleanup;
+    private readonly HttpClient _raw;
+
+    private ServerHarness(string[] args, Action cleanup, Action<WebApplicationBuilder>? configure)
+    {
+        _cleanup = cleanup;
+        _app = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", .. args], configure).GetAwaiter().GetResult();
+        Address = new Uri(_app.Urls.First() + "/");
+        _raw = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(10) };
+    }
+
+    public Uri Address { get; }
+
+    public static ServerHarness Sqlite(Action<WebApplicationBuilder>? configure = null, params string[] args)
+    {
+        var directory = Directory.CreateTempSubdirectory("vesk-server-").FullName;
+        return new ServerHarness(["--sqlite", Path.Combine(directory, "server.db"), "--rate-limit", "0", .. args], () =>
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(directory, true);
+        }, configure);
+    }
+
+    /// <summary>The server on a fresh PostgreSQL database with a Redis key prefix of its own; both go when the harness does.</summary>
+    public static ServerHarness PostgresRedis(Action<WebApplicationBuilder>? configure = null)
+    {
+        TestServices.Require();
+        var name = "vesk_test_" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
+        using (var admin = NpgsqlDataSource.Create(TestServices.Postgres!))
+        {
+            // The name is made here of hex digits only; a database name cannot be a parameter.
+            admin.CreateCommand($"CREATE DATABASE {name}").ExecuteNonQuery();
+        }
+        var database = new NpgsqlConnectionStringBuilder(TestServices.Postgres!) { Database = name }.ConnectionString;
+        var prefix = name + ":";
+        return new ServerHarness(["--postgres", database, "--redis", TestServices.Redis!, "--redis-prefix", prefix, "--rate-limit", "0"], () =>
+        {
+            NpgsqlConnection.ClearAllPools();
+            using (var admin = NpgsqlDataSource.Create(TestServices.Postgres!))
+                admin.CreateCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)").ExecuteNonQuery();
+            using var redis = ConnectionMultiplexer.Connect(TestServices.Redis!);
+            var server = redis.GetServers()[0];
+            foreach (var key in server.Keys(pattern: prefix + "*")) redis.GetDatabase().KeyDelete(key);
+        }, configure);
+    }
+
+    public override PlayFabError? CallWithTicket(string ticket)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "Client/GetPlayerStatistics") { Content = JsonContent.Create(new { }) };
+        request.Headers.Add("X-Authorization", ticket);
+        using var response = _raw.Send(request);
+        if (response.IsSuccessStatusCode) return null;
+        var wrapper = JsonSerializer.Deserialize<ApiErrorWrapper>(response.Content.ReadAsStream(), BackendJson.Options)!;
+        return PlayFabError.Of((PlayFabErrorCode)wrapper.ErrorCode, wrapper.ErrorMessage ?? "", wrapper.Code, wrapper.Status ?? "");
+    }
+
+    /// <summary>A plain POST to the server, for what a client library would never send.</summary>
+    public HttpResponseMessage Post(string operation, string json, string? ticket = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "Client/" + operation) { Content = new StringContent(json) };
+        if (ticket is not null) request.Headers.Add("X-Authorization", ticket);
+        return _raw.Send(request);
+    }
+
+    protected override IBackendClient CreateClient(BackendSettings settings) =>
+        new WebBackendClient(Address, settings with { Kind = BackendKind.Web, ServerAddress = Address });
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _raw.Dispose();
+        _app.StopAsync().GetAwaiter().GetResult();
+        ((IAsyncDisposable)_app).DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _cleanup();
+    }
+}
