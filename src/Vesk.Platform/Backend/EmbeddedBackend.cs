@@ -33,7 +33,8 @@ public sealed class EmbeddedBackend : IBackendClient
     public string? PlayFabId => _playFabId;
 
     public void CheckReachability(Action<bool> onResult) =>
-        PendingCall<object>.Start("CheckReachability", _settings.Timeout, _ => Task.FromResult<BackendOutcome<object>>(true), _ => onResult(true), _ => onResult(false));
+        PendingCall<GetTimeResult>.Start("CheckReachability", _settings.Timeout,
+            _ => Task.FromResult<BackendOutcome<GetTimeResult>>(new GetTimeResult { Time = DateTime.UtcNow }), _ => onResult(true), _ => onResult(false));
 
     public void LoginWithCustomID(LoginWithCustomIDRequest request, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
         Run(nameof(LoginWithCustomID), cancel => _rules.LoginWithCustomIDAsync(LoginRequests.Complete(request, TitleId, _settings.CountryCode), cancel),

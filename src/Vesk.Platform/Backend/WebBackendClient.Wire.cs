@@ -24,7 +24,7 @@ public sealed partial class WebBackendClient
         string body;
         try
         {
-            response = await _http.SendAsync(message, cancel);
+            response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel);
         }
         catch (HttpRequestException e)
         {
@@ -47,10 +47,12 @@ public sealed partial class WebBackendClient
         }
     }
 
-    private async Task<BackendOutcome<object>> PingAsync(CancellationToken cancel)
+    // Any answer at all, even an error, shows that the backend can be reached.
+    private async Task<BackendOutcome<GetTimeResult>> PingAsync(CancellationToken cancel)
     {
         var outcome = await PostAsync<GetTimeRequest, GetTimeResult>("GetTime", new GetTimeRequest(), null, cancel);
-        return outcome.Failure is { HttpCode: 0 } failure ? failure : new object();
+        if (outcome.Failure is { HttpCode: 0 } failure) return failure;
+        return outcome.Value ?? new GetTimeResult();
     }
 
     private static BackendOutcome<TResult> ReadResult<TResult>(string operation, HttpResponseMessage response, string body)

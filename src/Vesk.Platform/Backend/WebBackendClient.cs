@@ -37,7 +37,7 @@ public sealed partial class WebBackendClient : IBackendClient
     public string? PlayFabId => _playFabId;
 
     public void CheckReachability(Action<bool> onResult) =>
-        PendingCall<object>.Start("CheckReachability", _settings.Timeout, async cancel => await PingAsync(cancel),
+        PendingCall<GetTimeResult>.Start("CheckReachability", _settings.Timeout, PingAsync,
             _ => onResult(true), _ => onResult(false));
 
     public void LoginWithCustomID(LoginWithCustomIDRequest request, Action<LoginResult> onSuccess, Action<PlayFabError> onFailure) =>
