@@ -17,8 +17,11 @@ public sealed class ServerHarness : BackendHarness
     private readonly Action _cleanup;
     private readonly HttpClient _raw;
 
+    private readonly string[] _args;
+
     private ServerHarness(string[] args, Action cleanup, Action<WebApplicationBuilder>? configure)
     {
+        _args = args;
         _cleanup = cleanup;
         _app = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", .. args], configure).GetAwaiter().GetResult();
         Address = new Uri(_app.Urls.First() + "/");
@@ -27,6 +30,10 @@ public sealed class ServerHarness : BackendHarness
 
     public Uri Address { get; }
 
+    /// <summary>Another server on the same store; its store is left for this harness to remove.</summary>
+    public ServerHarness SecondServer() => new(_args, () => { }, null);
+
+    /// <param name="args">Server options; a later option wins over the harness's own.</param>
     public static ServerHarness Sqlite(Action<WebApplicationBuilder>? configure = null, params string[] args)
     {
         var directory = Directory.CreateTempSubdirectory("vesk-server-").FullName;
