@@ -23,7 +23,7 @@ public sealed class BenchStores : IDisposable
         using var admin = NpgsqlDataSource.Create(postgres);
         // The name is made above of hex digits only; a database name cannot be a parameter.
         admin.CreateCommand($"CREATE DATABASE {_database}").ExecuteNonQuery();
-        Postgres = new NpgsqlConnectionStringBuilder(postgres) { Database = _database }.ConnectionString;
+        Postgres = new NpgsqlConnectionStringBuilder(postgres) { Database = _database, MaxPoolSize = 40 }.ConnectionString;
     }
 
     public string Store { get; }

@@ -76,6 +76,17 @@ public sealed class ServerTests
         Assert.Equal([0, 1, 2, 3], board.Select(e => e.Position));
     }
 
+    [SkippableFact]
+    public void Every_operation_works_with_a_single_database_connection()
+    {
+        // An operation that held one pooled connection while it waited for a second one stalled once the pool ran dry.
+        using var server = ServerHarness.PostgresRedis(poolSize: 1);
+        var client = server.Player("Lonely", 3, "SE");
+        Assert.False(client.Login("device-Lonely").Ok().NewlyCreated);
+        Assert.Equal(3, client.Around().Ok().Leaderboard!.Single().StatValue);
+        client.Event("level_complete", "{}").Ok();
+    }
+
     [Fact]
     public void An_expired_session_is_refused_and_a_new_login_makes_a_good_one()
     {

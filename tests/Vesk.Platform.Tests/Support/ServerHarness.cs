@@ -45,7 +45,8 @@ public sealed class ServerHarness : BackendHarness
     }
 
     /// <summary>The server on a fresh PostgreSQL database with a Redis key prefix of its own; both go when the harness does.</summary>
-    public static ServerHarness PostgresRedis(Action<WebApplicationBuilder>? configure = null)
+    /// <param name="poolSize">The most connections the server may hold open to PostgreSQL at once.</param>
+    public static ServerHarness PostgresRedis(Action<WebApplicationBuilder>? configure = null, int poolSize = 20)
     {
         TestServices.Require();
         var name = "vesk_test_" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
@@ -54,7 +55,7 @@ public sealed class ServerHarness : BackendHarness
             // The name is made here of hex digits only; a database name cannot be a parameter.
             admin.CreateCommand($"CREATE DATABASE {name}").ExecuteNonQuery();
         }
-        var database = new NpgsqlConnectionStringBuilder(TestServices.Postgres!) { Database = name }.ConnectionString;
+        var database = new NpgsqlConnectionStringBuilder(TestServices.Postgres!) { Database = name, MaxPoolSize = poolSize, Timeout = 3 }.ConnectionString;
         var prefix = name + ":";
         return new ServerHarness(["--postgres", database, "--redis", TestServices.Redis!, "--redis-prefix", prefix, "--rate-limit", "0"], () =>
         {

@@ -21,10 +21,14 @@ public partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task<(StoredPlayer Player, bool Created)> CreateLoginAsync(string loginKey, string playFabId, long now, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        var inserted = await ExecuteAsync(connection,
-            "INSERT INTO players (login_key, playfab_id, created) VALUES (@key, @id, @now) ON CONFLICT (login_key) DO NOTHING",
-            cancel, ("@key", loginKey), ("@id", playFabId), ("@now", now));
+        int inserted;
+        // Closed before the read below takes its own, so one call never holds two pooled connections.
+        await using (var connection = await dialect.Open(cancel))
+        {
+            inserted = await ExecuteAsync(connection,
+                "INSERT INTO players (login_key, playfab_id, created) VALUES (@key, @id, @now) ON CONFLICT (login_key) DO NOTHING",
+                cancel, ("@key", loginKey), ("@id", playFabId), ("@now", now));
+        }
         var player = await FindLoginAsync(loginKey, cancel) ?? throw new InvalidOperationException("An account just created could not be read back");
         return (player, inserted == 1);
     }

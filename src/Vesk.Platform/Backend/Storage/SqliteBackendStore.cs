@@ -36,6 +36,10 @@ public static class SqliteBackendStore
             {
                 var connection = new SqliteConnection(connectionString);
                 await connection.OpenAsync(cancel);
+                // With the write-ahead log this still never corrupts the file; a power cut may lose the last commits.
+                await using var pragma = connection.CreateCommand();
+                pragma.CommandText = "PRAGMA synchronous = NORMAL";
+                await pragma.ExecuteNonQueryAsync(cancel);
                 return connection;
             },
             Schema,
