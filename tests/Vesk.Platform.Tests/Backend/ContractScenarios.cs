@@ -12,6 +12,7 @@ public static class ContractScenarios
         ["first login creates the account"] = FirstLoginCreatesTheAccount,
         ["second login finds it"] = SecondLoginFindsIt,
         ["login without account creation fails for a new device"] = LoginWithoutCreationFails,
+        ["android device login is an identity of its own"] = AndroidDeviceLogin,
         ["display name rules and error codes"] = DisplayNameRules,
         ["statistic keeps its maximum"] = StatisticKeepsItsMaximum,
         ["top ten with ties and positions"] = TopTenWithTies,
@@ -53,6 +54,22 @@ public static class ContractScenarios
     {
         var error = backend.NewClient().Login("device-never-seen", create: false).Failed();
         Assert.Equal(PlayFabErrorCode.AccountNotFound, error.Error);
+    }
+
+    private static void AndroidDeviceLogin(BackendHarness backend)
+    {
+        Completion<LoginResult> Android(IBackendClient client) => MainThreadPump.Run<LoginResult>((ok, fail) =>
+            client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "shared-id", CreateAccount = true }, ok, fail));
+
+        var phone = backend.NewClient();
+        var created = Android(phone).Ok();
+        Assert.True(created.NewlyCreated);
+        phone.Post(8).Ok();
+        var again = Android(backend.NewClient()).Ok();
+        Assert.Equal((false, created.PlayFabId), (again.NewlyCreated, again.PlayFabId));
+        var desktop = backend.NewClient().Login("shared-id").Ok();
+        Assert.True(desktop.NewlyCreated);
+        Assert.NotEqual(created.PlayFabId, desktop.PlayFabId);
     }
 
     private static void DisplayNameRules(BackendHarness backend)

@@ -3,7 +3,7 @@ using Vesk.Platform.Backend.Rules;
 
 namespace Vesk.Platform.Backend.Storage;
 
-public partial class SqlBackendStore
+public sealed partial class SqlBackendStore
 {
     // Ranking order: higher value first, then the earlier update, then the earlier account.
     private const string RankOrder = "s.value DESC, s.updated, s.player_id";

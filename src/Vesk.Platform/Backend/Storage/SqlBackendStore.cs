@@ -6,7 +6,7 @@ namespace Vesk.Platform.Backend.Storage;
 
 /// <summary>The backend's store over a SQL database; every statement is parameterised.</summary>
 /// <remarks>The same statements run on SQLite and PostgreSQL; <see cref="SqlDialect"/> holds what differs.</remarks>
-public partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
+public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 {
     private const string PlayerColumns = "p.id, p.playfab_id, p.display_name, p.country";
 
