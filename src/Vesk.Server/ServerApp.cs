@@ -44,8 +44,10 @@ public static class ServerApp
         if (options.Postgres is not { } postgres)
         {
             if (options.Redis is not null) log.LogWarning("--redis is used only with --postgres; the rank index stays in SQLite");
-            log.LogInformation("Store: SQLite {Path}", Path.GetFullPath(options.SqlitePath));
-            return SqliteBackendStore.Create(options.SqlitePath);
+            var path = Path.GetFullPath(options.SqlitePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            log.LogInformation("Store: SQLite {Path}", path);
+            return SqliteBackendStore.Create(path);
         }
 
         var sql = PostgresBackendStore.Create(NpgsqlDataSource.Create(postgres));

@@ -8,7 +8,9 @@ public sealed record ServerOptions
     /// <summary>Where the server listens when neither --urls nor ASPNETCORE_URLS says: loopback only.</summary>
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    public string SqlitePath { get; init; } = "vesk-server.db";
+    /// <summary>The SQLite store's file; by default in the user's data directory, so a run from the source tree leaves it clean.</summary>
+    public string SqlitePath { get; init; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Vesk.Server", "vesk-server.db");
 
     /// <summary>A PostgreSQL connection string; when set, accounts, names and statistics live there instead of SQLite.</summary>
     public string? Postgres { get; init; }
