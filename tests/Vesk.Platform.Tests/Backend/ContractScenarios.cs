@@ -217,5 +217,10 @@ public static class ContractScenarios
         Assert.Matches("^[0-9a-f]{32}$", client.Event("rate_app", """{"stars":5}""").Ok().EventId);
         Assert.Equal(PlayFabErrorCode.InvalidParams, client.Event("rate app!", "{}").Failed().Error);
         Assert.Equal(PlayFabErrorCode.InvalidParams, client.Event("rate_type", "[1,2]").Failed().Error);
+        client.Event("rate_type", """{"type":"later"}""").Ok();
+
+        var stored = backend.StoredEvents();
+        Assert.Equal(["rate_app", "rate_type"], stored.Select(e => e.Name).Order());
+        Assert.Equal("later", System.Text.Json.JsonDocument.Parse(stored.Single(e => e.Name == "rate_type").Body!).RootElement.GetProperty("type").GetString());
     }
 }

@@ -10,11 +10,13 @@ public sealed class EmbeddedHarness : BackendHarness
 {
     private readonly string _directory = Directory.CreateTempSubdirectory("vesk-embedded-").FullName;
     private readonly IBackendStore _store;
+    private readonly string _database;
 
     public EmbeddedHarness(TimeProvider? clock = null)
     {
         Clock = clock;
-        _store = SqliteBackendStore.Create(Path.Combine(_directory, EmbeddedBackend.DatabaseFileName));
+        _database = Path.Combine(_directory, EmbeddedBackend.DatabaseFileName);
+        _store = SqliteBackendStore.Create(_database);
         _store.InitializeAsync(CancellationToken.None).GetAwaiter().GetResult();
     }
 
@@ -22,6 +24,12 @@ public sealed class EmbeddedHarness : BackendHarness
 
     public override PlayFabError? CallWithTicket(string ticket) =>
         new BackendRules(_store, Clock).GetPlayerStatisticsAsync(ticket, new GetPlayerStatisticsRequest(), CancellationToken.None).GetAwaiter().GetResult().Failure;
+
+    public override IReadOnlyList<(string Name, string? Body)> StoredEvents()
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + _database);
+        return ReadEvents(connection);
+    }
 
     protected override IBackendClient CreateClient(BackendSettings settings) => new EmbeddedBackend(_store, settings, Clock);
 

@@ -19,8 +19,11 @@ public sealed class ServerHarness : BackendHarness
 
     private readonly string[] _args;
 
-    private ServerHarness(string[] args, Action cleanup, Action<WebApplicationBuilder>? configure)
+    private readonly Func<System.Data.Common.DbConnection> _openStore;
+
+    private ServerHarness(string[] args, Action cleanup, Action<WebApplicationBuilder>? configure, Func<System.Data.Common.DbConnection> openStore)
     {
+        _openStore = openStore;
         _args = args;
         _cleanup = cleanup;
         _app = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", .. args], configure).GetAwaiter().GetResult();
@@ -31,17 +34,18 @@ public sealed class ServerHarness : BackendHarness
     public Uri Address { get; }
 
     /// <summary>Another server on the same store; its store is left for this harness to remove.</summary>
-    public ServerHarness SecondServer() => new(_args, () => { }, null);
+    public ServerHarness SecondServer() => new(_args, () => { }, null, _openStore);
 
     /// <param name="args">Server options; a later option wins over the harness's own.</param>
     public static ServerHarness Sqlite(Action<WebApplicationBuilder>? configure = null, params string[] args)
     {
         var directory = Directory.CreateTempSubdirectory("vesk-server-").FullName;
-        return new ServerHarness(["--sqlite", Path.Combine(directory, "server.db"), "--rate-limit", "0", .. args], () =>
+        var file = Path.Combine(directory, "server.db");
+        return new ServerHarness(["--sqlite", file, "--rate-limit", "0", .. args], () =>
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(directory, true);
-        }, configure);
+        }, configure, () => new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file));
     }
 
     /// <summary>The server on a fresh PostgreSQL database with a Redis key prefix of its own; both go when the harness does.</summary>
@@ -65,7 +69,7 @@ public sealed class ServerHarness : BackendHarness
             using var redis = ConnectionMultiplexer.Connect(TestServices.Redis!);
             var server = redis.GetServers()[0];
             foreach (var key in server.Keys(pattern: prefix + "*")) redis.GetDatabase().KeyDelete(key);
-        }, configure);
+        }, configure, () => new NpgsqlConnection(database));
     }
 
     public override PlayFabError? CallWithTicket(string ticket)
@@ -84,6 +88,12 @@ public sealed class ServerHarness : BackendHarness
         using var request = new HttpRequestMessage(HttpMethod.Post, "Client/" + operation) { Content = new StringContent(json) };
         if (ticket is not null) request.Headers.Add("X-Authorization", ticket);
         return _raw.Send(request);
+    }
+
+    public override IReadOnlyList<(string Name, string? Body)> StoredEvents()
+    {
+        using var connection = _openStore();
+        return ReadEvents(connection);
     }
 
     protected override IBackendClient CreateClient(BackendSettings settings) =>
