@@ -64,9 +64,8 @@ public sealed class ServerTests
         var players = new[] { ("Alpha", 5), ("Bravo", 8), ("Carol", 5) }.Select(p => server.Player(p.Item1, p.Item2)).ToArray();
         using (var redis = ConnectionMultiplexer.Connect(TestServices.Redis!))
         {
-            foreach (var key in redis.GetServers()[0].Keys(pattern: "vesk_test_*"))
-                if (key.ToString().EndsWith("PlayerLevel", StringComparison.Ordinal) || key.ToString().EndsWith(":members", StringComparison.Ordinal))
-                    redis.GetDatabase().KeyDelete(key);
+            // As if Redis had restarted empty.
+            foreach (var key in redis.GetServers()[0].Keys(pattern: server.RedisPrefix + "*")) redis.GetDatabase().KeyDelete(key);
         }
         Assert.Empty(players[0].Top().Ok().Leaderboard!);
 

@@ -33,8 +33,11 @@ public sealed class ServerHarness : BackendHarness
 
     public Uri Address { get; }
 
+    /// <summary>The prefix of this server's Redis keys, when it has a rank index.</summary>
+    public string? RedisPrefix { get; private init; }
+
     /// <summary>Another server on the same store; its store is left for this harness to remove.</summary>
-    public ServerHarness SecondServer() => new(_args, () => { }, null, _openStore);
+    public ServerHarness SecondServer() => new(_args, () => { }, null, _openStore) { RedisPrefix = RedisPrefix };
 
     /// <param name="args">Server options; a later option wins over the harness's own.</param>
     public static ServerHarness Sqlite(Action<WebApplicationBuilder>? configure = null, params string[] args)
@@ -61,7 +64,7 @@ public sealed class ServerHarness : BackendHarness
         }
         var database = new NpgsqlConnectionStringBuilder(TestServices.Postgres!) { Database = name, MaxPoolSize = poolSize, Timeout = 3 }.ConnectionString;
         var prefix = name + ":";
-        return new ServerHarness(["--postgres", database, "--redis", TestServices.Redis!, "--redis-prefix", prefix, "--rate-limit", "0"], () =>
+        var harness = new ServerHarness(["--postgres", database, "--redis", TestServices.Redis!, "--redis-prefix", prefix, "--rate-limit", "0"], () =>
         {
             NpgsqlConnection.ClearAllPools();
             using (var admin = NpgsqlDataSource.Create(TestServices.Postgres!))
@@ -69,7 +72,8 @@ public sealed class ServerHarness : BackendHarness
             using var redis = ConnectionMultiplexer.Connect(TestServices.Redis!);
             var server = redis.GetServers()[0];
             foreach (var key in server.Keys(pattern: prefix + "*")) redis.GetDatabase().KeyDelete(key);
-        }, configure, () => new NpgsqlConnection(database));
+        }, configure, () => new NpgsqlConnection(database)) { RedisPrefix = prefix };
+        return harness;
     }
 
     public override PlayFabError? CallWithTicket(string ticket)
