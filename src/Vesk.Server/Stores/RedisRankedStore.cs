@@ -38,11 +38,9 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
     public async Task<StatisticWrite> WriteStatisticAsync(long playerId, string statistic, int value, bool keepMaximum, long now, CancellationToken cancel)
     {
         var write = await inner.WriteStatisticAsync(playerId, statistic, value, keepMaximum, now, cancel);
-        if (write.Changed)
-        {
-            await Db.ScriptEvaluateAsync(ApplyScript, [BoardKey(statistic), MembersKey(statistic), BoardsKey],
-                [playerId.ToString(CultureInfo.InvariantCulture), Member(write.Updated, playerId), write.Value, statistic]);
-        }
+        // Sent even when the value did not change, so a write retried after Redis failed brings the index up to date.
+        await Db.ScriptEvaluateAsync(ApplyScript, [BoardKey(statistic), MembersKey(statistic), BoardsKey],
+            [playerId.ToString(CultureInfo.InvariantCulture), Member(write.Updated, playerId), write.Value, statistic]);
         return write;
     }
 

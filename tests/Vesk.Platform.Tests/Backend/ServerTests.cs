@@ -58,7 +58,7 @@ public sealed class ServerTests
     }
 
     [SkippableFact]
-    public void The_rank_index_is_rebuilt_from_PostgreSQL_when_a_server_starts()
+    public void The_rank_index_catches_up_on_a_rewrite_and_is_rebuilt_from_PostgreSQL_when_a_server_starts()
     {
         using var server = ServerHarness.PostgresRedis();
         var players = new[] { ("Alpha", 5), ("Bravo", 8), ("Carol", 5) }.Select(p => server.Player(p.Item1, p.Item2)).ToArray();
@@ -68,6 +68,9 @@ public sealed class ServerTests
             foreach (var key in redis.GetServers()[0].Keys(pattern: server.RedisPrefix + "*")) redis.GetDatabase().KeyDelete(key);
         }
         Assert.Empty(players[0].Top().Ok().Leaderboard!);
+        // A write that changes nothing in PostgreSQL still brings its player back into the index.
+        players[1].Post(8).Ok();
+        Assert.Equal(["Bravo"], players[0].Top().Ok().Leaderboard!.Select(e => e.DisplayName));
 
         using var restarted = server.SecondServer();
         var board = restarted.Player("Delta", 1).Top().Ok().Leaderboard!;
