@@ -7,10 +7,10 @@ internal static class LoginRequests
 {
     private const string CountryTag = "CountryCode";
 
-    public static LoginWithCustomIDRequest Complete(LoginWithCustomIDRequest request, string titleId, string? country) =>
+    public static LoginWithCustomIDRequest Complete(LoginWithCustomIDRequest request, string? titleId, string? country) =>
         request with { TitleId = request.TitleId ?? titleId, CustomTags = WithCountry(request.CustomTags, country) };
 
-    public static LoginWithAndroidDeviceIDRequest Complete(LoginWithAndroidDeviceIDRequest request, string titleId, string? country) =>
+    public static LoginWithAndroidDeviceIDRequest Complete(LoginWithAndroidDeviceIDRequest request, string? titleId, string? country) =>
         request with { TitleId = request.TitleId ?? titleId, CustomTags = WithCountry(request.CustomTags, country) };
 
     private static Dictionary<string, string>? WithCountry(Dictionary<string, string>? tags, string? country)

@@ -13,7 +13,7 @@ public sealed partial class WebBackendClient : IBackendClient
 {
     private readonly HttpClient _http;
     private readonly BackendSettings _settings;
-    private readonly string _titleId;
+    private readonly string? _titleId;
     private volatile string? _ticket;
     private volatile string? _playFabId;
     private volatile bool _reachable = true;
@@ -24,7 +24,7 @@ public sealed partial class WebBackendClient : IBackendClient
     {
         ArgumentNullException.ThrowIfNull(baseAddress);
         _settings = settings;
-        _titleId = settings.TitleId ?? "";
+        _titleId = settings.TitleId;
         _http = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = settings.Timeout }, disposeHandler: true)
         {
             BaseAddress = baseAddress.AbsoluteUri.EndsWith('/') ? baseAddress : new Uri(baseAddress.AbsoluteUri + "/"),
