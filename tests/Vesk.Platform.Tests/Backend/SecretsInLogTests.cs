@@ -30,7 +30,9 @@ public sealed class SecretsInLogTests
         })
         {
             if (backend == "server-postgres-redis") secrets.Add(new NpgsqlConnectionStringBuilder(TestServices.Postgres!).Password!);
-            using var logged = BackendClients.Create(new BackendSettings(), Directory.CreateTempSubdirectory("vesk-log-").FullName);
+            var dataDirectory = Directory.CreateTempSubdirectory("vesk-log-").FullName;
+            BackendClients.Create(new BackendSettings(), dataDirectory).Dispose();
+            Directory.Delete(dataDirectory, true);
             var (first, second) = (harness.NewClient("DE"), harness.NewClient());
             var devices = new[] { "device-9f8e7d6c5b4a39281706f5e4d3c2b1a0", "device-0a1b2c3d4e5f60718293a4b5c6d7e8f9" };
             secrets.AddRange(devices);
