@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vesk.Engine;
 using Vesk.Platform;
+using Vesk.Platform.Settings;
 
 namespace Vesk.Managers;
 
@@ -12,7 +13,7 @@ namespace Vesk.Managers;
 /// </remarks>
 public sealed record AdsConfig
 {
-    public const string SettingsFileName = BuildSettings.FileName;
+    public const string SettingsFileName = SettingsSection.FileName;
     public const string DefaultAppKey = "vesk-desktop";
 
     public string AppKeyAndroid { get; init; } = DefaultAppKey;
@@ -29,22 +30,21 @@ public sealed record AdsConfig
     /// <summary>The settings from <see cref="SettingsFileName"/> in <paramref name="directory"/> (if any) and <paramref name="environment"/>.</summary>
     public static AdsConfig Load(string? directory, Func<string, string?> environment)
     {
-        var values = BuildSettings.Read("ads", Variables, directory, environment);
-
+        var values = SettingsSection.Load(directory, "ads", "Ad setting", Variables, environment);
         var defaults = new LocalAdSettings();
         return new AdsConfig
         {
-            AppKeyAndroid = Text(values, "appKeyAndroid", DefaultAppKey),
-            AppKeyIOS = Text(values, "appKeyIOS", DefaultAppKey),
+            AppKeyAndroid = values.Text("appKeyAndroid", DefaultAppKey),
+            AppKeyIOS = values.Text("appKeyIOS", DefaultAppKey),
             BannerPosition = Position(values, "bannerPosition"),
             Network = new LocalAdSettings
             {
-                FillRate = Number(values, "fill", defaults.FillRate, 0, 1),
-                LatencySeconds = Number(values, "latency", defaults.LatencySeconds, 0, 600),
+                FillRate = values.Number("fill", defaults.FillRate, 0, 1),
+                LatencySeconds = values.Number("latency", defaults.LatencySeconds, 0, 600),
                 Seed = Seed(values, "seed"),
-                CloseButtonDelaySeconds = Number(values, "closeDelay", defaults.CloseButtonDelaySeconds, 0, 600),
-                VideoSeconds = Number(values, "videoSeconds", defaults.VideoSeconds, 0.1f, 600),
-                VideoRetrySeconds = Number(values, "videoRetry", defaults.VideoRetrySeconds, 0, 3600),
+                CloseButtonDelaySeconds = values.Number("closeDelay", defaults.CloseButtonDelaySeconds, 0, 600),
+                VideoSeconds = values.Number("videoSeconds", defaults.VideoSeconds, 0.1f, 600),
+                VideoRetrySeconds = values.Number("videoRetry", defaults.VideoRetrySeconds, 0, 3600),
             },
         };
     }
@@ -62,29 +62,20 @@ public sealed record AdsConfig
         ("videoRetry", "VESK_ADS_VIDEO_RETRY"),
     ];
 
-    private static string Text(Dictionary<string, string> values, string key, string fallback) =>
-        values.TryGetValue(key, out var value) && value.Length > 0 ? value : fallback;
-
-    private static AdBannerPosition Position(Dictionary<string, string> values, string key)
+    private static AdBannerPosition Position(SettingsSection values, string key)
     {
-        if (!values.TryGetValue(key, out var value)) return AdBannerPosition.Bottom;
+        if (!values.Has(key)) return AdBannerPosition.Bottom;
+        var value = values.Text(key, "");
         if (value.Equals("top", StringComparison.OrdinalIgnoreCase)) return AdBannerPosition.Top;
         if (value.Equals("bottom", StringComparison.OrdinalIgnoreCase)) return AdBannerPosition.Bottom;
         Log.Error($"Ad setting {key} must be top or bottom; the banner stays at the bottom");
         return AdBannerPosition.Bottom;
     }
 
-    private static float Number(Dictionary<string, string> values, string key, float fallback, float min, float max)
+    private static int? Seed(SettingsSection values, string key)
     {
-        if (!values.TryGetValue(key, out var text)) return fallback;
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max) return value;
-        Log.Error($"Ad setting {key} must be a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; {fallback.ToString(CultureInfo.InvariantCulture)} applies");
-        return fallback;
-    }
-
-    private static int? Seed(Dictionary<string, string> values, string key)
-    {
-        if (!values.TryGetValue(key, out var text)) return null;
+        if (!values.Has(key)) return null;
+        var text = values.Text(key, "");
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return seed;
         Log.Error($"Ad setting {key} must be a whole number; fills are drawn unseeded");
         return null;

@@ -1,3 +1,4 @@
+using Vesk.Platform.Settings;
 using System.Globalization;
 using Vesk.Engine;
 using Vesk.Platform.Mail;
@@ -6,7 +7,7 @@ namespace Vesk.Managers;
 
 /// <summary>The build's rating settings: the store page, the reminder interval and the feedback mail account.</summary>
 /// <remarks>
-/// Read from the "rating" section of <see cref="BuildSettings.FileName"/> beside the executable, then from environment
+/// Read from the "rating" section of <see cref="SettingsSection.FileName"/> beside the executable, then from environment
 /// variables, which win. A missing or bad value keeps its default; with the defaults no store page opens and no mail
 /// is sent. The mail password is never logged, and <see cref="ToString"/> leaves it out.
 /// </remarks>
@@ -35,7 +36,7 @@ public sealed record RatingConfig
     /// <summary>The settings from the file in <paramref name="directory"/> (if any) and <paramref name="environment"/>.</summary>
     public static RatingConfig Load(string? directory, Func<string, string?> environment)
     {
-        var values = BuildSettings.Read("rating", Variables, directory, environment);
+        var values = SettingsSection.Load(directory, "rating", "Rating setting", Variables, environment);
         return new RatingConfig
         {
             StoreLink = Text(values, "storeLink"),
@@ -64,15 +65,12 @@ public sealed record RatingConfig
         ("smtpPassword", "VESK_SMTP_PASSWORD"),
     ];
 
-    private static string Text(Dictionary<string, string> values, string key) => values.TryGetValue(key, out var value) ? value.Trim() : "";
+    private static string Text(SettingsSection values, string key) => values.Text(key, "").Trim();
 
-    private static int Whole(Dictionary<string, string> values, string key, int fallback, int min, int max)
-    {
-        if (!values.TryGetValue(key, out var text)) return fallback;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max) return value;
-        Log.Error($"Rating setting {key} must be a whole number from {min} to {max}; {fallback} applies");
-        return fallback;
-    }
+    private static int Whole(SettingsSection values, string key, int fallback, int min, int max) =>
+        values.Parse(key, fallback, text => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+            ? (true, value)
+            : (false, fallback), $"a whole number from {min} to {max}");
 
     public override string ToString() =>
         $"RatingConfig {{ StoreLink = {StoreLink}, RemindRating = {RemindRating}, MailFrom = {MailFrom}, MailTo = {MailTo}, Smtp = {Smtp} }}";

@@ -9,7 +9,7 @@ public sealed class RatingConfigTests : GameTest
 
     private RatingConfig Load() => RatingConfig.Load(DataDirectory, name => _environment.GetValueOrDefault(name));
 
-    private void WriteSettings(string json) => File.WriteAllText(Path.Combine(DataDirectory, BuildSettings.FileName), json);
+    private void WriteSettings(string json) => File.WriteAllText(Path.Combine(DataDirectory, Vesk.Platform.Settings.SettingsSection.FileName), json);
 
     [Fact]
     public void WithoutSettingsNoPageOpensAndNoMailCanBeSent()

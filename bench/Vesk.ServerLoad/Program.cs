@@ -1,0 +1,26 @@
+using Vesk.ServerLoad;
+
+// Bounded load and rank-cost runs of Vesk.Server, on loopback only. See the README's Backend section.
+//   load  --store sqlite|postgres|postgres-redis [--players N] [--concurrency C] [--seconds S] [--postgres CONN] [--redis CONN]
+//   rank  --store sqlite|postgres|postgres-redis --players N [--postgres CONN] [--redis CONN]
+var mode = args.FirstOrDefault() ?? "";
+var options = new Dictionary<string, string>();
+for (var i = 1; i + 1 < args.Length; i += 2) options[args[i].TrimStart('-')] = args[i + 1];
+int Number(string key, int fallback) => options.TryGetValue(key, out var text) ? int.Parse(text, System.Globalization.CultureInfo.InvariantCulture) : fallback;
+
+var postgres = options.GetValueOrDefault("postgres") ?? Environment.GetEnvironmentVariable("VESK_TEST_POSTGRES");
+var redis = options.GetValueOrDefault("redis") ?? Environment.GetEnvironmentVariable("VESK_TEST_REDIS");
+using var stores = new BenchStores(options.GetValueOrDefault("store") ?? "sqlite", postgres, redis);
+switch (mode)
+{
+    case "load":
+        await LoadTest.RunAsync(stores, Number("players", 2000), Number("concurrency", 64), TimeSpan.FromSeconds(Number("seconds", 120)));
+        break;
+    case "rank":
+        await RankCost.RunAsync(stores, Number("players", 10_000));
+        break;
+    default:
+        Console.Error.WriteLine("usage: Vesk.ServerLoad load|rank --store sqlite|postgres|postgres-redis [--players N] [--concurrency C] [--seconds S]");
+        return 2;
+}
+return 0;

@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Vesk.Platform.Backend;
+using Vesk.Platform.Backend.Models;
+using Vesk.Platform.Backend.Rules;
+
+namespace Vesk.Server;
+
+/// <summary>The client operations served on POST /Client/{operation}, each read, run through the rules and answered.</summary>
+public static class ClientApi
+{
+    private const string SessionHeader = "X-Authorization";
+
+    private delegate Task<IResult> Operation(HttpContext http, BackendRules rules, CancellationToken cancel);
+
+    private static readonly Dictionary<string, Operation> Operations = new(StringComparer.Ordinal)
+    {
+        ["LoginWithCustomID"] = Anonymous<LoginWithCustomIDRequest, LoginResult>((rules, request, cancel) => rules.LoginWithCustomIDAsync(request, cancel)),
+        ["LoginWithAndroidDeviceID"] = Anonymous<LoginWithAndroidDeviceIDRequest, LoginResult>((rules, request, cancel) => rules.LoginWithAndroidDeviceIDAsync(request, cancel)),
+        ["UpdateUserTitleDisplayName"] = WithSession<UpdateUserTitleDisplayNameRequest, UpdateUserTitleDisplayNameResult>((r, t, q, c) => r.UpdateUserTitleDisplayNameAsync(t, q, c)),
+        ["UpdatePlayerStatistics"] = WithSession<UpdatePlayerStatisticsRequest, UpdatePlayerStatisticsResult>((r, t, q, c) => r.UpdatePlayerStatisticsAsync(t, q, c)),
+        ["GetPlayerStatistics"] = WithSession<GetPlayerStatisticsRequest, GetPlayerStatisticsResult>((r, t, q, c) => r.GetPlayerStatisticsAsync(t, q, c)),
+        ["GetLeaderboard"] = WithSession<GetLeaderboardRequest, GetLeaderboardResult>((r, t, q, c) => r.GetLeaderboardAsync(t, q, c)),
+        ["GetLeaderboardAroundPlayer"] = WithSession<GetLeaderboardAroundPlayerRequest, GetLeaderboardAroundPlayerResult>((r, t, q, c) => r.GetLeaderboardAroundPlayerAsync(t, q, c)),
+        ["WritePlayerEvent"] = WithSession<WriteClientPlayerEventRequest, WriteEventResponse>((r, t, q, c) => r.WritePlayerEventAsync(t, q, c)),
+        ["GetTime"] = Anonymous<GetTimeRequest, GetTimeResult>((_, _, _) => Task.FromResult<BackendOutcome<GetTimeResult>>(new GetTimeResult { Time = DateTime.UtcNow })),
+    };
+
+    public static void Map(WebApplication app)
+    {
+        app.MapPost("/Client/{operation}", async (string operation, HttpContext http, BackendRules rules, ILoggerFactory logs, CancellationToken cancel) =>
+        {
+            if (!Operations.TryGetValue(operation, out var run))
+                return Error(PlayFabError.Of(PlayFabErrorCode.Unknown, "No such API: /Client/" + operation, 404, "NotFound"));
+            try
+            {
+                return await run(http, rules, cancel);
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                // The type only: store errors can quote the statement or the server they came from.
+                logs.CreateLogger("Vesk.Server").LogError("{Operation} failed: {Error}", operation, e.GetType().Name);
+                return Error(BackendErrors.Internal);
+            }
+        });
+    }
+
+    /// <summary>An error answer in the service's wrapper, with its HTTP status.</summary>
+    public static IResult Error(PlayFabError error) => Results.Json(new ApiErrorWrapper
+    {
+        Code = error.HttpCode,
+        Status = error.HttpStatus,
+        Error = error.Error.ToString(),
+        ErrorCode = (int)error.Error,
+        ErrorMessage = error.ErrorMessage,
+        ErrorDetails = error.ErrorDetails,
+    }, BackendJson.Options, statusCode: error.HttpCode);
+
+    private static Operation Anonymous<TRequest, TResult>(Func<BackendRules, TRequest, CancellationToken, Task<BackendOutcome<TResult>>> run)
+        where TResult : class =>
+        WithSession<TRequest, TResult>((rules, _, request, cancel) => run(rules, request, cancel));
+
+    private static Operation WithSession<TRequest, TResult>(Func<BackendRules, string?, TRequest, CancellationToken, Task<BackendOutcome<TResult>>> run)
+        where TResult : class =>
+        async (http, rules, cancel) =>
+        {
+            TRequest? request;
+            try
+            {
+                request = await JsonSerializer.DeserializeAsync<TRequest>(http.Request.Body, BackendJson.Options, cancel);
+            }
+            catch (JsonException)
+            {
+                return Error(BackendErrors.InvalidRequest("The request body is not valid JSON"));
+            }
+            if (request is null) return Error(BackendErrors.InvalidRequest("The request body is empty"));
+
+            var ticket = http.Request.Headers[SessionHeader].FirstOrDefault();
+            var outcome = await run(rules, ticket, request, cancel);
+            return outcome.Value is { } value
+                ? Results.Json(new ApiEnvelope<TResult> { Code = 200, Status = "OK", Data = value }, BackendJson.Options)
+                : Error(outcome.Failure!);
+        };
+}

@@ -1,0 +1,64 @@
+using Npgsql;
+using StackExchange.Redis;
+using Vesk.Platform.Backend.Rules;
+using Vesk.Platform.Backend.Storage;
+using Vesk.Server.Stores;
+
+namespace Vesk.Server;
+
+/// <summary>Builds the server: its store, the shared backend rules, the rate limit and the client API.</summary>
+public static class ServerApp
+{
+    /// <summary>The server for <paramref name="args"/>; <paramref name="configure"/> lets a host or a test add to it before it is built.</summary>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
+    {
+        var builder = WebApplication.CreateBuilder(args);
+        if (string.IsNullOrWhiteSpace(builder.Configuration["urls"])) builder.WebHost.UseUrls(ServerOptions.DefaultUrl);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 64 * 1024);
+
+        var options = ServerOptions.From(builder.Configuration);
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton<IBackendStore>(services => CreateStore(options, services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server")));
+        builder.Services.AddSingleton(services => new BackendRules(services.GetRequiredService<IBackendStore>(), TimeProvider.System, options.SessionLifetime));
+        RateLimits.Add(builder.Services, options.RateLimit);
+        configure?.Invoke(builder);
+
+        var app = builder.Build();
+        app.UseRateLimiter();
+        ClientApi.Map(app);
+        return app;
+    }
+
+    /// <summary>Builds the server and prepares its store (tables, and the rank index rebuilt) before it takes requests.</summary>
+    public static async Task<WebApplication> StartAsync(string[] args, Action<WebApplicationBuilder>? configure = null, CancellationToken cancel = default)
+    {
+        var app = Build(args, configure);
+        await app.Services.GetRequiredService<IBackendStore>().InitializeAsync(cancel);
+        await app.StartAsync(cancel);
+        return app;
+    }
+
+    private static IBackendStore CreateStore(ServerOptions options, ILogger log)
+    {
+        if (options.Postgres is not { } postgres)
+        {
+            if (options.Redis is not null) log.LogWarning("--redis is used only with --postgres; the rank index stays in SQLite");
+            var path = Path.GetFullPath(options.SqlitePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            log.LogInformation("Store: SQLite {Path}", path);
+            return SqliteBackendStore.Create(path);
+        }
+
+        var sql = PostgresBackendStore.Create(NpgsqlDataSource.Create(postgres));
+        if (options.Redis is not { } redis)
+        {
+            log.LogInformation("Store: {Database}", PostgresBackendStore.Describe(postgres));
+            return sql;
+        }
+        var redisOptions = ConfigurationOptions.Parse(redis);
+        log.LogInformation("Store: {Database}, rank index in Redis {Endpoints}", PostgresBackendStore.Describe(postgres),
+            string.Join(",", redisOptions.EndPoints.Select(e => e.ToString())));
+        return new RedisRankedStore(sql, ConnectionMultiplexer.Connect(redisOptions), options.RedisPrefix);
+    }
+}

@@ -1,0 +1,36 @@
+using Npgsql;
+using Vesk.Platform.Backend.Storage;
+
+namespace Vesk.Server.Stores;
+
+/// <summary>The backend's store in PostgreSQL, for more players than one file serves.</summary>
+public static class PostgresBackendStore
+{
+    private const string UniqueViolation = "23505";
+
+    private static readonly string[] Schema =
+    [
+        "CREATE TABLE IF NOT EXISTS players (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, login_key TEXT NOT NULL UNIQUE, " +
+            "playfab_id TEXT NOT NULL UNIQUE, display_name TEXT, name_key TEXT UNIQUE, country TEXT, created BIGINT NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS sessions (ticket_hash TEXT PRIMARY KEY, player_id BIGINT NOT NULL, expires BIGINT NOT NULL)",
+        "CREATE INDEX IF NOT EXISTS sessions_player ON sessions (player_id)",
+        "CREATE TABLE IF NOT EXISTS statistics (player_id BIGINT NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated BIGINT NOT NULL, " +
+            "PRIMARY KEY (player_id, name))",
+        "CREATE INDEX IF NOT EXISTS statistics_rank ON statistics (name, value DESC, updated, player_id)",
+        "CREATE TABLE IF NOT EXISTS events (event_id TEXT PRIMARY KEY, player_id BIGINT NOT NULL, name TEXT NOT NULL, body TEXT, " +
+            "happened BIGINT NOT NULL, received BIGINT NOT NULL)",
+    ];
+
+    public static SqlBackendStore Create(NpgsqlDataSource dataSource) =>
+        new(new SqlDialect(
+            async cancel => await dataSource.OpenConnectionAsync(cancel),
+            Schema,
+            e => e is PostgresException { SqlState: UniqueViolation }));
+
+    /// <summary>Where the connection string points, without its password, for a log line.</summary>
+    public static string Describe(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        return $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
+    }
+}

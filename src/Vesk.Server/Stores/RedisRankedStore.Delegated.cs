@@ -1,0 +1,30 @@
+using Vesk.Platform.Backend.Models;
+using Vesk.Platform.Backend.Rules;
+
+namespace Vesk.Server.Stores;
+
+// Everything but the rankings is the SQL store's alone.
+public sealed partial class RedisRankedStore
+{
+    public Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel) => inner.FindLoginAsync(loginKey, cancel);
+
+    public Task<(StoredPlayer Player, bool Created)> CreateLoginAsync(string loginKey, string playFabId, long now, CancellationToken cancel) =>
+        inner.CreateLoginAsync(loginKey, playFabId, now, cancel);
+
+    public Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel) => inner.SetCountryAsync(playerId, countryCode, cancel);
+
+    public Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel) =>
+        inner.AddSessionAsync(ticketHash, playerId, expires, now, cancel);
+
+    public Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) => inner.FindSessionAsync(ticketHash, now, cancel);
+
+    public Task<StoredPlayer?> FindPlayerAsync(string playFabId, CancellationToken cancel) => inner.FindPlayerAsync(playFabId, cancel);
+
+    public Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel) =>
+        inner.TrySetDisplayNameAsync(playerId, displayName, nameKey, cancel);
+
+    public Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, CancellationToken cancel) => inner.GetStatisticsAsync(playerId, cancel);
+
+    public Task AddEventAsync(long playerId, string eventId, string eventName, string? body, long timestamp, long now, CancellationToken cancel) =>
+        inner.AddEventAsync(playerId, eventId, eventName, body, timestamp, now, cancel);
+}

@@ -1,0 +1,32 @@
+using Vesk.Platform.Tests.Support;
+
+namespace Vesk.Platform.Tests.Backend;
+
+/// <summary>The contract scenarios against each backend: embedded, the web client on Vesk.Server with SQLite, and on PostgreSQL with Redis.</summary>
+public sealed class BackendContractTests
+{
+    public static TheoryData<string, string> Cases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var backend in new[] { "embedded", "server-sqlite", "server-postgres-redis" })
+            foreach (var scenario in ContractScenarios.All.Keys)
+                cases.Add(backend, scenario);
+        return cases;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Cases))]
+    public void Scenario_holds(string backend, string scenario)
+    {
+        using var harness = Open(backend);
+        ContractScenarios.All[scenario](harness);
+    }
+
+    private static BackendHarness Open(string backend) => backend switch
+    {
+        "embedded" => new EmbeddedHarness(),
+        "server-sqlite" => ServerHarness.Sqlite(),
+        "server-postgres-redis" => ServerHarness.PostgresRedis(),
+        _ => throw new ArgumentOutOfRangeException(nameof(backend)),
+    };
+}

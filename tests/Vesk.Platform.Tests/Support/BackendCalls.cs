@@ -1,0 +1,68 @@
+using Vesk.Platform.Backend;
+using Vesk.Platform.Backend.Models;
+
+namespace Vesk.Platform.Tests.Support;
+
+/// <summary>The calls the game makes, each run to its completion on the pumped main thread.</summary>
+public static class BackendCalls
+{
+    public const string Level = "PlayerLevel";
+
+    public static readonly PlayerProfileViewConstraints NameAndCountry = new() { ShowDisplayName = true, ShowLocations = true };
+
+    public static Completion<LoginResult> Login(this IBackendClient client, string device, bool create = true) =>
+        MainThreadPump.Run<LoginResult>((ok, fail) => client.LoginWithCustomID(new LoginWithCustomIDRequest
+        {
+            CustomId = device,
+            CreateAccount = create,
+            InfoRequestParameters = new GetPlayerCombinedInfoRequestParams { GetPlayerProfile = true, GetPlayerStatistics = true },
+        }, ok, fail));
+
+    public static Completion<UpdateUserTitleDisplayNameResult> Rename(this IBackendClient client, string name) =>
+        MainThreadPump.Run<UpdateUserTitleDisplayNameResult>((ok, fail) =>
+            client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, ok, fail));
+
+    public static Completion<UpdatePlayerStatisticsResult> Post(this IBackendClient client, int value, string statistic = Level) =>
+        MainThreadPump.Run<UpdatePlayerStatisticsResult>((ok, fail) => client.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest
+        {
+            Statistics = [new StatisticUpdate { StatisticName = statistic, Value = value }],
+        }, ok, fail));
+
+    public static Completion<GetPlayerStatisticsResult> Statistics(this IBackendClient client) =>
+        MainThreadPump.Run<GetPlayerStatisticsResult>((ok, fail) => client.GetPlayerStatistics(new GetPlayerStatisticsRequest(), ok, fail));
+
+    public static Completion<GetLeaderboardResult> Top(this IBackendClient client, int count = 10, int start = 0, PlayerProfileViewConstraints? shown = null) =>
+        MainThreadPump.Run<GetLeaderboardResult>((ok, fail) => client.GetLeaderboard(new GetLeaderboardRequest
+        {
+            StatisticName = Level,
+            StartPosition = start,
+            MaxResultsCount = count,
+            ProfileConstraints = shown ?? NameAndCountry,
+        }, ok, fail));
+
+    public static Completion<GetLeaderboardAroundPlayerResult> Around(this IBackendClient client, int count = 9, string? playFabId = null) =>
+        MainThreadPump.Run<GetLeaderboardAroundPlayerResult>((ok, fail) => client.GetLeaderboardAroundPlayer(new GetLeaderboardAroundPlayerRequest
+        {
+            PlayFabId = playFabId ?? client.PlayFabId,
+            StatisticName = Level,
+            MaxResultsCount = count,
+            ProfileConstraints = NameAndCountry,
+        }, ok, fail));
+
+    public static Completion<WriteEventResponse> Event(this IBackendClient client, string name, string bodyJson) =>
+        MainThreadPump.Run<WriteEventResponse>((ok, fail) => client.WritePlayerEvent(new WriteClientPlayerEventRequest
+        {
+            EventName = name,
+            Body = System.Text.Json.JsonDocument.Parse(bodyJson).RootElement.Clone(),
+        }, ok, fail));
+
+    /// <summary>A logged-in player with a name and a level; returns the client.</summary>
+    public static IBackendClient Player(this BackendHarness harness, string name, int? level, string? country = null)
+    {
+        var client = harness.NewClient(country);
+        client.Login("device-" + name).Ok();
+        client.Rename(name).Ok();
+        if (level is { } value) client.Post(value).Ok();
+        return client;
+    }
+}
