@@ -9,25 +9,25 @@ internal static class TreasureKinds
 {
     public static KindRecipe[] Recipes =>
     [
-        Kind("Diamond", Box,
+        Laid(Kind("Diamond", Box,
             Cone(0, -0.25f, 0, 0.9f, 0.55f, 0.9f, Rgb(80, 200, 240), rx: 180),
             Rod(0, 0.07f, 0, 0.9f, 0.1f, 0.9f, Rgb(150, 230, 250)),
             Cone(0, 0.2f, 0, 0.9f, 0.16f, 0.9f, Rgb(80, 200, 240)),
-            Rod(0, 0.2f, 0, 0.55f, 0.08f, 0.55f, Rgb(150, 230, 250))),
+            Rod(0, 0.2f, 0, 0.55f, 0.08f, 0.55f, Rgb(150, 230, 250)))),
         Crown(),
-        Kind("Heart", Box,
+        Laid(Kind("Heart", Box,
             Ball(0.22f, 0.1f, 0, 0.55f, 0.55f, 0.3f, Rgb(220, 30, 70)),
             Ball(-0.22f, 0.1f, 0, 0.55f, 0.55f, 0.3f, Rgb(220, 30, 70)),
-            Cone(0, -0.25f, 0, 0.82f, 0.6f, 0.28f, Rgb(220, 30, 70), rx: 180)),
+            Cone(0, -0.25f, 0, 0.82f, 0.6f, 0.28f, Rgb(220, 30, 70), rx: 180))),
         Star(),
-        Kind("Treasure chest", Box,
+        Laid(Kind("Treasure chest", Box,
             Cube(0, -0.1f, 0, 0.9f, 0.45f, 0.55f, Rgb(140, 85, 40)),
             Rod(0, 0.12f, 0, 0.55f, 0.9f, 0.55f, Rgb(140, 85, 40), rz: 90),
             Cube(0.3f, -0.1f, 0, 0.06f, 0.46f, 0.57f, Rgb(220, 180, 60)),
             Cube(-0.3f, -0.1f, 0, 0.06f, 0.46f, 0.57f, Rgb(220, 180, 60)),
             Rod(0.3f, 0.12f, 0, 0.57f, 0.06f, 0.57f, Rgb(220, 180, 60), rz: 90),
             Rod(-0.3f, 0.12f, 0, 0.57f, 0.06f, 0.57f, Rgb(220, 180, 60), rz: 90),
-            Cube(0, 0.05f, 0.28f, 0.12f, 0.14f, 0.03f, Rgb(220, 180, 60))),
+            Cube(0, 0.05f, 0.28f, 0.12f, 0.14f, 0.03f, Rgb(220, 180, 60)))),
     ];
 
     private static KindRecipe Crown()
@@ -47,7 +47,7 @@ internal static class TreasureKinds
             parts.Add(Cone(x, 0.27f, z, 0.16f, 0.25f, 0.16f, gold));
             parts.Add(Ball(x, 0.41f, z, 0.07f, Rgb(250, 250, 245)));
         }
-        return Kind("Crown", Cylinder, [.. parts]);
+        return Laid(Kind("Crown", Cylinder, [.. parts]));
     }
 
     private static KindRecipe Star()
@@ -62,6 +62,6 @@ internal static class TreasureKinds
             parts.Add(Cone(-0.3f * MathF.Sin(rad), 0.3f * MathF.Cos(rad), 0, 0.28f, 0.42f, 0.12f, yellow, rz: a));
         }
         parts.Add(Ball(0, 0, 0.07f, 0.12f, 0.12f, 0.02f, Rgb(240, 150, 30)));
-        return Kind("Star", Box, [.. parts]);
+        return Laid(Kind("Star", Box, [.. parts]));
     }
 }

@@ -1,0 +1,56 @@
+using Vesk.Content.Objects;
+
+namespace Vesk.Game.Tests.Content.Silhouettes;
+
+/// <summary>The silhouettes a player sees of one kind: on the stand in its rest pose, and resting on the table at four turns.</summary>
+internal sealed record KindSilhouettes(ObjectKind Kind, Silhouette Stand, Silhouette[] Unturned, Silhouette[] Turned)
+{
+    private static readonly float[] Yaws = [0, 90, 180, 270];
+
+    public static KindSilhouettes Of(ObjectKind kind) => Of(kind, kind.Mesh);
+
+    /// <summary>The silhouettes of <paramref name="mesh"/> in the poses of <paramref name="kind"/>.</summary>
+    public static KindSilhouettes Of(ObjectKind kind, MeshDescription mesh)
+    {
+        var stand = SilhouetteCamera.Draw(mesh, Quaternion.Identity, "on the stand");
+        var unturned = new List<Silhouette>();
+        var turned = new List<Silhouette>();
+        foreach (var (name, turn) in RestingPoses.Of(kind))
+        {
+            foreach (var yaw in Yaws)
+            {
+                var pose = Quaternion.Concatenate(turn, MathUtil.FromEuler(0, yaw, 0));
+                var drawn = SilhouetteCamera.Draw(mesh, pose, $"on the table {name}, turned {yaw}");
+                turned.Add(drawn);
+                if (yaw == 0) unturned.Add(drawn);
+            }
+        }
+        return new KindSilhouettes(kind, stand, [.. unturned], [.. turned]);
+    }
+
+    /// <summary>How much the two kinds differ on the stand, where both show their rest pose.</summary>
+    public static int OnTheStand(KindSilhouettes a, KindSilhouettes b) => Silhouette.VisibleDifference(a.Stand, b.Stand);
+
+    /// <summary>
+    /// How much the two kinds differ on the table: the pose of either whose best match among the other's
+    /// poses, at any of their turns, is poorest. Zero means every pose of each has a twin in the other.
+    /// </summary>
+    public static (int Difference, Silhouette Pose) OnTheTable(KindSilhouettes a, KindSilhouettes b)
+    {
+        var ab = Unmatched(a, b);
+        var ba = Unmatched(b, a);
+        return ab.Difference >= ba.Difference ? ab : ba;
+    }
+
+    // The first kind's poses are taken unturned against every turn of the other's: only the turn between them counts.
+    private static (int Difference, Silhouette Pose) Unmatched(KindSilhouettes a, KindSilhouettes b)
+    {
+        var worst = (Difference: -1, Pose: a.Unturned[0]);
+        foreach (var x in a.Unturned)
+        {
+            var match = b.Turned.Min(y => Silhouette.VisibleDifference(x, y));
+            if (match > worst.Difference) worst = (match, x);
+        }
+        return worst;
+    }
+}
