@@ -7,8 +7,8 @@ namespace Vesk.Game.Tests.Content;
 /// <summary>Every kind must read as itself by outline alone, as a colour-blind player or a grayscale screen shows it.</summary>
 public sealed class KindSilhouetteTests(ITestOutputHelper output)
 {
-    // Pixels of visible difference, after the 3 x 3 erosion, below which two outlines read the same at play size.
-    private const int SameOutline = 40;
+    // Overlap of two outlines from which on they read the same at play size.
+    public const float SameOutline = 0.9f;
 
     private static readonly Lazy<KindSilhouettes[]> Drawn = new(() =>
         [.. ObjectKinds.All.AsParallel().AsOrdered().Select(KindSilhouettes.Of)]);
@@ -21,11 +21,11 @@ public sealed class KindSilhouetteTests(ITestOutputHelper output)
     {
         var closest = Pairs.AsParallel()
             .Select(p => (p.A, p.B, Difference: KindSilhouettes.OnTheStand(p.A, p.B)))
-            .OrderBy(p => p.Difference).ToList();
-        foreach (var (a, b, d) in closest.Take(40)) output.WriteLine($"{d,5}  {a.Kind} / {b.Kind}");
+            .OrderByDescending(p => p.Difference).ToList();
+        foreach (var (a, b, d) in closest.Take(40)) output.WriteLine($"{d,6:0.000}  {a.Kind} / {b.Kind}");
 
-        var clashes = closest.Where(p => p.Difference < SameOutline).ToList();
-        Assert.True(clashes.Count == 0, string.Join("\n\n", clashes.Take(3).Select(c => $"{c.A.Kind} / {c.B.Kind}: {c.Difference}\n{c.A.Stand.Draw()}\n\n{c.B.Stand.Draw()}"))
+        var clashes = closest.Where(p => p.Difference >= SameOutline).ToList();
+        Assert.True(clashes.Count == 0, string.Join("\n\n", clashes.Take(3).Select(c => $"{c.A.Kind} / {c.B.Kind}: {c.Difference:0.000}\n{c.A.Stand.Draw()}\n\n{c.B.Stand.Draw()}"))
             + $"\n{clashes.Count} pairs read the same on the stand");
     }
 
@@ -34,11 +34,11 @@ public sealed class KindSilhouetteTests(ITestOutputHelper output)
     {
         var closest = Pairs.AsParallel()
             .Select(p => (p.A, p.B, Table: KindSilhouettes.OnTheTable(p.A, p.B)))
-            .OrderBy(p => p.Table.Difference).ToList();
-        foreach (var (a, b, t) in closest.Take(40)) output.WriteLine($"{t.Difference,5}  {a.Kind} / {b.Kind} ({t.Pose.Label})");
+            .OrderByDescending(p => p.Table.Overlap).ToList();
+        foreach (var (a, b, t) in closest.Take(40)) output.WriteLine($"{t.Overlap,6:0.000}  {a.Kind} / {b.Kind} ({t.Pose.Label})");
 
-        var clashes = closest.Where(p => p.Table.Difference < SameOutline).ToList();
-        Assert.True(clashes.Count == 0, string.Join("\n", clashes.Select(c => $"{c.A.Kind} / {c.B.Kind}: {c.Table.Difference}"))
+        var clashes = closest.Where(p => p.Table.Overlap >= SameOutline).ToList();
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes.Select(c => $"{c.A.Kind} / {c.B.Kind}: {c.Table.Overlap:0.000}"))
             + $"\n{clashes.Count} pairs read the same on the table");
     }
 }

@@ -9,11 +9,11 @@ internal static class HouseholdKinds
 {
     public static KindRecipe[] Recipes =>
     [
-        Kind("Umbrella", Box,
+        Laid(Kind("Umbrella", Box,
             Dome(0, 0.25f, 0, 1, 0.35f, 1, Rgb(130, 50, 180)),
-            Rod(0, -0.1f, 0, 0.04f, 0.7f, 0.04f, Rgb(40, 40, 45)),
-            Ring(0.07f, -0.45f, 0, 0.16f, 0.04f, 0.16f, Rgb(40, 40, 45), rx: 90),
-            Rod(0, 0.45f, 0, 0.03f, 0.08f, 0.03f, Rgb(40, 40, 45))),
+            Rod(0, -0.1f, 0, 0.06f, 0.7f, 0.06f, Rgb(40, 40, 45)),
+            Ring(0.1f, -0.45f, 0, 0.26f, 0.07f, 0.26f, Rgb(40, 40, 45), rx: 90),
+            Rod(0, 0.45f, 0, 0.04f, 0.1f, 0.04f, Rgb(40, 40, 45)))),
         Laid(Kind("Top hat", Cylinder,
             Rod(0, 0.1f, 0, 0.5f, 0.6f, 0.5f, Rgb(20, 20, 25)),
             Rod(0, -0.2f, 0, 0.9f, 0.04f, 0.9f, Rgb(20, 20, 25)),
@@ -79,7 +79,7 @@ internal static class HouseholdKinds
             Cube(0, 0, 0, 0.9f, 0.55f, 0.35f, Rgb(50, 50, 55)),
             Rod(0, 0, 0.25f, 0.35f, 0.2f, 0.35f, Rgb(160, 160, 165), rx: 90),
             Rod(0, 0, 0.355f, 0.25f, 0.01f, 0.25f, Rgb(60, 90, 140), rx: 90),
-            Cube(0.3f, 0.3f, 0, 0.2f, 0.08f, 0.2f, Rgb(160, 160, 165)),
+            Cube(0, 0.33f, 0, 0.34f, 0.14f, 0.25f, Rgb(160, 160, 165)),
             Rod(-0.3f, 0.3f, 0, 0.1f, 0.05f, 0.1f, Rgb(220, 40, 40)))),
     ];
 

@@ -67,11 +67,13 @@ internal static class KitchenKinds
             Ball(0, 0.42f, 0, 0.05f, Rgb(20, 20, 20)),
             Ball(0.08f, 0.4f, 0.04f, 0.05f, Rgb(20, 20, 20)),
             Ball(-0.08f, 0.4f, 0.04f, 0.05f, Rgb(20, 20, 20)))),
-        Kind("Toaster", Box,
+        // Laid on its back with toast popping out of the top: the slices and the lever break its box outline.
+        Laid(Kind("Toaster", Box,
             Cube(0, 0, 0, 1, 0.6f, 0.55f, Rgb(200, 60, 50)),
             Cube(0, 0.3f, 0.12f, 0.7f, 0.02f, 0.07f, Rgb(20, 20, 20)),
             Cube(0, 0.3f, -0.12f, 0.7f, 0.02f, 0.07f, Rgb(20, 20, 20)),
-            Cube(0, 0.38f, 0.12f, 0.5f, 0.2f, 0.05f, Rgb(200, 150, 80)),
-            Cube(0.52f, 0.1f, 0, 0.05f, 0.08f, 0.12f, Rgb(20, 20, 20))),
+            Cube(-0.1f, 0.42f, 0.12f, 0.45f, 0.3f, 0.05f, Rgb(200, 150, 80)),
+            Ball(-0.1f, 0.57f, 0.12f, 0.45f, 0.12f, 0.05f, Rgb(200, 150, 80)),
+            Cube(0.56f, 0.1f, 0, 0.12f, 0.1f, 0.16f, Rgb(20, 20, 20)))),
     ];
 }

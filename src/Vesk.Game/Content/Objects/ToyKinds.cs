@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vesk.Engine;
 using static Vesk.Content.Objects.ColliderFit;
 using static Vesk.Content.Objects.Shapes;
@@ -27,12 +28,13 @@ internal static class ToyKinds
             Ball(-0.32f, -0.05f, 0.05f, 0.22f, Rgb(160, 110, 60)),
             Ball(0.2f, -0.45f, 0.12f, 0.24f, Rgb(160, 110, 60)),
             Ball(-0.2f, -0.45f, 0.12f, 0.24f, Rgb(160, 110, 60)))),
-        Kind("Toy block", Box,
-            Cube(0, 0, 0, 0.8f, 0.8f, 0.8f, Rgb(235, 210, 160)),
-            Cube(0, 0, 0.41f, 0.6f, 0.6f, 0.02f, Rgb(220, 50, 50)),
-            Cube(0.41f, 0, 0, 0.02f, 0.6f, 0.6f, Rgb(50, 100, 210)),
-            Cube(0, 0.41f, 0, 0.6f, 0.02f, 0.6f, Rgb(60, 170, 80)),
-            Cube(0, 0.43f, 0, 0.12f, 0.02f, 0.4f, Rgb(250, 250, 250))),
+        Laid(Kind("Toy block", Box,
+            Cube(0, 0, 0, 1, 0.5f, 0.5f, Rgb(235, 210, 160)),
+            Cube(0, 0, 0.26f, 0.6f, 0.36f, 0.02f, Rgb(220, 50, 50)),
+            Cube(0.51f, 0, 0, 0.02f, 0.36f, 0.36f, Rgb(50, 100, 210)),
+            Rod(-0.27f, 0.33f, 0, 0.26f, 0.16f, 0.26f, Rgb(60, 170, 80)),
+            Rod(0.27f, 0.33f, 0, 0.26f, 0.16f, 0.26f, Rgb(60, 170, 80)),
+            Cube(0, 0.26f, 0, 0.12f, 0.02f, 0.4f, Rgb(250, 250, 250)))),
         Laid(Kind("Spinning top", Cylinder,
             Cone(0, -0.25f, 0, 0.9f, 0.5f, 0.9f, Rgb(150, 70, 200), rx: 180),
             Rod(0, 0.05f, 0, 0.9f, 0.1f, 0.9f, Rgb(250, 200, 50)),
@@ -103,7 +105,7 @@ internal static class ToyKinds
 
     private static KindRecipe PuzzleCube()
     {
-        var parts = new List<MeshPart> { Cube(0, 0, 0, 0.8f, 0.8f, 0.8f, Rgb(25, 25, 25)) };
+        var parts = new List<MeshPart> { Cube(0, -0.13f, 0, 0.8f, 0.54f, 0.8f, Rgb(25, 25, 25)), Cube(0, 0.27f, 0, 0.8f, 0.26f, 0.8f, Rgb(25, 25, 25)) };
         for (var i = -1; i <= 1; i++)
         {
             for (var j = -1; j <= 1; j++)
@@ -113,6 +115,10 @@ internal static class ToyKinds
                 parts.Add(Cube(0.405f, i * 0.26f, j * 0.26f, 0.02f, 0.23f, 0.23f, Rgb(40, 90, 220)));
             }
         }
-        return Kind("Puzzle cube", Box, [.. parts]);
+        // The top layer is caught in mid-turn: its corners stand out of the cube's outline from any side.
+        var twist = MathUtil.FromEuler(0, 30, 0);
+        return Kind("Puzzle cube", Box, [.. parts.Select(p => p.Position.Y > 0.13f
+            ? p with { Position = Vector3.Transform(p.Position, twist), Rotation = Quaternion.Concatenate(p.Rotation, twist) }
+            : p)]);
     }
 }

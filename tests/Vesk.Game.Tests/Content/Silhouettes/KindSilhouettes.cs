@@ -29,27 +29,27 @@ internal sealed record KindSilhouettes(ObjectKind Kind, Silhouette Stand, Silhou
     }
 
     /// <summary>How much the two kinds differ on the stand, where both show their rest pose.</summary>
-    public static int OnTheStand(KindSilhouettes a, KindSilhouettes b) => Silhouette.VisibleDifference(a.Stand, b.Stand);
+    public static float OnTheStand(KindSilhouettes a, KindSilhouettes b) => Silhouette.Overlap(a.Stand, b.Stand);
 
     /// <summary>
-    /// How much the two kinds differ on the table: the pose of either whose best match among the other's
-    /// poses, at any of their turns, is poorest. Zero means every pose of each has a twin in the other.
+    /// How alike the two kinds are on the table: the pose of either whose best match among the other's
+    /// poses, at any of their turns, is poorest. 1 means every pose of each has a twin in the other.
     /// </summary>
-    public static (int Difference, Silhouette Pose) OnTheTable(KindSilhouettes a, KindSilhouettes b)
+    public static (float Overlap, Silhouette Pose) OnTheTable(KindSilhouettes a, KindSilhouettes b)
     {
         var ab = Unmatched(a, b);
         var ba = Unmatched(b, a);
-        return ab.Difference >= ba.Difference ? ab : ba;
+        return ab.Overlap <= ba.Overlap ? ab : ba;
     }
 
     // The first kind's poses are taken unturned against every turn of the other's: only the turn between them counts.
-    private static (int Difference, Silhouette Pose) Unmatched(KindSilhouettes a, KindSilhouettes b)
+    private static (float Overlap, Silhouette Pose) Unmatched(KindSilhouettes a, KindSilhouettes b)
     {
-        var worst = (Difference: -1, Pose: a.Unturned[0]);
+        var worst = (Overlap: 2f, Pose: a.Unturned[0]);
         foreach (var x in a.Unturned)
         {
-            var match = b.Turned.Min(y => Silhouette.VisibleDifference(x, y));
-            if (match > worst.Difference) worst = (match, x);
+            var match = b.Turned.Max(y => Silhouette.Overlap(x, y));
+            if (match < worst.Overlap) worst = (match, x);
         }
         return worst;
     }

@@ -38,42 +38,33 @@ internal sealed class Silhouette
     public bool this[int x, int y] => ((_rows[y] >> x) & 1) != 0;
 
     /// <summary>
-    /// How much of the two outlines differs where it shows: the pixels in one silhouette but not the other that
-    /// keep all eight neighbours different too, at the alignment of centres that makes the count smallest.
+    /// How much the two silhouettes cover the same pixels: intersection over union, at the alignment of their
+    /// centres (within a pixel either way) that makes it largest. 1 is the same outline.
     /// </summary>
-    /// <remarks>The 3 x 3 erosion drops the one or two pixel rims that sub-pixel offsets and small size changes make.</remarks>
-    public static int VisibleDifference(Silhouette a, Silhouette b, int search = 1)
+    public static float Overlap(Silhouette a, Silhouette b, int search = 1)
     {
-        var best = int.MaxValue;
+        var best = 0f;
         for (var dy = -search; dy <= search; dy++)
         {
             for (var dx = -search; dx <= search; dx++)
             {
-                best = Math.Min(best, ErodedDifference(a, b, a.CentreX - b.CentreX + dx, a.CentreY - b.CentreY + dy));
+                best = MathF.Max(best, Overlap(a, b, a.CentreX - b.CentreX + dx, a.CentreY - b.CentreY + dy));
             }
         }
         return best;
     }
 
-    private static int ErodedDifference(Silhouette a, Silhouette b, int shiftX, int shiftY)
+    private static float Overlap(Silhouette a, Silhouette b, int shiftX, int shiftY)
     {
-        UInt128 Row(int y)
-        {
-            if (y < 0 || y >= Side) return 0;
-            var other = y - shiftY;
-            var moved = other < 0 || other >= Side ? UInt128.Zero : shiftX >= 0 ? b._rows[other] << shiftX : b._rows[other] >> -shiftX;
-            var diff = a._rows[y] ^ moved;
-            return diff & (diff << 1) & (diff >> 1);
-        }
-        var count = 0;
-        UInt128 above = 0, here = Row(0);
+        var (both, either) = (0, 0);
         for (var y = 0; y < Side; y++)
         {
-            var below = Row(y + 1);
-            count += (int)UInt128.PopCount(above & here & below);
-            (above, here) = (here, below);
+            var other = y - shiftY;
+            var moved = other < 0 || other >= Side ? UInt128.Zero : shiftX >= 0 ? b._rows[other] << shiftX : b._rows[other] >> -shiftX;
+            both += (int)UInt128.PopCount(a._rows[y] & moved);
+            either += (int)UInt128.PopCount(a._rows[y] | moved);
         }
-        return count;
+        return either == 0 ? 1 : both / (float)either;
     }
 
     /// <summary>The silhouette as text, '#' for covered pixels, cropped to what is covered; for failure messages.</summary>
