@@ -8,7 +8,7 @@ namespace Vesk.Game.Tests.Content;
 public sealed class KindSilhouetteTests(ITestOutputHelper output)
 {
     // Overlap of two outlines from which on they read the same at play size.
-    public const float SameOutline = 0.9f;
+    public const float SameOutline = 0.88f;
 
     private static readonly Lazy<KindSilhouettes[]> Drawn = new(() =>
         [.. ObjectKinds.All.AsParallel().AsOrdered().Select(KindSilhouettes.Of)]);

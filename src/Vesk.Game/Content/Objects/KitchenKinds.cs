@@ -21,7 +21,8 @@ internal static class KitchenKinds
         Kind("Frying pan", Box,
             Rod(0, 0, 0, 0.7f, 0.12f, 0.7f, Rgb(40, 40, 45)),
             Rod(0, 0.061f, 0, 0.6f, 0.01f, 0.6f, Rgb(95, 95, 100)),
-            Cube(0.65f, 0.03f, 0, 0.6f, 0.06f, 0.1f, Rgb(150, 100, 60))),
+            // A handle longer than the pan is wide, so it does not read as a magnifying glass or a racket.
+            Cube(0.75f, 0.03f, 0, 0.8f, 0.06f, 0.09f, Rgb(150, 100, 60))),
         Kind("Wooden spoon", Box,
             Ball(-0.35f, 0, 0, 0.35f, 0.08f, 0.25f, Rgb(190, 140, 80)),
             Cube(0.15f, 0.02f, 0, 0.7f, 0.04f, 0.08f, Rgb(190, 140, 80))),

@@ -64,7 +64,7 @@ internal static class SportKinds
             Cube(0, -0.35f, 0, 0.45f, 0.15f, 0.45f, Rgb(100, 60, 30)))),
         Kind("Cap", Box,
             Dome(0, 0, 0, 0.7f, 0.4f, 0.75f, Rgb(40, 80, 180)),
-            Ball(0, -0.18f, 0.45f, 0.6f, 0.04f, 0.45f, Rgb(40, 80, 180)),
+            Ball(0, -0.18f, 0.48f, 0.72f, 0.04f, 0.52f, Rgb(40, 80, 180)),
             Ball(0, 0.2f, 0, 0.07f, Rgb(250, 250, 250)),
             Cube(0, -0.05f, 0.3f, 0.2f, 0.12f, 0.1f, Rgb(250, 250, 250), rx: -30)),
         Laid(Kind("Hockey stick", Box,

@@ -28,9 +28,11 @@ internal static class ToolKinds
             Rod(0.15f, 0, 0, 0.13f, 0.15f, 0.11f, Rgb(200, 200, 210), rz: 90),
             Cube(0.33f, 0, 0, 0.22f, 0.06f, 0.14f, Rgb(40, 90, 200))),
         Kind("Magnifying glass", Box,
-            Ring(0.2f, 0, 0, 0.6f, 0.08f, 0.6f, Rgb(30, 30, 35)),
+            // A short, thick handle with a collar: the head and handle a player knows from a pan's or a racket's.
+            Ring(0.2f, 0, 0, 0.6f, 0.1f, 0.6f, Rgb(30, 30, 35)),
             Rod(0.2f, 0, 0, 0.52f, 0.02f, 0.52f, Rgb(180, 220, 250)),
-            Rod(-0.3f, 0, 0, 0.1f, 0.45f, 0.1f, Rgb(120, 70, 40), rz: 90)),
+            Rod(-0.1f, 0, 0, 0.2f, 0.08f, 0.2f, Rgb(30, 30, 35), rz: 90),
+            Rod(-0.3f, 0, 0, 0.17f, 0.34f, 0.17f, Rgb(120, 70, 40), rz: 90)),
         Laid(Kind("Light bulb", Capsule,
             Ball(0, 0.15f, 0, 0.65f, Rgb(255, 240, 160)),
             Rod(0, -0.25f, 0, 0.3f, 0.3f, 0.3f, Rgb(180, 180, 185)),

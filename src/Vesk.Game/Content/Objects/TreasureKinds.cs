@@ -10,14 +10,15 @@ internal static class TreasureKinds
     public static KindRecipe[] Recipes =>
     [
         Laid(Kind("Diamond", Box,
-            Cone(0, -0.25f, 0, 0.9f, 0.55f, 0.9f, Rgb(80, 200, 240), rx: 180),
-            Rod(0, 0.07f, 0, 0.9f, 0.1f, 0.9f, Rgb(150, 230, 250)),
-            Cone(0, 0.2f, 0, 0.9f, 0.16f, 0.9f, Rgb(80, 200, 240)),
+            Cone(0, -0.25f, 0, 1, 0.55f, 1, Rgb(80, 200, 240), rx: 180),
+            Rod(0, 0.07f, 0, 1, 0.18f, 1, Rgb(150, 230, 250)),
+            Cone(0, 0.2f, 0, 1, 0.16f, 1, Rgb(80, 200, 240)),
             Rod(0, 0.2f, 0, 0.55f, 0.08f, 0.55f, Rgb(150, 230, 250)))),
         Crown(),
         Laid(Kind("Heart", Box,
-            Ball(0.22f, 0.1f, 0, 0.55f, 0.55f, 0.3f, Rgb(220, 30, 70)),
-            Ball(-0.22f, 0.1f, 0, 0.55f, 0.55f, 0.3f, Rgb(220, 30, 70)),
+            // Two lobes apart enough for a deep notch, the outline a diamond's flat girdle does not have.
+            Ball(0.26f, 0.17f, 0, 0.48f, 0.5f, 0.3f, Rgb(220, 30, 70)),
+            Ball(-0.26f, 0.17f, 0, 0.48f, 0.5f, 0.3f, Rgb(220, 30, 70)),
             Cone(0, -0.25f, 0, 0.82f, 0.6f, 0.28f, Rgb(220, 30, 70), rx: 180))),
         Star(),
         Laid(Kind("Treasure chest", Box,
@@ -27,7 +28,9 @@ internal static class TreasureKinds
             Cube(-0.3f, -0.1f, 0, 0.06f, 0.46f, 0.57f, Rgb(220, 180, 60)),
             Rod(0.3f, 0.12f, 0, 0.57f, 0.06f, 0.57f, Rgb(220, 180, 60), rz: 90),
             Rod(-0.3f, 0.12f, 0, 0.57f, 0.06f, 0.57f, Rgb(220, 180, 60), rz: 90),
-            Cube(0, 0.05f, 0.28f, 0.12f, 0.14f, 0.03f, Rgb(220, 180, 60)))),
+            Cube(0, 0.05f, 0.28f, 0.12f, 0.14f, 0.03f, Rgb(220, 180, 60)),
+            Cube(0.5f, -0.05f, 0, 0.1f, 0.14f, 0.2f, Rgb(220, 180, 60)),
+            Cube(-0.5f, -0.05f, 0, 0.1f, 0.14f, 0.2f, Rgb(220, 180, 60)))),
     ];
 
     private static KindRecipe Crown()

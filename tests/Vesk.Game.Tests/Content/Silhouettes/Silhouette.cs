@@ -7,9 +7,14 @@ internal sealed class Silhouette
 
     private readonly UInt128[] _rows;
 
+    // The silhouette grown by one pixel all round: outlines within a pixel of each other count as the same,
+    // so a thin handle or wire that lands on one pixel row or the next does not read as a new shape.
+    private readonly UInt128[] _grown;
+
     public Silhouette(UInt128[] rows, string label)
     {
         _rows = rows;
+        _grown = Grow(rows);
         Label = label;
         var (sumX, sumY) = (0L, 0L);
         for (var y = 0; y < Side; y++)
@@ -38,8 +43,8 @@ internal sealed class Silhouette
     public bool this[int x, int y] => ((_rows[y] >> x) & 1) != 0;
 
     /// <summary>
-    /// How much the two silhouettes cover the same pixels: intersection over union, at the alignment of their
-    /// centres (within a pixel either way) that makes it largest. 1 is the same outline.
+    /// How much the two silhouettes cover the same pixels: intersection over union of the grown silhouettes, at
+    /// the alignment of their centres (within a pixel either way) that makes it largest. 1 is the same outline.
     /// </summary>
     public static float Overlap(Silhouette a, Silhouette b, int search = 1)
     {
@@ -60,11 +65,17 @@ internal sealed class Silhouette
         for (var y = 0; y < Side; y++)
         {
             var other = y - shiftY;
-            var moved = other < 0 || other >= Side ? UInt128.Zero : shiftX >= 0 ? b._rows[other] << shiftX : b._rows[other] >> -shiftX;
-            both += (int)UInt128.PopCount(a._rows[y] & moved);
-            either += (int)UInt128.PopCount(a._rows[y] | moved);
+            var moved = other < 0 || other >= Side ? UInt128.Zero : shiftX >= 0 ? b._grown[other] << shiftX : b._grown[other] >> -shiftX;
+            both += (int)UInt128.PopCount(a._grown[y] & moved);
+            either += (int)UInt128.PopCount(a._grown[y] | moved);
         }
         return either == 0 ? 1 : both / (float)either;
+    }
+
+    private static UInt128[] Grow(UInt128[] rows)
+    {
+        var wide = rows.Select(r => r | (r << 1) | (r >> 1)).ToArray();
+        return [.. Enumerable.Range(0, Side).Select(y => wide[y] | (y > 0 ? wide[y - 1] : 0) | (y < Side - 1 ? wide[y + 1] : 0))];
     }
 
     /// <summary>The silhouette as text, '#' for covered pixels, cropped to what is covered; for failure messages.</summary>
