@@ -117,11 +117,13 @@ internal static class FoodKinds
             Rod(0.25f, 0.05f, 0.15f, 0.16f, 0.03f, 0.16f, Rgb(180, 40, 30)),
             Rod(-0.15f, 0.05f, 0.25f, 0.16f, 0.03f, 0.16f, Rgb(180, 40, 30)),
             Rod(0.35f, 0.05f, -0.18f, 0.14f, 0.03f, 0.14f, Rgb(180, 40, 30))),
+        // Lying on its side, so its triangle faces up with the holes in it; its thick sides tell it from a pizza slice.
         Kind("Cheese wedge", Box,
-            Wedge(0, 0, 0, 1, 0.5f, 0.7f, Rgb(255, 210, 70)),
-            Ball(0.5f, -0.05f, 0.1f, 0.15f, Rgb(200, 140, 30)),
-            Ball(0.5f, -0.15f, -0.15f, 0.1f, Rgb(200, 140, 30)),
-            Ball(-0.5f, -0.1f, 0.2f, 0.13f, Rgb(200, 140, 30))),
+            Wedge(0, 0, 0, 0.4f, 1, 0.62f, Rgb(255, 210, 70), rz: 90, ry: 180),
+            Rod(-0.2f, 0.2f, -0.16f, 0.15f, 0.02f, 0.15f, Rgb(200, 140, 30)),
+            Rod(0.02f, 0.2f, -0.22f, 0.1f, 0.02f, 0.1f, Rgb(200, 140, 30)),
+            Rod(-0.34f, 0.2f, 0.1f, 0.12f, 0.02f, 0.12f, Rgb(200, 140, 30)),
+            Ball(0.1f, -0.05f, -0.31f, 0.12f, 0.12f, 0.02f, Rgb(200, 140, 30))),
         Kind("Fried egg", Box,
             Ball(-0.1f, 0, 0.05f, 0.8f, 0.1f, 0.75f, Rgb(250, 250, 245)),
             Ball(0.22f, 0, -0.15f, 0.55f, 0.1f, 0.5f, Rgb(250, 250, 245)),
@@ -135,7 +137,7 @@ internal static class FoodKinds
             Rod(0, 0.25f, 0, 0.7f, 0.15f, 0.7f, Rgb(250, 100, 160), rx: 90),
             Ring(0, 0.25f, 0, 0.45f, 0.16f, 0.45f, Rgb(250, 240, 110), rx: 90),
             Rod(0, 0.25f, 0, 0.15f, 0.17f, 0.15f, Rgb(120, 200, 240), rx: 90),
-            Rod(0, -0.35f, 0, 0.06f, 0.6f, 0.06f, Rgb(245, 245, 245)))),
+            Rod(0, -0.4f, 0, 0.06f, 0.7f, 0.06f, Rgb(245, 245, 245)))),
     ];
 
     private static KindRecipe Grapes()

@@ -10,10 +10,11 @@ internal static class TreasureKinds
     public static KindRecipe[] Recipes =>
     [
         Laid(Kind("Diamond", Box,
-            Cone(0, -0.25f, 0, 1, 0.55f, 1, Rgb(80, 200, 240), rx: 180),
-            Rod(0, 0.07f, 0, 1, 0.18f, 1, Rgb(150, 230, 250)),
-            Cone(0, 0.2f, 0, 1, 0.16f, 1, Rgb(80, 200, 240)),
-            Rod(0, 0.2f, 0, 0.55f, 0.08f, 0.55f, Rgb(150, 230, 250)))),
+            // A crystal pointed at both ends: its rhombus outline is nothing like a heart's notched top.
+            Cone(0, -0.3f, 0, 1, 0.7f, 0.6f, Rgb(80, 200, 240), rx: 180),
+            Rod(0, 0.1f, 0, 1, 0.1f, 0.6f, Rgb(150, 230, 250)),
+            Cone(0, 0.35f, 0, 1, 0.4f, 0.6f, Rgb(80, 200, 240)),
+            Cone(0, 0.33f, 0.02f, 0.5f, 0.3f, 0.3f, Rgb(150, 230, 250)))),
         Crown(),
         Laid(Kind("Heart", Box,
             // Two lobes apart enough for a deep notch, the outline a diamond's flat girdle does not have.

@@ -69,9 +69,10 @@ internal static class VehicleKinds
             Ring(0, 0.25f, 0, 0.82f, 0.08f, 0.86f, Rgb(250, 210, 50), rx: 90),
             Ring(0, 0.25f, 0, 0.82f, 0.08f, 0.86f, Rgb(250, 210, 50), rx: 90, ry: 60),
             Ring(0, 0.25f, 0, 0.82f, 0.08f, 0.86f, Rgb(250, 210, 50), rx: 90, ry: 120),
-            Cube(0, -0.45f, 0, 0.2f, 0.15f, 0.2f, Rgb(170, 120, 60)),
-            Rod(0.08f, -0.27f, 0, 0.02f, 0.25f, 0.02f, Rgb(60, 40, 20)),
-            Rod(-0.08f, -0.27f, 0, 0.02f, 0.25f, 0.02f, Rgb(60, 40, 20)))),
+            // The basket hangs well below the envelope: the gap tells it from a light bulb's base.
+            Cube(0, -0.55f, 0, 0.22f, 0.16f, 0.22f, Rgb(170, 120, 60)),
+            Rod(0.08f, -0.32f, 0, 0.02f, 0.35f, 0.02f, Rgb(60, 40, 20)),
+            Rod(-0.08f, -0.32f, 0, 0.02f, 0.35f, 0.02f, Rgb(60, 40, 20)))),
         Laid(Kind("Bicycle", Box,
             Ring(0.32f, 0, 0, 0.45f, 0.04f, 0.45f, Tyre, rx: 90),
             Ring(-0.32f, 0, 0, 0.45f, 0.04f, 0.45f, Tyre, rx: 90),

@@ -3,32 +3,32 @@ using Vesk.Content.Objects;
 namespace Vesk.Game.Tests.Content.Silhouettes;
 
 /// <summary>The silhouettes a player sees of one kind: on the stand in its rest pose, and resting on the table at four turns.</summary>
-internal sealed record KindSilhouettes(ObjectKind Kind, Silhouette Stand, Silhouette[] Unturned, Silhouette[] Turned)
+internal sealed record KindSilhouettes(string Kind, Silhouette Stand, Silhouette[] Unturned, Silhouette[] Turned)
 {
     private static readonly float[] Yaws = [0, 90, 180, 270];
 
-    public static KindSilhouettes Of(ObjectKind kind) => Of(kind, kind.Mesh);
+    public static KindSilhouettes Of(ObjectKind kind) => Of(kind.ToString(), kind.Fit, kind.Mesh);
 
-    /// <summary>The silhouettes of <paramref name="mesh"/> in the poses of <paramref name="kind"/>.</summary>
-    public static KindSilhouettes Of(ObjectKind kind, MeshDescription mesh)
+    /// <summary>The silhouettes of <paramref name="mesh"/> in the poses its collider <paramref name="fit"/> rests in.</summary>
+    public static KindSilhouettes Of(string name, ColliderFit fit, MeshDescription mesh)
     {
         var stand = SilhouetteCamera.Draw(mesh, Quaternion.Identity, "on the stand");
         var unturned = new List<Silhouette>();
         var turned = new List<Silhouette>();
-        foreach (var (name, turn) in RestingPoses.Of(kind))
+        foreach (var (side, turn) in RestingPoses.Of(fit, mesh.LocalBounds))
         {
             foreach (var yaw in Yaws)
             {
                 var pose = Quaternion.Concatenate(turn, MathUtil.FromEuler(0, yaw, 0));
-                var drawn = SilhouetteCamera.Draw(mesh, pose, $"on the table {name}, turned {yaw}");
+                var drawn = SilhouetteCamera.Draw(mesh, pose, $"on the table {side}, turned {yaw}");
                 turned.Add(drawn);
                 if (yaw == 0) unturned.Add(drawn);
             }
         }
-        return new KindSilhouettes(kind, stand, [.. unturned], [.. turned]);
+        return new KindSilhouettes(name, stand, [.. unturned], [.. turned]);
     }
 
-    /// <summary>How much the two kinds differ on the stand, where both show their rest pose.</summary>
+    /// <summary>How alike the two kinds are on the stand, where both show their rest pose.</summary>
     public static float OnTheStand(KindSilhouettes a, KindSilhouettes b) => Silhouette.Overlap(a.Stand, b.Stand);
 
     /// <summary>

@@ -25,15 +25,15 @@ internal static class RestingPoses
         (-Vector3.UnitZ, MathUtil.FromEuler(-90, 0, 0)),
     ];
 
-    /// <summary>The resting orientations of <paramref name="kind"/> on the table, each with one face of its bounds down.</summary>
-    public static IEnumerable<(string Name, Quaternion Pose)> Of(ObjectKind kind)
+    /// <summary>The resting orientations of a kind with collider <paramref name="fit"/> around <paramref name="bounds"/>, each with one face of its bounds down.</summary>
+    public static IEnumerable<(string Name, Quaternion Pose)> Of(ColliderFit fit, Bounds bounds)
     {
-        var size = kind.Mesh.LocalBounds.Size;
+        var size = bounds.Size;
         var longest = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
         foreach (var (down, turn) in Faces)
         {
             var axis = down.X != 0 ? 0 : down.Y != 0 ? 1 : 2;
-            var keep = kind.Fit switch
+            var keep = fit switch
             {
                 ColliderFit.Sphere => true,
                 ColliderFit.Capsule => axis != longest,
