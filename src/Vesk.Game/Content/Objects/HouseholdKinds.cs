@@ -39,8 +39,9 @@ internal static class HouseholdKinds
             Cube(0, -0.1f, 0, 0.75f, 0.6f, 0.75f, Rgb(40, 170, 150)),
             Cube(0, -0.1f, 0, 0.77f, 0.62f, 0.12f, Rgb(230, 60, 110)),
             Cube(0, -0.1f, 0, 0.12f, 0.62f, 0.77f, Rgb(230, 60, 110)),
-            Ring(0.15f, 0.3f, 0, 0.32f, 0.08f, 0.2f, Rgb(230, 60, 110), rz: 40),
-            Ring(-0.15f, 0.3f, 0, 0.32f, 0.08f, 0.2f, Rgb(230, 60, 110), rz: -40))),
+            // The bow's loops face the front, so they stand on the box's outline once it lies on its back.
+            Ring(0.16f, 0.33f, 0, 0.32f, 0.08f, 0.22f, Rgb(230, 60, 110), rx: 90),
+            Ring(-0.16f, 0.33f, 0, 0.32f, 0.08f, 0.22f, Rgb(230, 60, 110), rx: 90))),
         Laid(Kind("Cactus", Box,
             Pill(0, 0, 0, 0.3f, 0.9f, 0.3f, Rgb(60, 150, 80)),
             Pill(0.28f, 0.1f, 0, 0.18f, 0.4f, 0.18f, Rgb(60, 150, 80)),

@@ -15,9 +15,10 @@ internal static class KitchenKinds
             Rod(0.48f, 0.12f, 0, 0.1f, 0.45f, 0.1f, Rgb(60, 160, 160), rz: -50),
             Ring(-0.45f, 0.05f, 0, 0.4f, 0.07f, 0.4f, Rgb(40, 120, 120), rx: 90))),
         Laid(Kind("Mug", Cylinder,
-            Rod(0, 0, 0, 0.65f, 0.8f, 0.65f, Rgb(220, 90, 60)),
-            Ring(0.38f, 0, 0, 0.4f, 0.09f, 0.4f, Rgb(220, 90, 60), rx: 90),
-            Rod(0, 0.39f, 0, 0.58f, 0.03f, 0.58f, Rgb(90, 50, 25)))),
+            // Squat, with a handle as big as a hand: tall and slim it lies like a can.
+            Rod(0, 0, 0, 0.7f, 0.62f, 0.7f, Rgb(220, 90, 60)),
+            Ring(0.42f, 0, 0, 0.44f, 0.1f, 0.44f, Rgb(220, 90, 60), rx: 90),
+            Rod(0, 0.3f, 0, 0.62f, 0.03f, 0.62f, Rgb(90, 50, 25)))),
         Kind("Frying pan", Box,
             Rod(0, 0, 0, 0.7f, 0.12f, 0.7f, Rgb(40, 40, 45)),
             Rod(0, 0.061f, 0, 0.6f, 0.01f, 0.6f, Rgb(95, 95, 100)),
