@@ -70,12 +70,8 @@ internal static class HouseholdKinds
             Ball(0, 0.37f, 0, 0.1f, 0.18f, 0.1f, Rgb(255, 170, 40)),
             Rod(0, -0.47f, 0, 0.6f, 0.05f, 0.6f, Rgb(190, 150, 60)),
             Ring(0.33f, -0.47f, 0, 0.15f, 0.04f, 0.15f, Rgb(190, 150, 60), rx: 90))),
-        Kind("Book", Box,
-            Cube(0, 0.065f, 0, 0.75f, 0.02f, 1, Rgb(170, 40, 50)),
-            Cube(0, -0.065f, 0, 0.75f, 0.02f, 1, Rgb(170, 40, 50)),
-            Cube(-0.37f, 0, 0, 0.02f, 0.15f, 1, Rgb(170, 40, 50)),
-            Cube(0.01f, 0, 0, 0.72f, 0.11f, 0.96f, Rgb(245, 240, 225)),
-            Cube(0.1f, 0.076f, 0.45f, 0.06f, 0.005f, 0.2f, Rgb(250, 210, 50))),
+        // Lying open, its halves splayed from the spine and a ribbon hanging out: a closed book from above is a plain slab.
+        OpenBook(),
         Laid(Kind("Camera", Box,
             Cube(0, 0, 0, 0.9f, 0.55f, 0.35f, Rgb(50, 50, 55)),
             Rod(0, 0, 0.25f, 0.35f, 0.2f, 0.35f, Rgb(160, 160, 165), rx: 90),
@@ -83,6 +79,22 @@ internal static class HouseholdKinds
             Cube(0, 0.33f, 0, 0.34f, 0.14f, 0.25f, Rgb(160, 160, 165)),
             Rod(-0.3f, 0.3f, 0, 0.1f, 0.05f, 0.1f, Rgb(220, 40, 40)))),
     ];
+
+    private static KindRecipe OpenBook()
+    {
+        var parts = new List<MeshPart>();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // Each half is turned a little about the vertical: the halves meet at the front and part at the back in a notch.
+            var (tilt, splay) = (8 * side, -9 * side);
+            parts.Add(Cube(0.26f * side, 0, 0.02f, 0.5f, 0.03f, 0.72f, Rgb(170, 40, 50), rz: tilt, ry: splay));
+            parts.Add(Cube(0.25f * side, 0.05f, 0.02f, 0.46f, 0.07f, 0.68f, Rgb(245, 240, 225), rz: tilt, ry: splay));
+            foreach (var z in new[] { -0.18f, -0.04f, 0.1f })
+                parts.Add(Cube(0.25f * side + z * 0.16f * side, 0.09f, z, 0.32f, 0.01f, 0.04f, Rgb(120, 115, 110), rz: tilt, ry: splay));
+        }
+        parts.Add(Cube(0, 0.07f, -0.42f, 0.07f, 0.01f, 0.3f, Rgb(250, 210, 50)));
+        return Kind("Book", Box, [.. parts]);
+    }
 
     private static KindRecipe PottedFlower()
     {
