@@ -6,11 +6,12 @@ namespace Vesk.Game.Tests.Content;
 
 /// <summary>Every kind must read as itself by outline alone, as a colour-blind player or a grayscale screen shows it.</summary>
 /// <remarks>
-/// Outlines are drawn as the play camera sees them at the desktop's play size and compared by intersection
-/// over union. A kind copied with its largest part moved 2 cm, or drawn 3% smaller, still overlaps its
-/// original by 0.92 and 0.915 or more for nearly every kind: that is what "reads the same" measures at this
-/// size. Kinds a player tells apart at a glance (a ball from an apple with its stem and leaf, a cap from a
-/// ladybug with its legs) stay below 0.87. The limit sits between the two.
+/// Outlines are drawn as the play camera sees them at the desktop's play size, grown by a pixel, and compared by
+/// intersection over union at the best alignment of their centres. Over all kinds, a copy with its largest part
+/// moved 2 cm overlaps its original by at least 0.884 (0.955 at the median), one drawn 3% smaller by at least
+/// 0.879 (0.945): that is "reads the same" at this size. Kinds a player tells apart at a glance overlap far
+/// less (an apple and a ball 0.76, a carrot and a pencil 0.71, a spoon and a fork 0.70). The limit sits
+/// between the two.
 /// </remarks>
 public sealed class KindSilhouetteTests(ITestOutputHelper output)
 {
