@@ -65,10 +65,13 @@ internal static class KitchenKinds
             Rod(-0.45f, 0, 0, 0.12f, 0.4f, 0.12f, Rgb(200, 50, 50), rz: 90)),
         Laid(Kind("Salt shaker", Cylinder,
             Rod(0, -0.1f, 0, 0.4f, 0.6f, 0.4f, Rgb(235, 235, 240)),
-            Dome(0, 0.3f, 0, 0.4f, 0.25f, 0.4f, Rgb(170, 170, 180)),
-            Ball(0, 0.42f, 0, 0.05f, Rgb(20, 20, 20)),
-            Ball(0.08f, 0.4f, 0.04f, 0.05f, Rgb(20, 20, 20)),
-            Ball(-0.08f, 0.4f, 0.04f, 0.05f, Rgb(20, 20, 20)))),
+            // A metal band and cap wider than the glass, their holes on the front that faces up once it lies down.
+            Rod(0, 0.22f, 0, 0.46f, 0.1f, 0.46f, Rgb(170, 170, 180)),
+            Dome(0, 0.37f, 0, 0.44f, 0.22f, 0.44f, Rgb(170, 170, 180)),
+            Ball(0, 0.38f, 0.2f, 0.06f, Rgb(20, 20, 20)),
+            Ball(0.1f, 0.36f, 0.17f, 0.06f, Rgb(20, 20, 20)),
+            Ball(-0.1f, 0.36f, 0.17f, 0.06f, Rgb(20, 20, 20)),
+            Ball(0, 0.45f, 0.13f, 0.06f, Rgb(20, 20, 20)))),
         // Laid on its back with toast popping out of the top: the slices and the lever break its box outline.
         Laid(Kind("Toaster", Box,
             Cube(0, 0, 0, 1, 0.6f, 0.55f, Rgb(200, 60, 50)),
