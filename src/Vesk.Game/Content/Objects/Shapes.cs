@@ -8,6 +8,23 @@ internal static class Shapes
 {
     public static KindRecipe Kind(string name, ColliderFit fit, params MeshPart[] parts) => new(name, fit, parts);
 
+    /// <summary>
+    /// The kind laid on its back: the front it is authored with (towards +z, top up) faces up to the play
+    /// camera, which looks down steeply, and its top points away from the player. An upright shape seen from
+    /// above is only its top, a disc for a glass or a bottle; laid down it shows its profile, and it comes to
+    /// rest the same way on the table. An upright cylinder no longer fits it, so it gets a box.
+    /// </summary>
+    public static KindRecipe Laid(KindRecipe recipe)
+    {
+        var turn = MathUtil.FromEuler(-90, 0, 0);
+        var parts = recipe.Parts.Select(p => p with
+        {
+            Position = Vector3.Transform(p.Position, turn),
+            Rotation = Quaternion.Normalize(Quaternion.Concatenate(p.Rotation, turn)),
+        });
+        return recipe with { Fit = recipe.Fit == ColliderFit.Cylinder ? ColliderFit.Box : recipe.Fit, Parts = [.. parts] };
+    }
+
     public static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
 
     public static MeshPart Cube(float x, float y, float z, float sx, float sy, float sz, Color c, float rx = 0, float ry = 0, float rz = 0) =>
