@@ -93,6 +93,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         _audio?.Dispose();
         _sprites?.Dispose();
         _fonts?.Dispose();
+        _sceneView?.Dispose();
         _meshes?.Dispose();
         _sceneRenderer?.Dispose();
         Raylib.CloseWindow();

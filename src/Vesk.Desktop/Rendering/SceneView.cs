@@ -1,7 +1,8 @@
 namespace Vesk.Desktop.Rendering;
 
 /// <summary>Draws what the engine's scene holds: every camera's view of the active mesh renderers, lit by the main light.</summary>
-internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
+/// <remarks>A scene that did not change since the last frame is shown from that frame's kept picture.</remarks>
+internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes) : IDisposable
 {
     /// <summary>How much of the ambient light reaches faces turned to the ground.</summary>
     private const float GroundAmbientShare = 0.55f;
@@ -10,25 +11,43 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
 
     private readonly List<DrawItem> _items = [];
     private readonly List<Particle> _particles = [];
+    private readonly ScenePicture _picture = new();
 
     /// <summary>The colour to clear to before the scene: the first camera's background.</summary>
     public static Color Background => Camera.AllCameras.Count > 0 ? Camera.AllCameras[0].BackgroundColor : Color.Black;
 
     public int LastItemCount => _items.Count;
 
+    /// <summary>Frames shown from the kept picture since the scene was last drawn.</summary>
+    public int ReusedFrames => _picture.ReusedFrames;
+
+    /// <summary>Draws the scene over the whole window, which it covers with the background first.</summary>
     public void Draw()
     {
         var cameras = Camera.AllCameras;
-        if (cameras.Count == 0) return;
+        if (cameras.Count == 0)
+        {
+            _picture.Invalidate();
+            return;
+        }
         Gather(out var focus, out var radius);
         GatherParticles();
         var light = Lighting();
-        for (var i = 0; i < cameras.Count; i++)
+        if (_picture.NeedsRedraw(cameras, light, _items, _particles.Count, Background))
         {
-            var t = cameras[i].Transform;
-            renderer.Draw(ViewProjection.FromCamera(cameras[i]), light, _items, focus, radius, _particles, t.Right, t.Up);
+            renderer.PrepareShadows(light, _items, focus, radius, out _);
+            _picture.BeginCapture();
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                var t = cameras[i].Transform;
+                renderer.Draw(ViewProjection.FromCamera(cameras[i]), light, _items, focus, radius, _particles, t.Right, t.Up);
+            }
+            ScenePicture.EndCapture();
         }
+        _picture.Show();
     }
+
+    public void Dispose() => _picture.Dispose();
 
     private void Gather(out Vector3 focus, out float radius)
     {
