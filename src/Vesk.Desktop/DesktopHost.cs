@@ -56,6 +56,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         var stats = new FrameStats(frameLimit ?? 0);
         var clock = new Stopwatch();
         var frame = 0;
+        var reusedPictures = 0;
         while (!Raylib.WindowShouldClose() && !_quitRequested)
         {
             clock.Restart();
@@ -73,7 +74,11 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             DrawFrame();
             if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
-            if (frame > options.WarmupFrames) stats.Add(clock.Elapsed.TotalMilliseconds);
+            if (frame > options.WarmupFrames)
+            {
+                stats.Add(clock.Elapsed.TotalMilliseconds);
+                if (_sceneView.ReusedFrames > 0) reusedPictures++;
+            }
             if (frame == 1 && benchmark) Console.WriteLine(StartupReport.FirstFrame());
             if (last) break;
         }
@@ -81,6 +86,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         if (benchmark)
         {
             Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
+            Console.WriteLine($"3D picture kept from the frame before in {reusedPictures} of {stats.Count} frames");
             Console.WriteLine(StartupReport.PeakMemory());
         }
         return 0;
