@@ -9,8 +9,10 @@ using Vesk.RaylibBaseline;
 // A bare raylib loop drawing the meshes of a settled level-100 table with the desktop's shaders and shadow map:
 // no engine frame, no UI. The desktop's --frames figures are compared against this program's.
 var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
-// A second argument names a PNG of the last frame, to check that the picture matches the desktop's.
-var screenshot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
+// "moving" rocks every object a little each frame, so the shadow map and the picture are drawn anew every frame;
+// anything else names a PNG of the last frame, to check that the picture matches the desktop's.
+var moving = args.Length > 1 && args[1] == "moving";
+var screenshot = args.Length > 1 && !moving ? Path.GetFullPath(args[1]) : null;
 const int Width = 540;
 const int Height = 960;
 const float GroundAmbientShare = 0.55f;
@@ -53,6 +55,7 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
     clock.Restart();
     Raylib.BeginDrawing();
     Raylib.ClearBackground(RaylibConvert.ToRaylib(pose.Background));
+    if (moving) Rock(items, frame);
     renderer.Draw(view, light, items, bounds.Center, bounds.Extents.Length(), [], right, up);
     if (frame == frames - 1 && screenshot is not null)
     {
@@ -72,3 +75,16 @@ Raylib.CloseWindow();
 try { Directory.Delete(dataDirectory, true); }
 catch (IOException) { }
 return 0;
+
+// A turn of a hundredth of a radian about each object's own centre, one way and back.
+static void Rock(List<DrawItem> items, int frame)
+{
+    var angle = (frame % 2 == 0 ? 1 : -1) * 0.01f;
+    for (var i = 0; i < items.Count; i++)
+    {
+        var world = items[i].World;
+        var centre = world.Translation;
+        var turned = world * Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateRotationY(angle) * Matrix4x4.CreateTranslation(centre);
+        items[i] = items[i] with { World = turned };
+    }
+}

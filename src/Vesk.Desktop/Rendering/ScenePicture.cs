@@ -5,17 +5,18 @@ namespace Vesk.Desktop.Rendering;
 
 /// <summary>The last frame's 3D picture, kept in a texture: a still scene is shown from it instead of being drawn again.</summary>
 /// <remarks>
-/// Anything that changes the picture makes the next frame draw it afresh: a mesh that moves, appears, goes or
-/// changes colour, a camera or the light that moves, live particles, another window size or background.
+/// Every frame shows the scene through this texture, drawn afresh or kept, so a screenshot sees the same pixels
+/// either way. <see cref="SceneSignature"/> decides when the picture must be drawn again.
 /// </remarks>
 internal sealed class ScenePicture : IDisposable
 {
-    private readonly List<(uint Vao, Matrix4x4 World, Color Tint, Color Emissive, bool CastsShadow)> _items = [];
+    private readonly SceneSignature _signature = new();
     private readonly List<ViewProjection> _views = [];
     private RenderTexture2D _target;
-    private LightSetup _light;
     private Color _background;
-    private bool _valid;
+
+    /// <summary>False when the driver gave no texture to keep the picture in; the scene is then drawn straight to the screen.</summary>
+    public bool IsAvailable => _target.Id != 0;
 
     /// <summary>Frames shown from the kept picture since the last drawn one.</summary>
     public int ReusedFrames { get; private set; }
@@ -25,16 +26,18 @@ internal sealed class ScenePicture : IDisposable
     {
         var width = Math.Max(Raylib.GetRenderWidth(), 1);
         var height = Math.Max(Raylib.GetRenderHeight(), 1);
-        var changed = !_valid || particleCount > 0 || _target.Texture.Width != width || _target.Texture.Height != height
-            || light != _light || background != _background;
-        _light = light;
+        _views.Clear();
+        for (var i = 0; i < cameras.Count; i++) _views.Add(ViewProjection.FromCamera(cameras[i]));
+        var changed = _signature.Update(_views, light, items, particleCount, background, width, height);
         _background = background;
-        changed |= ViewsChanged(cameras);
-        changed |= ItemsChanged(items);
         if (_target.Texture.Width != width || _target.Texture.Height != height) Resize(width, height);
-        _valid = _target.Id != 0;
+        if (!IsAvailable)
+        {
+            _signature.Invalidate();
+            changed = true;
+        }
         ReusedFrames = changed ? 0 : ReusedFrames + 1;
-        return changed || !_valid;
+        return changed;
     }
 
     /// <summary>Starts drawing the picture into the kept texture, cleared to the background.</summary>
@@ -46,10 +49,11 @@ internal sealed class ScenePicture : IDisposable
 
     public static void EndCapture() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the kept picture onto the screen pixel for pixel, alpha and all, as if drawn there.</summary>
+    /// <summary>Copies the kept picture onto the screen pixel for pixel, as if drawn there.</summary>
     public void Show()
     {
         Rlgl.DrawRenderBatchActive();
+        // Copied, not blended: the texture's alpha after translucent meshes is not the screen's business.
         Rlgl.DisableColorBlend();
         var texture = _target.Texture;
         // Render textures are stored bottom-up.
@@ -59,7 +63,7 @@ internal sealed class ScenePicture : IDisposable
     }
 
     /// <summary>Forgets the kept picture, so the next frame draws the scene again.</summary>
-    public void Invalidate() => _valid = false;
+    public void Invalidate() => _signature.Invalidate();
 
     public void Dispose()
     {
@@ -71,43 +75,5 @@ internal sealed class ScenePicture : IDisposable
     {
         Dispose();
         _target = Raylib.LoadRenderTexture(width, height);
-    }
-
-    // Each keeps this frame's list and says whether it differs from the kept one.
-    private bool ViewsChanged(IReadOnlyList<Camera> cameras)
-    {
-        var changed = cameras.Count != _views.Count;
-        if (changed) _views.Clear();
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            var view = ViewProjection.FromCamera(cameras[i]);
-            if (i < _views.Count)
-            {
-                if (_views[i] == view) continue;
-                _views[i] = view;
-            }
-            else _views.Add(view);
-            changed = true;
-        }
-        return changed;
-    }
-
-    private bool ItemsChanged(IReadOnlyList<DrawItem> items)
-    {
-        var changed = items.Count != _items.Count;
-        if (changed && _items.Count > items.Count) _items.RemoveRange(items.Count, _items.Count - items.Count);
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            var entry = (item.Mesh.VaoId, item.World, item.Tint, item.Emissive, item.CastsShadow);
-            if (i < _items.Count)
-            {
-                if (_items[i] == entry) continue;
-                _items[i] = entry;
-            }
-            else _items.Add(entry);
-            changed = true;
-        }
-        return changed;
     }
 }

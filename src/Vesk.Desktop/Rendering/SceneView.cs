@@ -33,18 +33,30 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes) : IDis
         Gather(out var focus, out var radius);
         GatherParticles();
         var light = Lighting();
-        if (_picture.NeedsRedraw(cameras, light, _items, _particles.Count, Background))
+        if (!_picture.NeedsRedraw(cameras, light, _items, _particles.Count, Background))
         {
-            renderer.PrepareShadows(light, _items, focus, radius, out _);
-            _picture.BeginCapture();
-            for (var i = 0; i < cameras.Count; i++)
-            {
-                var t = cameras[i].Transform;
-                renderer.Draw(ViewProjection.FromCamera(cameras[i]), light, _items, focus, radius, _particles, t.Right, t.Up);
-            }
-            ScenePicture.EndCapture();
+            _picture.Show();
+            return;
         }
+        if (!_picture.IsAvailable)
+        {
+            DrawCameras(cameras, light, focus, radius);
+            return;
+        }
+        renderer.PrepareShadows(light, _items, focus, radius, out _);
+        _picture.BeginCapture();
+        DrawCameras(cameras, light, focus, radius);
+        ScenePicture.EndCapture();
         _picture.Show();
+    }
+
+    private void DrawCameras(IReadOnlyList<Camera> cameras, in LightSetup light, Vector3 focus, float radius)
+    {
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var t = cameras[i].Transform;
+            renderer.Draw(ViewProjection.FromCamera(cameras[i]), light, _items, focus, radius, _particles, t.Right, t.Up);
+        }
     }
 
     public void Dispose() => _picture.Dispose();
