@@ -23,6 +23,10 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private bool _minimized;
     private bool _quitRequested;
     private int _frameRate = -1;
+    private double _lastTick;
+
+    /// <summary>How often a window whose picture has not changed is drawn all the same (a window uncovered needs its picture back).</summary>
+    private static readonly TimeSpan StillRefresh = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Opens the window, loads the scene and runs frames until the window closes or the frame budget is spent.</summary>
     /// <returns>The process exit code.</returns>
@@ -55,6 +59,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         var frameLimit = options.ExitAfterFrames;
         var stats = new FrameStats(frameLimit ?? 0);
         var clock = new Stopwatch();
+        var wall = Stopwatch.StartNew();
+        var sinceDrawn = Stopwatch.StartNew();
         var frame = 0;
         var reusedPictures = 0;
         while (!Raylib.WindowShouldClose() && !_quitRequested)
@@ -66,14 +72,21 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             UpdatePause();
             // The bot drives pointer 0 itself; the mouse would fight it.
             if (!options.Autoplay) _input.Read().Send();
-            FrameLoop.Tick(Raylib.GetFrameTime());
+            FrameLoop.Tick(NextFrameTime(wall));
             _audio.Update();
             frame++;
             var last = frame == frameLimit;
-            Raylib.BeginDrawing();
-            DrawFrame();
-            if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
-            Raylib.EndDrawing();
+            // Both are asked every frame: each keeps what it saw for the next comparison.
+            var changed = _sceneView.Prepare() | _ui.HasChanged();
+            if (benchmark || last || changed || sinceDrawn.Elapsed >= StillRefresh)
+            {
+                sinceDrawn.Restart();
+                Raylib.BeginDrawing();
+                DrawFrame();
+                if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
+                Raylib.EndDrawing();
+            }
+            else WaitOutStillFrame(clock);
             if (frame > options.WarmupFrames)
             {
                 stats.Add(clock.Elapsed.TotalMilliseconds);
@@ -106,6 +119,24 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     }
 
     private void RequestQuit() => _quitRequested = true;
+
+    // Raylib's frame time is measured in EndDrawing, which a still frame skips.
+    private float NextFrameTime(Stopwatch wall)
+    {
+        var now = wall.Elapsed.TotalSeconds;
+        var dt = now - _lastTick;
+        _lastTick = now;
+        return (float)dt;
+    }
+
+    /// <summary>A frame with nothing new to show: the window keeps its picture; input is read and the frame's time waited out.</summary>
+    /// <remarks>A settled table or an idle screen then costs the engine's tick, not a drawn frame.</remarks>
+    private void WaitOutStillFrame(Stopwatch frameClock)
+    {
+        Raylib.PollInputEvents();
+        var left = 1.0 / (_frameRate > 0 ? _frameRate : Application.DefaultTargetFrameRate) - frameClock.Elapsed.TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
+    }
 
     private void FollowFrameRate(int frameRate)
     {

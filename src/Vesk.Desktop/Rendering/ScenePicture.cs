@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Vesk.Engine.Color;
 
@@ -8,8 +9,13 @@ namespace Vesk.Desktop.Rendering;
 /// Every frame shows the scene through this texture, drawn afresh or kept, so a screenshot sees the same pixels
 /// either way. <see cref="SceneSignature"/> decides when the picture must be drawn again.
 /// </remarks>
-internal sealed class ScenePicture : IDisposable
+internal sealed partial class ScenePicture : IDisposable
 {
+    private const int Framebuffer = 0x8D40;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private readonly SceneSignature _signature = new();
     private readonly List<ViewProjection> _views = [];
     private RenderTexture2D _target;
@@ -50,16 +56,16 @@ internal sealed class ScenePicture : IDisposable
     public static void EndCapture() => Raylib.EndTextureMode();
 
     /// <summary>Copies the kept picture onto the screen pixel for pixel, as if drawn there.</summary>
+    /// <remarks>A framebuffer copy, not a textured quad: under software OpenGL it costs a fraction of shading every pixel.</remarks>
     public void Show()
     {
         Rlgl.DrawRenderBatchActive();
-        // Copied, not blended: the texture's alpha after translucent meshes is not the screen's business.
-        Rlgl.DisableColorBlend();
-        var texture = _target.Texture;
-        // Render textures are stored bottom-up.
-        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        var width = _target.Texture.Width;
+        var height = _target.Texture.Height;
+        Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     /// <summary>Forgets the kept picture, so the next frame draws the scene again.</summary>
@@ -70,6 +76,10 @@ internal sealed class ScenePicture : IDisposable
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
     }
+
+    // The binding's own declaration takes no arguments; raylib's function takes the two rectangles and the buffers.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private void Resize(int width, int height)
     {

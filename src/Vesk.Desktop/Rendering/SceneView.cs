@@ -12,6 +12,10 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes) : IDis
     private readonly List<DrawItem> _items = [];
     private readonly List<Particle> _particles = [];
     private readonly ScenePicture _picture = new();
+    private LightSetup _light;
+    private Vector3 _focus;
+    private float _radius;
+    private bool _redraw;
 
     /// <summary>The colour to clear to before the scene: the first camera's background.</summary>
     public static Color Background => Camera.AllCameras.Count > 0 ? Camera.AllCameras[0].BackgroundColor : Color.Black;
@@ -21,34 +25,50 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes) : IDis
     /// <summary>Frames shown from the kept picture since the scene was last drawn.</summary>
     public int ReusedFrames => _picture.ReusedFrames;
 
-    /// <summary>Draws the scene over the whole window, which it covers with the background first.</summary>
-    public void Draw()
+    /// <summary>Gathers this frame's scene; true when it would look different from the last frame's picture.</summary>
+    public bool Prepare()
     {
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0)
         {
             _picture.Invalidate();
-            return;
+            _redraw = false;
+            return true;
         }
-        Gather(out var focus, out var radius);
+        Gather(out _focus, out _radius);
         GatherParticles();
-        var light = Lighting();
-        if (!_picture.NeedsRedraw(cameras, light, _items, _particles.Count, Background))
+        _light = Lighting();
+        _redraw = _picture.NeedsRedraw(cameras, _light, _items, _particles.Count, Background);
+        return _redraw;
+    }
+
+    /// <summary>Draws the scene <see cref="Prepare"/> gathered over the whole window, which it covers with the background first.</summary>
+    public void Draw()
+    {
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0) return;
+        if (!_redraw)
         {
             _picture.Show();
             return;
         }
         if (!_picture.IsAvailable)
         {
-            DrawCameras(cameras, light, focus, radius);
+            DrawCameras(cameras, _light, _focus, _radius);
             return;
         }
-        renderer.PrepareShadows(light, _items, focus, radius, out _);
+        renderer.PrepareShadows(_light, _items, _focus, _radius, out _);
         _picture.BeginCapture();
-        DrawCameras(cameras, light, focus, radius);
+        DrawCameras(cameras, _light, _focus, _radius);
         ScenePicture.EndCapture();
         _picture.Show();
+        _redraw = false;
     }
+
+    /// <summary>Makes the next <see cref="Prepare"/> report a change and draw the scene afresh.</summary>
+    public void Invalidate() => _picture.Invalidate();
+
+    public void Dispose() => _picture.Dispose();
 
     private void DrawCameras(IReadOnlyList<Camera> cameras, in LightSetup light, Vector3 focus, float radius)
     {
@@ -58,8 +78,6 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes) : IDis
             renderer.Draw(ViewProjection.FromCamera(cameras[i]), light, _items, focus, radius, _particles, t.Right, t.Up);
         }
     }
-
-    public void Dispose() => _picture.Dispose();
 
     private void Gather(out Vector3 focus, out float radius)
     {
