@@ -58,6 +58,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         Scene.Load(sceneBuilder);
         var frameLimit = options.ExitAfterFrames;
         var stats = new FrameStats(frameLimit ?? 0);
+        var drawnStats = new FrameStats(frameLimit ?? 0);
         var clock = new Stopwatch();
         var wall = Stopwatch.StartNew();
         var sinceDrawn = Stopwatch.StartNew();
@@ -89,8 +90,10 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             else WaitOutStillFrame(clock);
             if (frame > options.WarmupFrames)
             {
-                stats.Add(clock.Elapsed.TotalMilliseconds);
+                var milliseconds = clock.Elapsed.TotalMilliseconds;
+                stats.Add(milliseconds);
                 if (_sceneView.ReusedFrames > 0) reusedPictures++;
+                else drawnStats.Add(milliseconds);
             }
             if (frame == 1 && benchmark) Console.WriteLine(StartupReport.FirstFrame());
             if (last) break;
@@ -100,6 +103,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         {
             Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
             Console.WriteLine($"3D picture kept from the frame before in {reusedPictures} of {stats.Count} frames");
+            if (drawnStats.Count > 0) Console.WriteLine($"frames that drew the 3D picture: {drawnStats.Summary()}");
             Console.WriteLine(StartupReport.PeakMemory());
         }
         return 0;
