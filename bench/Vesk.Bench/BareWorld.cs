@@ -32,13 +32,28 @@ internal static class BareWorld
             var body = world.CreateRigidBody();
             body.Friction = Physics.Friction;
             body.Position = new JVector(position.X, position.Y, position.Z);
-            body.EnableCcd = true;
             body.Damping = (Rigidbody.DampingFactor(0f, dt), Rigidbody.DampingFactor(0.05f, dt));
             body.AddShape(new BoxShape(size));
             body.SetMassInertia(1f);
             bodies[i] = body;
         }
         return (world, bodies);
+    }
+
+    /// <summary>One step with the engine's rule for continuous detection: on for a body that may travel more than half its side in the step.</summary>
+    public static void Step(World world, RigidBody[] bodies, (System.Numerics.Vector3 Position, float Size)[] objects, float dt)
+    {
+        var gravityGain = world.Gravity.Length() * dt;
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            ref var data = ref bodies[i].Data;
+            var size = objects[i].Size;
+            var moving = data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero;
+            var travel = (data.Velocity.Length() + gravityGain + data.AngularVelocity.Length() * size * 0.8660254f) * dt;
+            var wanted = moving && travel > size / 2f;
+            if (bodies[i].EnableCcd != wanted) bodies[i].EnableCcd = wanted;
+        }
+        world.Step(dt, false);
     }
 
     /// <summary>Puts every body back where it started, at rest.</summary>

@@ -36,7 +36,7 @@ public class PhysicsStepBenchmarks
     public void SetUpBareResting()
     {
         (_bare, _bareBodies) = BareWorld.Build(_resting, Dt);
-        for (var i = 0; i < 250; i++) _bare.Step(Dt, false);
+        for (var i = 0; i < 250; i++) BareWorld.Step(_bare, _bareBodies, _resting, Dt);
         RequireAsleep(_bareBodies.All(b => !b.IsActive));
     }
 
@@ -61,7 +61,7 @@ public class PhysicsStepBenchmarks
     public void RestartBareFalling()
     {
         BareWorld.Restore(_bareBodies, _falling);
-        _bare!.Step(Dt, false);
+        BareWorld.Step(_bare!, _bareBodies, _falling, Dt);
     }
 
     [GlobalCleanup]
@@ -77,7 +77,7 @@ public class PhysicsStepBenchmarks
     public void EngineResting() => Physics.Step(Dt);
 
     [Benchmark(Baseline = true)]
-    public void BareResting() => _bare!.Step(Dt, false);
+    public void BareResting() => BareWorld.Step(_bare!, _bareBodies, _resting, Dt);
 
     [Benchmark]
     [InvocationCount(FallingSteps)]
@@ -85,7 +85,7 @@ public class PhysicsStepBenchmarks
 
     [Benchmark]
     [InvocationCount(FallingSteps)]
-    public void BareFalling() => _bare!.Step(Dt, false);
+    public void BareFalling() => BareWorld.Step(_bare!, _bareBodies, _falling, Dt);
 
     private void BuildEngineScene((Vector3 Position, float Size)[] objects)
     {

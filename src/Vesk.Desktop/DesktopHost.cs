@@ -24,6 +24,10 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private bool _minimized;
     private bool _quitRequested;
     private int _frameRate = -1;
+    private double _lastTick;
+
+    /// <summary>How often a window whose picture has not changed is drawn all the same (a window uncovered needs its picture back).</summary>
+    private static readonly TimeSpan StillRefresh = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Opens the window, loads the scene and runs frames until the window closes or the frame budget is spent.</summary>
     /// <returns>The process exit code.</returns>
@@ -56,8 +60,12 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         _debugViews = new DebugViews(options);
         var frameLimit = options.ExitAfterFrames;
         var stats = new FrameStats(frameLimit ?? 0);
+        var drawnStats = new FrameStats(frameLimit ?? 0);
         var clock = new Stopwatch();
+        var wall = Stopwatch.StartNew();
+        var sinceDrawn = Stopwatch.StartNew();
         var frame = 0;
+        var reusedPictures = 0;
         while (!Raylib.WindowShouldClose() && !_quitRequested)
         {
             clock.Restart();
@@ -68,15 +76,28 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             // The bot drives pointer 0 itself; the mouse would fight it.
             if (!options.Autoplay) _input.Read().Send();
             _debugViews.Update();
-            FrameLoop.Tick(Raylib.GetFrameTime());
+            FrameLoop.Tick(NextFrameTime(wall));
             _audio.Update();
             frame++;
             var last = frame == frameLimit;
-            Raylib.BeginDrawing();
-            DrawFrame();
-            if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
-            Raylib.EndDrawing();
-            if (frame > options.WarmupFrames) stats.Add(clock.Elapsed.TotalMilliseconds);
+            // Both are asked every frame: each keeps what it saw for the next comparison.
+            var changed = _sceneView.Prepare() | _ui.HasChanged();
+            if (benchmark || last || changed || sinceDrawn.Elapsed >= StillRefresh)
+            {
+                sinceDrawn.Restart();
+                Raylib.BeginDrawing();
+                DrawFrame();
+                if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
+                Raylib.EndDrawing();
+            }
+            else WaitOutStillFrame(clock);
+            if (frame > options.WarmupFrames)
+            {
+                var milliseconds = clock.Elapsed.TotalMilliseconds;
+                stats.Add(milliseconds);
+                if (_sceneView.ReusedFrames > 0) reusedPictures++;
+                else drawnStats.Add(milliseconds);
+            }
             if (frame == 1 && benchmark) Console.WriteLine(StartupReport.FirstFrame());
             if (last) break;
         }
@@ -84,6 +105,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         if (benchmark)
         {
             Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
+            Console.WriteLine($"3D picture kept from the frame before in {reusedPictures} of {stats.Count} frames");
+            if (drawnStats.Count > 0) Console.WriteLine($"frames that drew the 3D picture: {drawnStats.Summary()}");
             Console.WriteLine(StartupReport.PeakMemory());
         }
         return 0;
@@ -96,12 +119,31 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         _audio?.Dispose();
         _sprites?.Dispose();
         _fonts?.Dispose();
+        _sceneView?.Dispose();
         _meshes?.Dispose();
         _sceneRenderer?.Dispose();
         Raylib.CloseWindow();
     }
 
     private void RequestQuit() => _quitRequested = true;
+
+    // Raylib's frame time is measured in EndDrawing, which a still frame skips.
+    private float NextFrameTime(Stopwatch wall)
+    {
+        var now = wall.Elapsed.TotalSeconds;
+        var dt = now - _lastTick;
+        _lastTick = now;
+        return (float)dt;
+    }
+
+    /// <summary>A frame with nothing new to show: the window keeps its picture; input is read and the frame's time waited out.</summary>
+    /// <remarks>A settled table or an idle screen then costs the engine's tick, not a drawn frame.</remarks>
+    private void WaitOutStillFrame(Stopwatch frameClock)
+    {
+        Raylib.PollInputEvents();
+        var left = 1.0 / (_frameRate > 0 ? _frameRate : Application.DefaultTargetFrameRate) - frameClock.Elapsed.TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
+    }
 
     private void FollowFrameRate(int frameRate)
     {

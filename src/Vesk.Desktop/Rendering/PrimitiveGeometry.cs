@@ -8,9 +8,8 @@ namespace Vesk.Desktop.Rendering;
 /// </remarks>
 public static class PrimitiveGeometry
 {
-    // Kept low on purpose: a full table is vertex-bound under software OpenGL, and objects are small on screen.
-    public const int Slices = 12;
-    public const int ArcSegments = 6;
+    /// <summary>Segments round a full circle when none is asked for; a multiple of four, so a quarter arc has whole segments.</summary>
+    public const int DefaultSegments = 12;
 
     private readonly record struct ProfilePoint(float R, float Y, float NormalR, float NormalY);
 
@@ -51,18 +50,20 @@ public static class PrimitiveGeometry
         return mesh;
     }
 
-    public static MeshData Sphere(float radius) => Revolve(Arc(0, radius, MathF.PI / 2, -MathF.PI / 2, ArcSegments * 2));
+    // Each round shape takes the segments of a full circle round its axis; its arcs take a matching share.
+    public static MeshData Sphere(float radius, int segments = DefaultSegments) =>
+        Revolve(Arc(0, radius, MathF.PI / 2, -MathF.PI / 2, segments / 2), segments);
 
     /// <summary>The upper half of a sphere with its flat face on y = 0.</summary>
-    public static MeshData Hemisphere(float radius)
+    public static MeshData Hemisphere(float radius, int segments = DefaultSegments)
     {
-        var profile = Arc(0, radius, MathF.PI / 2, 0, ArcSegments);
+        var profile = Arc(0, radius, MathF.PI / 2, 0, segments / 4);
         profile.Add(new(radius, 0, 0, -1));
         profile.Add(new(0, 0, 0, -1));
-        return Revolve(profile);
+        return Revolve(profile, segments);
     }
 
-    public static MeshData Cylinder(float radius, float height)
+    public static MeshData Cylinder(float radius, float height, int segments = DefaultSegments)
     {
         var top = height / 2;
         return Revolve(
@@ -70,11 +71,11 @@ public static class PrimitiveGeometry
             new(0, top, 0, 1), new(radius, top, 0, 1),
             new(radius, top, 1, 0), new(radius, -top, 1, 0),
             new(radius, -top, 0, -1), new(0, -top, 0, -1),
-        ]);
+        ], segments);
     }
 
     /// <summary>A cone with its base on y = -height/2 and its apex on y = +height/2.</summary>
-    public static MeshData Cone(float radius, float height)
+    public static MeshData Cone(float radius, float height, int segments = DefaultSegments)
     {
         var top = height / 2;
         var slope = Vector2.Normalize(new Vector2(height, radius));
@@ -82,30 +83,31 @@ public static class PrimitiveGeometry
         [
             new(0, top, slope.X, slope.Y), new(radius, -top, slope.X, slope.Y),
             new(radius, -top, 0, -1), new(0, -top, 0, -1),
-        ]);
+        ], segments);
     }
 
     /// <summary>A capsule of total <paramref name="height"/> along y (at least its diameter).</summary>
-    public static MeshData Capsule(float radius, float height)
+    public static MeshData Capsule(float radius, float height, int segments = DefaultSegments)
     {
         var half = Math.Max(height / 2 - radius, 0);
-        var profile = Arc(half, radius, MathF.PI / 2, 0, ArcSegments / 2);
-        profile.AddRange(Arc(-half, radius, 0, -MathF.PI / 2, ArcSegments / 2));
-        return Revolve(profile);
+        var profile = Arc(half, radius, MathF.PI / 2, 0, segments / 4);
+        profile.AddRange(Arc(-half, radius, 0, -MathF.PI / 2, segments / 4));
+        return Revolve(profile, segments);
     }
 
     /// <summary>A ring about y of centre-line radius <paramref name="ringRadius"/> and tube radius <paramref name="tubeRadius"/>.</summary>
-    public static MeshData Torus(float ringRadius, float tubeRadius)
+    /// <param name="tubeSegments">Segments round the tube's section, which is smaller on screen than the ring.</param>
+    public static MeshData Torus(float ringRadius, float tubeRadius, int segments = DefaultSegments, int tubeSegments = DefaultSegments)
     {
-        var profile = new List<ProfilePoint>(ArcSegments * 2 + 1);
-        for (var i = 0; i <= ArcSegments * 2; i++)
+        var profile = new List<ProfilePoint>(tubeSegments + 1);
+        for (var i = 0; i <= tubeSegments; i++)
         {
             // Clockwise round the tube's section so the outer face runs downwards, as the profiles expect.
-            var a = MathF.PI / 2 - i * MathF.Tau / (ArcSegments * 2);
+            var a = MathF.PI / 2 - i * MathF.Tau / tubeSegments;
             var (sin, cos) = MathF.SinCos(a);
             profile.Add(new(ringRadius + tubeRadius * cos, tubeRadius * sin, cos, sin));
         }
-        return Revolve(profile);
+        return Revolve(profile, segments);
     }
 
     private static List<ProfilePoint> Arc(float centreY, float radius, float from, float to, int segments)
@@ -120,7 +122,7 @@ public static class PrimitiveGeometry
         return points;
     }
 
-    private static MeshData Revolve(List<ProfilePoint> profile)
+    private static MeshData Revolve(List<ProfilePoint> profile, int slices)
     {
         var mesh = new MeshData();
         var white = Color.White;
@@ -130,13 +132,13 @@ public static class PrimitiveGeometry
             var q = profile[k + 1];
             if (p.R == q.R && p.Y == q.Y) continue;
             var first = mesh.VertexCount;
-            for (var j = 0; j <= Slices; j++)
+            for (var j = 0; j <= slices; j++)
             {
-                var (sin, cos) = MathF.SinCos(j * MathF.Tau / Slices);
+                var (sin, cos) = MathF.SinCos(j * MathF.Tau / slices);
                 mesh.AddVertex(new(p.R * cos, p.Y, p.R * sin), new(p.NormalR * cos, p.NormalY, p.NormalR * sin), white);
                 mesh.AddVertex(new(q.R * cos, q.Y, q.R * sin), new(q.NormalR * cos, q.NormalY, q.NormalR * sin), white);
             }
-            for (var j = 0; j < Slices; j++)
+            for (var j = 0; j < slices; j++)
             {
                 int upper = first + 2 * j, lower = upper + 1, nextUpper = upper + 2, nextLower = upper + 3;
                 // A ring of radius 0 is a pole: one of the two triangles would have no area.

@@ -58,10 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(in ViewProjection view, in LightSetup light, IReadOnlyList<DrawItem> items, Vector3 focus, float focusRadius,
         IReadOnlyList<Particle> particles, Vector3 right, Vector3 up)
     {
-        var shadows = HasShadows && light.CastsShadows && items.Count > 0;
-        var lightView = ShadowMap.Fit(light.Direction, focus, MathF.Max(focusRadius, 0.5f));
-        if (!shadows) _shadowCasters.Invalidate();
-        else if (_shadowCasters.Update(lightView, items)) DrawDepth(lightView, items);
+        var shadows = PrepareShadows(light, items, focus, focusRadius, out var lightView);
 
         SetLightUniforms(light, lightView, shadows);
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -95,6 +92,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    /// <summary>Brings the shadow map up to date (drawing it only when a caster or the light moved); false when there are no shadows.</summary>
+    /// <remarks>Call before drawing into a render texture: the depth pass ends with the screen as the target.</remarks>
+    public bool PrepareShadows(in LightSetup light, IReadOnlyList<DrawItem> items, Vector3 focus, float focusRadius, out ViewProjection lightView)
+    {
+        var shadows = HasShadows && light.CastsShadows && items.Count > 0;
+        lightView = ShadowMap.Fit(light.Direction, focus, MathF.Max(focusRadius, 0.5f));
+        if (!shadows) _shadowCasters.Invalidate();
+        else if (_shadowCasters.Update(lightView, items)) DrawDepth(lightView, items);
+        return shadows;
     }
 
     public void Dispose()

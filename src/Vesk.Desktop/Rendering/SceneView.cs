@@ -1,7 +1,8 @@
 namespace Vesk.Desktop.Rendering;
 
 /// <summary>Draws what the engine's scene holds: every camera's view of the active mesh renderers, lit by the main light.</summary>
-internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
+/// <remarks>A scene that did not change since the last frame is shown from that frame's kept picture.</remarks>
+internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes) : IDisposable
 {
     /// <summary>How much of the ambient light reaches faces turned to the ground.</summary>
     private const float GroundAmbientShare = 0.55f;
@@ -10,17 +11,65 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes)
 
     private readonly List<DrawItem> _items = [];
     private readonly List<Particle> _particles = [];
+    private readonly ScenePicture _picture = new();
+    private LightSetup _light;
+    private Vector3 _focus;
+    private float _radius;
+    private bool _redraw;
 
     /// <summary>The colour to clear to before the scene: the first camera's background.</summary>
     public static Color Background => Camera.AllCameras.Count > 0 ? Camera.AllCameras[0].BackgroundColor : Color.Black;
 
+    /// <summary>Frames shown from the kept picture since the scene was last drawn.</summary>
+    public int ReusedFrames => _picture.ReusedFrames;
+
+    /// <summary>Gathers this frame's scene; true when it would look different from the last frame's picture.</summary>
+    public bool Prepare()
+    {
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0)
+        {
+            _picture.Invalidate();
+            _redraw = false;
+            return true;
+        }
+        Gather(out _focus, out _radius);
+        GatherParticles();
+        _light = Lighting();
+        _redraw = _picture.NeedsRedraw(cameras, _light, _items, _particles.Count, Background);
+        return _redraw;
+    }
+
+    /// <summary>Draws the scene <see cref="Prepare"/> gathered over the whole window, which it covers with the background first.</summary>
     public void Draw()
     {
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0) return;
-        Gather(out var focus, out var radius);
-        GatherParticles();
-        var light = Lighting();
+        if (!_redraw)
+        {
+            _picture.Show();
+            return;
+        }
+        if (!_picture.IsAvailable)
+        {
+            DrawCameras(cameras, _light, _focus, _radius);
+            return;
+        }
+        renderer.PrepareShadows(_light, _items, _focus, _radius, out _);
+        _picture.BeginCapture();
+        DrawCameras(cameras, _light, _focus, _radius);
+        ScenePicture.EndCapture();
+        _picture.Show();
+        _redraw = false;
+    }
+
+    /// <summary>Makes the next <see cref="Prepare"/> report a change and draw the scene afresh.</summary>
+    public void Invalidate() => _picture.Invalidate();
+
+    public void Dispose() => _picture.Dispose();
+
+    private void DrawCameras(IReadOnlyList<Camera> cameras, in LightSetup light, Vector3 focus, float radius)
+    {
         for (var i = 0; i < cameras.Count; i++)
         {
             var t = cameras[i].Transform;

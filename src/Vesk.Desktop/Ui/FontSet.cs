@@ -3,8 +3,11 @@ using Raylib_cs;
 namespace Vesk.Desktop.Ui;
 
 /// <summary>A TrueType face, regular and bold, rasterised at several sizes so text stays crisp at any scale.</summary>
-/// <remarks>Falls back to raylib's built-in bitmap font when no TrueType file is found.</remarks>
-internal sealed class FontSet : IDisposable
+/// <remarks>
+/// A size is rasterised the first time a screen draws text at it, so only the sizes in use take memory. Falls back
+/// to raylib's built-in bitmap font when no TrueType file is found.
+/// </remarks>
+internal sealed unsafe class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [14, 20, 28, 40, 56, 80, 112];
 
@@ -30,33 +33,40 @@ internal sealed class FontSet : IDisposable
         "C:/Windows/Fonts/arialbd.ttf",
     ];
 
-    private readonly Font[] _regular;
-    private readonly Font[] _bold;
+    private static readonly int[] Codepoints = MakeCodepoints();
+
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private readonly Font[] _regular = new Font[Sizes.Length];
+    private readonly Font[] _bold = new Font[Sizes.Length];
 
     public FontSet()
     {
-        var codepoints = Codepoints();
-        var regularPath = RegularCandidates.FirstOrDefault(File.Exists);
-        var boldPath = BoldCandidates.FirstOrDefault(File.Exists) ?? regularPath;
-        IsTrueType = regularPath is not null;
-        _regular = Load(regularPath, codepoints);
-        _bold = Load(boldPath, codepoints);
-        Log.Info(IsTrueType ? $"UI font: {regularPath}" : "No TrueType font found; using the built-in font.");
+        _regularPath = RegularCandidates.FirstOrDefault(File.Exists);
+        _boldPath = BoldCandidates.FirstOrDefault(File.Exists) ?? _regularPath;
+        Log.Info(IsTrueType ? $"UI font: {_regularPath}" : "No TrueType font found; using the built-in font.");
     }
 
-    public bool IsTrueType { get; }
+    public bool IsTrueType => _regularPath is not null;
 
-    /// <summary>The rasterisation best suited to drawing at <paramref name="size"/> pixels.</summary>
+    /// <summary>The rasterisation best suited to drawing at <paramref name="size"/> pixels, made on first use.</summary>
     public Font Pick(float size, bool bold)
     {
+        if (!IsTrueType) return Raylib.GetFontDefault();
+        var i = SizeIndex(size);
         var fonts = bold ? _bold : _regular;
-        if (fonts.Length == 1) return fonts[0];
+        if (fonts[i].Texture.Id == 0) fonts[i] = Load(bold ? _boldPath! : _regularPath!, Sizes[i]);
+        return fonts[i];
+    }
+
+    // Slight downscaling of a larger atlas looks better than upscaling a smaller one.
+    private static int SizeIndex(float size)
+    {
         for (var i = 0; i < Sizes.Length; i++)
         {
-            // Slight downscaling of a larger atlas looks better than upscaling a smaller one.
-            if (Sizes[i] >= size * 0.95f) return fonts[i];
+            if (Sizes[i] >= size * 0.95f) return i;
         }
-        return fonts[^1];
+        return Sizes.Length - 1;
     }
 
     public Vector2 Measure(string text, float size, bool bold) =>
@@ -66,28 +76,32 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (!IsTrueType) return;
-        foreach (var font in _regular) Raylib.UnloadFont(font);
-        foreach (var font in _bold) Raylib.UnloadFont(font);
-    }
-
-    private static Font[] Load(string? path, int[] codepoints)
-    {
-        if (path is null) return [Raylib.GetFontDefault()];
-        var fonts = new Font[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++)
+        foreach (var font in _regular.Concat(_bold))
         {
-            fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
+            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
         }
-        return fonts;
     }
 
-    private static int[] Codepoints()
+    private static Font Load(string path, int size)
+    {
+        var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Drawing and measuring use the atlas and the glyph metrics only; the glyphs' own bitmaps are a copy of the atlas.
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
+        return font;
+    }
+
+    // The game writes its own texts, which keep to Latin-1 and a few symbols. The Latin Extended-A block is left
+    // out: nothing uses it, and its J with circumflex stands taller than the size it is rasterised at.
+    private static int[] MakeCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715]);
         return [.. list];
     }

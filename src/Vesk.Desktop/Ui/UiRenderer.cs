@@ -14,7 +14,14 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
     private const float CaretBlinkSeconds = 0.53f;
 
     private readonly ConditionalWeakTable<Text, CachedLayout> _layouts = [];
+    private readonly UiSignature _signature = new();
     private readonly Func<string, float, bool, float> _measure = (s, size, bold) => fonts.Measure(s, size, bold).X;
+
+    /// <summary>True when this frame's UI would look different from the one last checked.</summary>
+    public bool HasChanged() => _signature.Update(UiSystem.BuildDrawList(), CaretShown());
+
+    /// <summary>Makes the next <see cref="HasChanged"/> report a change.</summary>
+    public void Invalidate() => _signature.Invalidate();
 
     public void Draw()
     {
@@ -110,7 +117,7 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
             Raylib.DrawTextEx(font, source.Substring(piece.Start, piece.Length), new Vector2(MathF.Round(x), MathF.Round(top + piece.Y)),
                 piece.Size, FontSet.Spacing(piece.Size), RaylibConvert.ToRaylib(color));
         }
-        if (item.CaretIndex >= 0 && Raylib.GetTime() % (CaretBlinkSeconds * 2) < CaretBlinkSeconds)
+        if (item.CaretIndex >= 0 && CaretShown())
         {
             var caret = layout.Caret(Math.Min(item.CaretIndex, source.Length), _measure, source, text.FontSize * scale);
             var x = window.X + (layout.LineWidths.Count > caret.Line ? layout.LineOffset(caret.Line, window.Width, column) : 0) + caret.X;
@@ -118,6 +125,8 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
             Raylib.DrawRectangleRec(new Rectangle(x, top + caret.Top, width, caret.Height), RaylibConvert.ToRaylib(item.Color));
         }
     }
+
+    private static bool CaretShown() => Raylib.GetTime() % (CaretBlinkSeconds * 2) < CaretBlinkSeconds;
 
     private TextLayout Layout(Text text, float width, float scale)
     {

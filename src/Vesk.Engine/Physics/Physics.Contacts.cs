@@ -19,23 +19,43 @@ public static partial class Physics
         Ending,
     }
 
-    private sealed class ContactRecord(Collider a, Collider b, (ulong, ulong) key)
+    // Pooled: a falling heap begins and ends contacts in every step.
+    private sealed class ContactRecord
     {
-        public Collider A { get; } = a;
-        public Collider B { get; } = b;
-        public (ulong, ulong) Key { get; } = key;
+        public Collider A { get; private set; } = null!;
+        public Collider B { get; private set; } = null!;
+        public (ulong, ulong) Key { get; private set; }
         public Arbiter? Arbiter { get; set; }
         public ContactState State { get; set; }
         public int EndStep { get; set; }
 
         // Taken when Jitter makes the contact, which can be a step ahead of the touch, so it is the approach speed.
-        public Vector3 RelativeVelocity { get; init; }
+        public Vector3 RelativeVelocity { get; private set; }
+
+        public void Begin(Collider a, Collider b, (ulong, ulong) key, Arbiter arbiter, Vector3 relativeVelocity)
+        {
+            A = a;
+            B = b;
+            Key = key;
+            Arbiter = arbiter;
+            State = ContactState.Pending;
+            EndStep = 0;
+            RelativeVelocity = relativeVelocity;
+        }
+
+        public void Forget()
+        {
+            A = null!;
+            B = null!;
+            Arbiter = null;
+        }
     }
 
     private static readonly Dictionary<(ulong, ulong), ContactRecord> Contacts = [];
     private static readonly List<ContactRecord> PendingContacts = [];
     private static readonly List<ContactRecord> EndingContacts = [];
     private static readonly List<ContactRecord> EndedScratch = [];
+    private static readonly Stack<ContactRecord> ContactPool = [];
     private static int _contactStep;
 
     internal static void RecordContactBegin(Arbiter arbiter)
@@ -54,7 +74,8 @@ public static partial class Physics
         var b = FindCollider(arbiter.Body2, data.Key.Key2);
         if (a is null || b is null) return;
         var relative = (a.Owner?.PreStepVelocity ?? default) - (b.Owner?.PreStepVelocity ?? default);
-        record = new ContactRecord(a, b, key) { Arbiter = arbiter, State = ContactState.Pending, RelativeVelocity = relative };
+        record = ContactPool.TryPop(out var free) ? free : new ContactRecord();
+        record.Begin(a, b, key, arbiter, relative);
         Contacts.Add(key, record);
         PendingContacts.Add(record);
     }
@@ -89,7 +110,7 @@ public static partial class Physics
             {
                 if (_contactStep < record.EndStep) continue;
                 PendingContacts.RemoveAt(i);
-                Contacts.Remove(record.Key);
+                Release(record);
                 continue;
             }
             if (!IsTouching(record.Arbiter, out var point, out var normal)) continue;
@@ -102,9 +123,17 @@ public static partial class Physics
             var record = EndingContacts[i];
             if (_contactStep < record.EndStep) continue;
             EndingContacts.RemoveAt(i);
-            Contacts.Remove(record.Key);
             QueueExit(record);
+            Release(record);
         }
+    }
+
+    // The exit event, if any, has copied what it needs.
+    private static void Release(ContactRecord record)
+    {
+        Contacts.Remove(record.Key);
+        record.Forget();
+        ContactPool.Push(record);
     }
 
     private static bool Belongs(Arbiter arbiter, ContactRecord record)
@@ -144,10 +173,10 @@ public static partial class Physics
         }
         foreach (var record in EndedScratch)
         {
-            Contacts.Remove(record.Key);
             PendingContacts.Remove(record);
             EndingContacts.Remove(record);
             if (record.State != ContactState.Pending) QueueExit(record);
+            Release(record);
         }
         EndedScratch.Clear();
     }

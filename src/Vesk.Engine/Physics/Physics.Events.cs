@@ -20,6 +20,7 @@ public static partial class Physics
 
     private static readonly List<PhysicsEvent> Events = [];
     private static readonly List<Behaviour> HookTargets = [];
+    private static readonly Collision HookCollision = new();
     private static bool _dispatching;
 
     /// <summary>Ends every contact and overlap of a collider that leaves physics, queueing the exit hooks.</summary>
@@ -72,9 +73,15 @@ public static partial class Physics
                 var objectB = e.BodyB?.GameObjectOrNull ?? e.B.GameObjectOrNull;
                 var enter = e.Kind == EventKind.CollisionEnter;
                 if (HasActiveBehaviour(objectA))
-                    SendCollision(objectA!, enter, new Collision(e.A, e.B, e.BodyB, e.Point, -e.Normal, e.RelativeVelocity));
+                {
+                    HookCollision.Set(e.A, e.B, e.BodyB, e.Point, -e.Normal, e.RelativeVelocity);
+                    SendCollision(objectA!, enter, HookCollision);
+                }
                 if (HasActiveBehaviour(objectB))
-                    SendCollision(objectB!, enter, new Collision(e.B, e.A, e.BodyA, e.Point, e.Normal, -e.RelativeVelocity));
+                {
+                    HookCollision.Set(e.B, e.A, e.BodyA, e.Point, e.Normal, -e.RelativeVelocity);
+                    SendCollision(objectB!, enter, HookCollision);
+                }
                 break;
         }
     }

@@ -57,6 +57,7 @@ public static partial class Physics
             collider.Body = body;
             collider.Owner = owner;
             owner.Colliders.Add(collider);
+            owner.InvalidateShapeExtent();
         }
         else
         {
@@ -93,6 +94,7 @@ public static partial class Physics
             body.SetMassInertia(owner.Mass);
             body.SetActivationState(true);
             owner.Colliders.Remove(collider);
+            owner.InvalidateShapeExtent();
         }
         else
         {
@@ -145,6 +147,7 @@ public static partial class Physics
         {
             body.SetMassInertia(owner.Mass);
             body.Position = body.Position;
+            owner.InvalidateShapeExtent();
         }
         collider.SyncedVersion = transform.Version;
     }

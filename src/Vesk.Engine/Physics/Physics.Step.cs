@@ -15,6 +15,7 @@ public static partial class Physics
         if (dt != _dampingDt) RefreshDamping(dt);
         ApplyForces(dt);
         SyncFromTransforms(dt);
+        ChooseCcdBodies(dt);
 
         _world.Step(dt, false);
 
@@ -45,6 +46,12 @@ public static partial class Physics
             var collider = Colliders[i];
             if (collider.Transform.Version != collider.SyncedVersion) RefitCollider(collider);
         }
+    }
+
+    private static void ChooseCcdBodies(float dt)
+    {
+        var gravityGain = _gravity.Length() * dt;
+        for (var i = 0; i < Bodies.Count; i++) Bodies[i].UpdateCcd(dt, gravityGain);
     }
 
     private static void WriteBackPoses()

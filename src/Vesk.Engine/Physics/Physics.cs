@@ -34,7 +34,7 @@ public static partial class Physics
 
     internal static readonly (int Solver, int Relaxation) SolverIterations = (8, 4);
 
-    /// <summary>Continuous detection passes per step; one catches the fast bodies of a falling heap at a quarter of the default cost.</summary>
+    /// <summary>Continuous detection passes per step for the bodies fast enough to need them; one catches a falling heap's fast bodies.</summary>
     internal const int CcdIterations = 1;
 
     private static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);

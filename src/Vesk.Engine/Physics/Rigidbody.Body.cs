@@ -39,7 +39,9 @@ public sealed partial class Rigidbody
         body.Orientation = Transform.Rotation.ToJitter();
         body.SetMassInertia(_mass);
         body.AffectedByGravity = _useGravity;
+        // Swept in its first step, so that Jitter sizes its lists for swept bodies while a level loads, not later in play.
         body.EnableCcd = true;
+        _firstStepSwept = false;
         if (_isKinematic) body.MotionType = MotionType.Kinematic;
         else
         {

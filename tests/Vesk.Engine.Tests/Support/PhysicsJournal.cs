@@ -7,7 +7,8 @@ public sealed class PhysicsJournal : Behaviour
 
     public string Label { get; set; } = "";
 
-    public List<Collision> Collisions { get; } = [];
+    /// <summary>What each collision hook was told, copied: the engine refills one instance for every hook.</summary>
+    public List<SeenCollision> Collisions { get; } = [];
 
     public Action<Collider>? OnEnter { get; set; }
 
@@ -25,9 +26,13 @@ public sealed class PhysicsJournal : Behaviour
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
-        Collisions.Add(collision);
+        Collisions.Add(new SeenCollision(collision.Collider, collision.ThisCollider, collision.Rigidbody, collision.GameObject,
+            collision.Point, collision.Normal, collision.RelativeVelocity));
         Entries.Add($"{Label}:CollisionEnter:{collision.GameObject.Name}");
     }
 
     protected internal override void OnCollisionExit(Collision collision) => Entries.Add($"{Label}:CollisionExit:{collision.GameObject.Name}");
 }
+
+public sealed record SeenCollision(Collider Collider, Collider ThisCollider, Rigidbody? Rigidbody, GameObject GameObject,
+    Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);

@@ -1,0 +1,74 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Vesk.Engine;
+
+public sealed partial class Rigidbody
+{
+    // Below this the body is too small to measure; treat it as a point and sweep whenever it moves fast at all.
+    private const float MinimumExtent = 1e-3f;
+
+    private bool _shapeExtentStale = true;
+    private bool _firstStepSwept;
+    private float _halfSmallestExtent;
+    private float _reach;
+
+    /// <summary>Marks the body's size as changed: a collider came, went or was refitted.</summary>
+    internal void InvalidateShapeExtent() => _shapeExtentStale = true;
+
+    /// <summary>
+    /// Sweeps the body (continuous detection) only for a step in which it could pass through something: when the
+    /// distance any of its points may travel in the step is more than half its smallest extent.
+    /// </summary>
+    /// <remarks>
+    /// Contacts are found once per step (the substeps reuse them), so a body is safe from passing through another
+    /// when it cannot cross its own half thickness between two detections; a sleeping body has no velocity and is
+    /// never swept. The bound counts gravity's gain over the step and the spin of its farthest point.
+    /// </remarks>
+    internal void UpdateCcd(float dt, float gravityGain)
+    {
+        var body = Body!;
+        if (!_firstStepSwept)
+        {
+            _firstStepSwept = true;
+            return;
+        }
+        var wanted = !_isKinematic && CouldPassThrough(body, dt, gravityGain);
+        if (body.EnableCcd != wanted) body.EnableCcd = wanted;
+    }
+
+    private bool CouldPassThrough(RigidBody body, float dt, float gravityGain)
+    {
+        ref var data = ref body.Data;
+        if (data.Velocity == JVector.Zero && data.AngularVelocity == JVector.Zero) return false;
+        if (_shapeExtentStale) MeasureShapeExtent(body);
+        var linear = data.Velocity.Length() + (_useGravity ? gravityGain : 0f);
+        var travel = (linear + data.AngularVelocity.Length() * _reach) * dt;
+        return travel > _halfSmallestExtent;
+    }
+
+    // The box around the body's solid shapes in its own frame: its smallest side, and how far its corners reach from the origin.
+    private void MeasureShapeExtent(RigidBody body)
+    {
+        _shapeExtentStale = false;
+        var min = new JVector(float.MaxValue);
+        var max = new JVector(float.MinValue);
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var collider = Colliders[i];
+            if (collider.IsTrigger || collider.Shape is not { } shape) continue;
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            min = JVector.Min(min, box.Min);
+            max = JVector.Max(max, box.Max);
+        }
+        if (min.X > max.X)
+        {
+            _halfSmallestExtent = 0f;
+            _reach = 0f;
+            return;
+        }
+        var size = max - min;
+        _halfSmallestExtent = MathF.Max(MinimumExtent, MathF.Min(size.X, MathF.Min(size.Y, size.Z))) / 2f;
+        _reach = JVector.Max(JVector.Abs(min), JVector.Abs(max)).Length();
+    }
+}
