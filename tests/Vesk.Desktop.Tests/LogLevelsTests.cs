@@ -24,7 +24,7 @@ public sealed class LogLevelsTests : IClassFixture<VirtualScreen>, IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Debug_lines_reach_the_file_only_when_verbose(bool verbose)
+    public void DebugLinesReachTheFileOnlyWhenVerbose(bool verbose)
     {
         using (new LogFile(_directory, verbose: verbose))
         {
@@ -39,7 +39,7 @@ public sealed class LogLevelsTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [Fact]
-    public void A_full_file_is_kept_as_the_previous_one_and_an_error_after_the_cap_is_in_the_new_file()
+    public void AFullFileIsKeptAsThePreviousOneAndAnErrorAfterTheCapIsInTheNewFile()
     {
         using (new LogFile(_directory, maxBytes: 2000))
         {
@@ -62,7 +62,7 @@ public sealed class LogLevelsTests : IClassFixture<VirtualScreen>, IDisposable
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_level_in_the_program_logs_its_per_frame_lines_only_with_verbose(bool verbose)
+    public void ALevelInTheProgramLogsItsPerFrameLinesOnlyWithVerbose(bool verbose)
     {
         Skip.If(_screen.Display is null, "No X display and no Xvfb to open a window on.");
         string[] args = ["--data-dir", _directory, "--level", "1", "--seed", "3", "--frames", "90"];

@@ -7,7 +7,7 @@ public class OpenOptionTests
     [Theory]
     [InlineData("shop")]
     [InlineData("loading")]
-    public void Parses_a_known_screen_alongside_a_level(string screen)
+    public void ParsesAKnownScreenAlongsideALevel(string screen)
     {
         Assert.True(DesktopOptions.TryParse(["--level", "6", "--open", screen], out var options, out var error), error);
         Assert.Equal(new DesktopOptions(Level: 6, Open: screen), options);
@@ -16,7 +16,7 @@ public class OpenOptionTests
     [Theory]
     [InlineData(new[] { "--open", "settings" }, "--open needs one of shop, ")]
     [InlineData(new[] { "--open" }, "--open needs a value")]
-    public void Refuses_an_unknown_or_missing_screen(string[] args, string message)
+    public void RefusesAnUnknownOrMissingScreen(string[] args, string message)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
         Assert.StartsWith(message, error);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Platform;
+using Vesk.SceneBuild.Screens;
 
 namespace Vesk.SceneBuild;
 
@@ -35,7 +36,14 @@ public static class AdsBuilder
         adapter.bannerPosition = config.BannerPosition;
         adapter.Sdk = network;
         root.SetActive(true);
+        MarkBackTargets(network);
         return mediation;
+    }
+
+    // While a full-screen ad is up the back key goes to it, so nothing of the game opens beneath.
+    private static void MarkBackTargets(LocalAdNetwork network)
+    {
+        foreach (var (screen, close) in network.FullScreenCloseControls) BackTargets.Mark(screen, close, LocalAdNetwork.OverlaySortOrder);
     }
 
     private static GameObject Child(GameObject parent, string name)

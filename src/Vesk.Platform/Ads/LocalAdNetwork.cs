@@ -147,8 +147,11 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
         RaiseRewardedVideoAdStarted();
     }
 
-    protected override void Awake() =>
-        _overlay = new LocalAdOverlay(Transform, CloseInterstitial, ClickInterstitial, SkipVideo, OpenBannerDetails, CloseBannerDetails);
+    protected override void Awake() => Overlay();
+
+    // Also built on first use before waking, so a host can mark its controls while it builds its scene.
+    private LocalAdOverlay Overlay() =>
+        _overlay ??= new LocalAdOverlay(Transform, CloseInterstitial, ClickInterstitial, SkipVideo, OpenBannerDetails, CloseBannerDetails);
 
     protected override void Update()
     {

@@ -32,6 +32,7 @@ internal sealed class LocalAdOverlay
     private readonly Text _detailsTitle;
     private readonly Text _detailsBody;
     private readonly Image _detailsAccent;
+    private readonly (GameObject Screen, Button Close)[] _closeControls;
 
     /// <param name="onBannerClicked">The banner was clicked; <paramref name="onDetailsClosed"/>: its card was closed.</param>
     public LocalAdOverlay(Transform parent, Action onClose, Action onClicked, Action onSkip, Action onBannerClicked, Action onDetailsClosed)
@@ -77,7 +78,7 @@ internal sealed class LocalAdOverlay
         _progress.FillMethod = FillMethod.Horizontal;
         _progress.CornerRadius = 18;
         _countdown = Label(videoCard, "Countdown", "", 40, new Vector2(0, -390), new Vector2(760, 70));
-        CloseButton(videoCard, "Skip", "X", onSkip);
+        var skip = CloseButton(videoCard, "Skip", "X", onSkip);
         _video.SetActive(false);
 
         _details = FullScreen(canvas, "BannerDetails");
@@ -89,13 +90,17 @@ internal sealed class LocalAdOverlay
         gotIt.GameObject.AddComponent<Image>().CornerRadius = 40;
         gotIt.GameObject.AddComponent<Button>().OnClick.AddListener(onDetailsClosed);
         Label(gotIt.Transform, "Label", "Got it", 48, Vector2.Zero, new Vector2(560, 130)).Color = CardColor;
-        CloseButton(detailsCard, "Close", "X", onDetailsClosed);
+        var detailsClose = CloseButton(detailsCard, "Close", "X", onDetailsClosed);
         _details.SetActive(false);
+        _closeControls = [(_interstitial, Pressable(_closeButton)), (_video, Pressable(skip)), (_details, Pressable(detailsClose))];
     }
 
     public bool IsBannerShown => _banner.GameObject.ActiveSelf;
 
     public bool IsCloseButtonShown => _closeButton.ActiveInHierarchy;
+
+    /// <summary>Each full-screen ad's screen with its close control; the interstitial's shows only once it may be closed.</summary>
+    public IReadOnlyList<(GameObject Screen, Button Close)> CloseControls => _closeControls;
 
     public string CountdownText => _countdown.Value;
 
@@ -203,6 +208,8 @@ internal sealed class LocalAdOverlay
         Label(rt.Transform, "Label", caption, 52, Vector2.Zero, new Vector2(110, 110)).Color = CardColor;
         return rt.GameObject;
     }
+
+    private static Button Pressable(GameObject control) => control.GetComponent<Button>()!;
 
     private static void Corner(RectTransform rt) => rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1, 1);
 

@@ -82,6 +82,8 @@ public sealed class SettingsSection
                     _ => null,
                 };
                 if (value is not null) values[property.Name] = value;
+                else if (property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
+                    Log.Error($"{label} {property.Name} must be a single value; the default applies");
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -26,7 +26,7 @@ public sealed class BannerClickTests : GameTest
     [Theory]
     [InlineData("Close")]
     [InlineData("GotIt")]
-    public void Clicking_the_banner_opens_its_creatives_card_and_closing_it_resumes_the_game(string closer)
+    public void ClickingTheBannerOpensItsCreativesCardAndClosingItResumesTheGame(string closer)
     {
         var network = ShowBanner();
         Assert.True(network.IsBannerVisible);
@@ -52,7 +52,7 @@ public sealed class BannerClickTests : GameTest
     }
 
     [Fact]
-    public void The_banner_does_nothing_while_a_full_screen_ad_is_up()
+    public void TheBannerDoesNothingWhileAFullScreenAdIsUp()
     {
         var network = ShowBanner();
         network.LoadInterstitial();

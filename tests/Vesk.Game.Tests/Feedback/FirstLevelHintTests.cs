@@ -17,7 +17,7 @@ public sealed class FirstLevelHintTests : GameTest
     }
 
     [Fact]
-    public void A_first_time_player_sees_a_hand_drag_from_the_heap_to_the_stand_until_the_first_pick_and_never_again()
+    public void AFirstTimePlayerSeesAHandDragFromTheHeapToTheStandUntilTheFirstPickAndNeverAgain()
     {
         Load();
         Play();
@@ -58,7 +58,7 @@ public sealed class FirstLevelHintTests : GameTest
     }
 
     [Fact]
-    public void A_player_past_the_first_level_gets_no_hint_even_without_having_seen_it()
+    public void APlayerPastTheFirstLevelGetsNoHintEvenWithoutHavingSeenIt()
     {
         Load();
         Store.Level = 2;

@@ -28,7 +28,7 @@ public sealed class LowTimeWarningTests : GameTest
     [InlineData(11.2f, false, false)]  // still 10.2 s after the second watched
     [InlineData(9.5f, true, true)]
     [InlineData(3f, true, true)]
-    public void The_countdown_warns_in_its_last_ten_seconds(float secondsLeft, bool red, bool pulses)
+    public void TheCountdownWarnsInItsLastTenSeconds(float secondsLeft, bool red, bool pulses)
     {
         Load();
         StartLevel();
@@ -45,7 +45,7 @@ public sealed class LowTimeWarningTests : GameTest
     }
 
     [Fact]
-    public void A_stopped_clock_stays_red_and_still_and_a_new_level_is_back_to_normal()
+    public void AStoppedClockStaysRedAndStillAndANewLevelIsBackToNormal()
     {
         Load();
         StartLevel();
@@ -64,7 +64,7 @@ public sealed class LowTimeWarningTests : GameTest
     }
 
     [Fact]
-    public void The_bonus_count_down_of_a_cleared_table_is_no_warning()
+    public void TheBonusCountDownOfAClearedTableIsNoWarning()
     {
         Load();
         StartLevel();

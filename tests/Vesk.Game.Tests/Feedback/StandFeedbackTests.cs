@@ -26,7 +26,7 @@ public sealed class StandFeedbackTests : GameTest
     }
 
     [Fact]
-    public void A_wrong_drop_flashes_the_stand_shakes_the_slot_one_object_visibly_and_throws_the_object_off()
+    public void AWrongDropFlashesTheStandShakesTheSlotOneObjectVisiblyAndThrowsTheObjectOff()
     {
         // No effect sound running, so the catcher's feedback is not held back; repeatable shakes.
         Table.Audio.soundSource = null;
@@ -61,7 +61,7 @@ public sealed class StandFeedbackTests : GameTest
     }
 
     [Fact]
-    public void A_match_bursts_big_stars_in_the_colours_of_its_two_objects()
+    public void AMatchBurstsBigStarsInTheColoursOfItsTwoObjects()
     {
         var first = OnSlotOne(10);
         var second = _scene.Spawn(10, 1, 2f, 3f);
@@ -79,7 +79,7 @@ public sealed class StandFeedbackTests : GameTest
     }
 
     [Fact]
-    public void A_held_object_has_a_contact_shadow_straight_under_it_until_it_is_let_go()
+    public void AHeldObjectHasAContactShadowStraightUnderItUntilItIsLetGo()
     {
         var item = _scene.Spawn(30, 0, -2f, 3f);
         StandScene.Step(30);

@@ -34,7 +34,7 @@ public sealed class CaughtObjectSwipeTests : GameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_swipe_after_the_object_was_caught_on_slot_one_leaves_it_there(bool pressedAgainOnTheStand)
+    public void ASwipeAfterTheObjectWasCaughtOnSlotOneLeavesItThere(bool pressedAgainOnTheStand)
     {
         var item = _scene.Spawn(7, 0, -2f, 3f);
         StandScene.Step(20);
@@ -60,7 +60,7 @@ public sealed class CaughtObjectSwipeTests : GameTest
     }
 
     [Fact]
-    public void A_swipe_still_flicks_an_object_held_and_let_go_over_the_table()
+    public void ASwipeStillFlicksAnObjectHeldAndLetGoOverTheTable()
     {
         var item = _scene.Spawn(7, 0, -2f, 3f);
         StandScene.Step(20);

@@ -35,7 +35,7 @@ public sealed class LastMatchStarsTests : GameTest
     [Theory]
     [InlineData(3f, 0)]   // under five seconds left: the level completes during the match itself
     [InlineData(32f, 6)]  // the time bonus runs first: one star per full five seconds
-    public void The_last_pair_pays_its_combo_stars_after_the_level_completes(float secondsLeft, int bonusStars)
+    public void TheLastPairPaysItsComboStarsAfterTheLevelCompletes(float secondsLeft, int bonusStars)
     {
         Load();
         Mgr.oddLevelObjects = 2;

@@ -9,7 +9,7 @@ namespace Vesk.Game.Tests.Scenes;
 public sealed class QuietFrameLoopTests : GameTest
 {
     [Fact]
-    public void Frames_of_a_level_in_play_write_no_line_at_the_default_level_and_the_traces_at_debug()
+    public void FramesOfALevelInPlayWriteNoLineAtTheDefaultLevelAndTheTracesAtDebug()
     {
         GameRandom.Seed(5);
         Scene.Load(GameScene.Build);

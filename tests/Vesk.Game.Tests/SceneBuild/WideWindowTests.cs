@@ -16,7 +16,7 @@ public sealed class WideWindowTests : GameTest
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(1920, 800)]
-    public void The_table_fills_the_window_to_both_sides(int width, int height)
+    public void TheTableFillsTheWindowToBothSides(int width, int height)
     {
         Screen.SetSize(width, height);
         Scene.Load(GameScene.Build);

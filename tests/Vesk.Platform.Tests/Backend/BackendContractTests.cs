@@ -16,7 +16,7 @@ public sealed class BackendContractTests
 
     [SkippableTheory]
     [MemberData(nameof(Cases))]
-    public void Scenario_holds(string backend, string scenario)
+    public void ScenarioHolds(string backend, string scenario)
     {
         using var harness = Open(backend);
         ContractScenarios.All[scenario](harness);

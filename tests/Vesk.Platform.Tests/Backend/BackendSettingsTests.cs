@@ -19,7 +19,7 @@ public sealed class BackendSettingsTests : IDisposable
     [InlineData("""{"backend":{"kind":"web","server":"http://user:secret@127.0.0.1/"}}""", "", BackendKind.Embedded, null)]
     [InlineData("""{"backend":{"kind":"cloud"}}""", "", BackendKind.Embedded, null)]
     [InlineData("""{"backend": [1, 2""", "", BackendKind.Embedded, null)]
-    public void The_backend_and_its_address_come_from_the_file_and_the_environment(string file, string environment, BackendKind kind, string? address)
+    public void TheBackendAndItsAddressComeFromTheFileAndTheEnvironment(string file, string environment, BackendKind kind, string? address)
     {
         var settings = Load(file, environment, "DE");
         Assert.Equal(kind, settings.Kind);
@@ -35,7 +35,7 @@ public sealed class BackendSettingsTests : IDisposable
     [InlineData("""{"backend":{"country":"none"}}""", "", "DE", null)]
     [InlineData("""{"backend":{"country":"Atlantis"}}""", "", "DE", "DE")]
     [InlineData("""{"backend":{"country":"fr"}}""", "VESK_BACKEND_COUNTRY=it", "DE", "IT")]
-    public void The_country_is_the_settings_choice_else_a_real_system_region(string file, string environment, string region, string? country) =>
+    public void TheCountryIsTheSettingsChoiceElseARealSystemRegion(string file, string environment, string region, string? country) =>
         Assert.Equal(country, Load(file, environment, region).CountryCode);
 
     [Theory]
@@ -44,7 +44,7 @@ public sealed class BackendSettingsTests : IDisposable
     [InlineData("""{"backend":{"timeoutSeconds":"soon"}}""", 10, "timeoutSeconds")]
     [InlineData("""{"backend":{"kind":"web","titleId":"bad id!"}}""", 10, "titleId")]
     [InlineData("""{"backend":{"country":"Atlantis"}}""", 10, "country")]
-    public void A_bad_value_keeps_its_default_and_logs_its_key_only(string file, double seconds, string? key)
+    public void ABadValueKeepsItsDefaultAndLogsItsKeyOnly(string file, double seconds, string? key)
     {
         using var log = new LogRecorder();
         var settings = Load(file, "", "DE");

@@ -14,7 +14,7 @@ public sealed class SecretsInLogTests
     [InlineData("embedded")]
     [InlineData("server-sqlite")]
     [InlineData("server-postgres-redis")]
-    public void No_secret_reaches_a_log_line_or_an_error_text(string backend)
+    public void NoSecretReachesALogLineOrAnErrorText(string backend)
     {
         using var engineLog = new LogRecorder();
         var serverLog = new CapturedLog();

@@ -11,7 +11,7 @@ namespace Vesk.Platform.Tests.Backend;
 public sealed class ServerTests
 {
     [Fact]
-    public void Over_the_rate_limit_the_server_answers_429_in_the_error_wrapper()
+    public void OverTheRateLimitTheServerAnswers429InTheErrorWrapper()
     {
         using var server = ServerHarness.Sqlite(null, "--rate-limit", "2");
         var answers = Enumerable.Range(0, 10).Select(_ => server.Post("GetTime", "{}")).ToList();
@@ -34,7 +34,7 @@ public sealed class ServerTests
     [InlineData("LoginWithCustomID", """{"CustomId":"d","CreateAccount":"yes"}""", 400, "InvalidParams")]
     [InlineData("GetLeaderboard", """{"StatisticName":"PlayerLevel"}""", 401, "NotAuthenticated")]
     [InlineData("DeletePlayer", "{}", 404, "Unknown")]
-    public void Requests_no_client_would_send_get_the_error_wrapper(string operation, string body, int status, string error)
+    public void RequestsNoClientWouldSendGetTheErrorWrapper(string operation, string body, int status, string error)
     {
         using var server = ServerHarness.Sqlite();
         using var answer = server.Post(operation, body);
@@ -44,7 +44,7 @@ public sealed class ServerTests
     }
 
     [Fact]
-    public void A_session_made_on_one_server_is_good_on_another_over_the_same_store()
+    public void ASessionMadeOnOneServerIsGoodOnAnotherOverTheSameStore()
     {
         using var first = ServerHarness.Sqlite();
         using var second = first.SecondServer();
@@ -58,7 +58,7 @@ public sealed class ServerTests
     }
 
     [SkippableFact]
-    public void The_rank_index_catches_up_on_a_rewrite_and_is_rebuilt_from_PostgreSQL_when_a_server_starts()
+    public void TheRankIndexCatchesUpOnARewriteAndIsRebuiltFromPostgreSQLWhenAServerStarts()
     {
         using var server = ServerHarness.PostgresRedis();
         var players = new[] { ("Alpha", 5), ("Bravo", 8), ("Carol", 5) }.Select(p => server.Player(p.Item1, p.Item2)).ToArray();
@@ -79,7 +79,7 @@ public sealed class ServerTests
     }
 
     [SkippableFact]
-    public void Every_operation_works_with_a_single_database_connection()
+    public void EveryOperationWorksWithASingleDatabaseConnection()
     {
         // An operation that held one pooled connection while it waited for a second one stalled once the pool ran dry.
         using var server = ServerHarness.PostgresRedis(poolSize: 1);
@@ -90,7 +90,7 @@ public sealed class ServerTests
     }
 
     [Fact]
-    public void An_expired_session_is_refused_and_a_new_login_makes_a_good_one()
+    public void AnExpiredSessionIsRefusedAndANewLoginMakesAGoodOne()
     {
         var clock = new ManualClock();
         using var backend = new EmbeddedHarness(clock);

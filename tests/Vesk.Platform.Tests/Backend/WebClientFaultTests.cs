@@ -25,7 +25,7 @@ public sealed class WebClientFaultTests : IDisposable
     [InlineData("wrapper", PlayFabErrorCode.NameNotAvailable, "Name not available", 400)]
     [InlineData("drop", PlayFabErrorCode.ConnectionError, "did not answer", 0)]
     [InlineData("truncated", PlayFabErrorCode.ConnectionError, "dropped", 200)]
-    public void A_failing_answer_completes_once_with_its_reason(string behaviour, PlayFabErrorCode expected, string message, int httpCode)
+    public void AFailingAnswerCompletesOnceWithItsReason(string behaviour, PlayFabErrorCode expected, string message, int httpCode)
     {
         using var client = Client(_server.Base(behaviour));
         // Watch well past the time limit, so an answer arriving after it would show as a second completion.
@@ -43,7 +43,7 @@ public sealed class WebClientFaultTests : IDisposable
     }
 
     [Fact]
-    public void The_error_wrapper_and_the_retry_wait_reach_the_caller()
+    public void TheErrorWrapperAndTheRetryWaitReachTheCaller()
     {
         using var client = Client(_server.Base("wrapper"));
         var error = MainThreadPump.Run<LoginResult>((ok, fail) => client.LoginWithCustomID(new LoginWithCustomIDRequest { CustomId = "d" }, ok, fail)).Failed();
@@ -56,7 +56,7 @@ public sealed class WebClientFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_base_that_does_not_answer_is_reported_unreachable()
+    public void ABaseThatDoesNotAnswerIsReportedUnreachable()
     {
         using var client = Client(new Uri($"http://127.0.0.1:{ClosedPort()}/"));
         Assert.True(client.IsReachable);
@@ -72,7 +72,7 @@ public sealed class WebClientFaultTests : IDisposable
     }
 
     [Fact]
-    public void Calls_that_need_a_session_fail_before_any_login_without_a_request()
+    public void CallsThatNeedASessionFailBeforeAnyLoginWithoutARequest()
     {
         using var client = Client(_server.Base("hang"));
         var error = MainThreadPump.Run<GetLeaderboardResult>((ok, fail) =>

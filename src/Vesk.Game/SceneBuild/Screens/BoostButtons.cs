@@ -54,8 +54,9 @@ public static class BoostButtons
             PowerUpController.autoRequiredCoin.ToString(CultureInfo.InvariantCulture), 60, Ink, bold: true, alignment: TextAlignment.Right);
 
         Button("BuyButton", card, Middle, new Vector2(0, -230), new Vector2(520, 150), "Buy", Accent, White, 66, boosts.OnBuyAutoPower);
-        Button("CloseButton", card, Bottom, new Vector2(0, 40), new Vector2(520, 130), "Close", InkSoft, White, 56, () => boosts.OnShopPopup(false),
-            back: true);
+        var close = Button("CloseButton", card, Bottom, new Vector2(0, 40), new Vector2(520, 130), "Close", InkSoft, White, 56,
+            () => boosts.OnShopPopup(false), back: true);
+        BackTargets.Mark(popup, close, GamePlayScreen.SortOrder);
         boosts.powerShopPopup = popup;
     }
 }

@@ -32,7 +32,9 @@ public static class FeedbackFormScreen
         dialog.feedbackStatus = Label("Status", card, Middle, new Vector2(0, -110), new Vector2(820, 80), "", 42, Accent, bold: true);
 
         Button("SendButton", card, Middle, new Vector2(0, -250), ButtonSize, "Send", Accent, White, 66, dialog.SendMail);
-        Button("CloseButton", card, Middle, new Vector2(0, -430), ButtonSize, "Close", InkSoft, White, 60, () => dialog.CloseWindow(true), back: true);
+        var close = Button("CloseButton", card, Middle, new Vector2(0, -430), ButtonSize, "Close", InkSoft, White, 60, () => dialog.CloseWindow(true),
+            back: true);
+        BackTargets.Mark(panel, close, RateGameScreen.SortOrder);
         return panel;
     }
 }

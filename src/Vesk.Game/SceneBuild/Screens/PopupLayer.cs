@@ -34,15 +34,17 @@ public static class PopupLayer
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var manager = root.AddComponent<GeneralPopupManager>();
 
-        manager.PopupClaim = Popup("PopupClaim", root.Transform, Gold, withCoin: true);
-        manager.Popup = Popup("Popup", root.Transform, Teal, withCoin: false);
+        manager.PopupClaim = Popup("PopupClaim", root.Transform, Gold, withCoin: true, SortOrder);
+        // Drawn after the reward card on the same canvas, so nearer the player.
+        manager.Popup = Popup("Popup", root.Transform, Teal, withCoin: false, SortOrder + 1);
         manager.loginPopup = Fill("LoginPopup", root.Transform, active: false);
         manager.loadingView = LoadingScreen.Build(root.Transform);
         root.SetActive(true);
         return manager;
     }
 
-    private static GeneralPopup Popup(string name, Transform root, Color ribbon, bool withCoin)
+    /// <remarks>The back key presses the close button, so an unclaimed reward, which shows only its claim button, holds the key.</remarks>
+    private static GeneralPopup Popup(string name, Transform root, Color ribbon, bool withCoin, int backOrder)
     {
         var obj = Fill(name, root, active: false);
         var popup = obj.AddComponent<GeneralPopup>();
@@ -54,8 +56,9 @@ public static class PopupLayer
         popup.tmpDescText = Label("Description", card, Middle, description.At, new Vector2(720, description.Height), "", 54, Ink, bold: true);
         popup.claimButton = Button("ClaimButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Claim", Accent, White, 64, popup.OnClaimCoins)
             .GameObject;
-        popup.closeButton = Button("CloseButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Close", InkSoft, White, 60, popup.ClosePopup,
-            back: true).GameObject;
+        var close = Button("CloseButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Close", InkSoft, White, 60, popup.ClosePopup, back: true);
+        popup.closeButton = close.GameObject;
+        BackTargets.Mark(obj, close, backOrder);
         return popup;
     }
 

@@ -57,6 +57,7 @@ public static class RateGameScreen
         dialog.mainPanel = panel;
         var card = DimmedCard(panel, CardSize);
         CardTitle(card, CardSize, "Rate Vesk", Accent);
+        // The cross ends the dialog for good; the back key only postpones it, as Later does.
         CloseCross(card, CardSize, () => dialog.CloseWindow(false));
         Label("Message", card, Middle, new Vector2(0, 200), new Vector2(800, 100), "How do you like the game?", 56, Ink, bold: true);
 
@@ -68,7 +69,8 @@ public static class RateGameScreen
         }
         dialog.starButton = stars;
         dialog.acceptButton = Button("AcceptButton", card, Middle, new Vector2(0, -160), ButtonSize, "Rate", Accent, White, 66, dialog.AcceptRating);
-        Button("LaterButton", card, Middle, new Vector2(0, -340), ButtonSize, "Later", InkSoft, White, 60, dialog.RateLater, back: true);
+        var later = Button("LaterButton", card, Middle, new Vector2(0, -340), ButtonSize, "Later", InkSoft, White, 60, dialog.RateLater, back: true);
+        BackTargets.Mark(panel, later, SortOrder);
     }
 
     private static void BuildStorePanel(RateGame dialog, Transform root)
@@ -80,6 +82,8 @@ public static class RateGameScreen
         for (var i = 0; i < 5; i++) Star("Star" + i, card, Middle, new Vector2(StarX(i) * 0.8f, 230), 120);
         Label("Message", card, Middle, new Vector2(0, 60), new Vector2(800, 150), "Would you share your stars\non the store page?", 54, Ink);
         Button("StoreButton", card, Middle, new Vector2(0, -150), ButtonSize, "Open Store", Accent, White, 66, dialog.RateMarket);
-        Button("CloseButton", card, Middle, new Vector2(0, -330), ButtonSize, "Close", InkSoft, White, 60, () => dialog.CloseWindow(true), back: true);
+        var close = Button("CloseButton", card, Middle, new Vector2(0, -330), ButtonSize, "Close", InkSoft, White, 60, () => dialog.CloseWindow(true),
+            back: true);
+        BackTargets.Mark(panel, close, SortOrder);
     }
 }

@@ -22,7 +22,7 @@ public static class RateUsPopupScreen
         popup.link = storeLink;
         var card = DimmedCard(root, CardSize);
         CardTitle(card, CardSize, "Rate Us", GoldDeep);
-        CloseCross(card, CardSize, () => root.SetActive(false));
+        BackTargets.Mark(root, CloseCross(card, CardSize, () => root.SetActive(false)), SortOrder);
         Label("Message", card, Middle, new Vector2(0, 200), new Vector2(780, 100), "Tap the stars you would give", 52, Ink, bold: true);
 
         var stars = new Image[5];

@@ -55,7 +55,8 @@ public static class ShopScreen
             alignment: TextAlignment.Left);
         Button("WatchButton", video, Right, new Vector2(-24, 0), new Vector2(230, 130), "Watch", Teal, White, 56, view.OnWatchAd);
 
-        Button("BackButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), "Back", InkSoft, White, 60, view.OnBack, back: true);
+        var back = Button("BackButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), "Back", InkSoft, White, 60, view.OnBack, back: true);
+        BackTargets.Mark(view.GameObject, back, SortOrder);
 
         BuildCoinFlight(view);
         view.animation = OpenAnimation(window, view);
