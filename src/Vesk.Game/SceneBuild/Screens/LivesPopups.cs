@@ -10,7 +10,8 @@ namespace Vesk.SceneBuild.Screens;
 /// <remarks>Each popup is its own canvas over every screen, with a <see cref="GetMoreLivePopup"/> on its root.</remarks>
 public static class LivesPopups
 {
-    public const int SortOrder = 60;
+    /// <summary>Over the pause screen, under the shop and the shared popups that a lives popup opens.</summary>
+    public const int SortOrder = 38;
     public const string RootName = "LivesPopups";
     public const string GetMoreName = "GetMoreLivesPopup";
     public const string NoMoreName = "NoMoreLivesPopup";
