@@ -1,6 +1,7 @@
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Platform.Analytics;
 using Vesk.Platform.Backend;
 using Vesk.Platform.Backend.Models;
 using Vesk.Views;
@@ -71,6 +72,7 @@ public partial class PlayFabManager : Behaviour
             return;
         }
         GameObject.DontDestroyOnLoad(GameObject);
+        if (Client is not null) Analytics.PlayerEvents = new BackendPlayerEvents(Client);
     }
 
     protected override void Start()
@@ -80,7 +82,11 @@ public partial class PlayFabManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (s_Instance == this) s_Instance = null;
+        if (s_Instance == this)
+        {
+            s_Instance = null;
+            Analytics.PlayerEvents = null;
+        }
         Client?.Dispose();
         Client = null;
     }
