@@ -43,7 +43,8 @@ public abstract class OnlineTest : GameTest
         // Saved before the scene loads, so the home screen shows it from the start.
         SecurePrefs.SetInt("Level", savedLevel);
         Scene.Load(GameScene.Build);
-        RunUntil(() => Backend.PlayFabID.Length > 0 || Logs.Lines.Any(l => l.Message.StartsWith("PlayFab: api error", StringComparison.Ordinal)));
+        RunUntil(() => Backend.PlayFabID.Length > 0 || Application.InternetReachability == InternetReachability.NotReachable
+            || Logs.Lines.Any(l => l.Message.StartsWith("PlayFab: api error", StringComparison.Ordinal)));
         // The reconciliation's report, if any, completes on a later frame.
         RunFor(0.2f);
     }
