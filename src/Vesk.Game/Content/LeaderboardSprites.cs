@@ -14,7 +14,7 @@ public static class LeaderboardSprites
         Medal("MedalBronze", Color.FromBytes(224, 150, 96), Color.FromBytes(150, 86, 44)),
     ]);
 
-    private static readonly Lazy<Sprite> SharedRow = new(() => Solid("RowGround", Color.FromBytes(255, 246, 230)));
+    private static readonly Lazy<Sprite> SharedRow = new(() => Solid("RowGround", Color.FromBytes(248, 234, 210)));
     private static readonly Lazy<Sprite> SharedHighlight = new(() => Solid("RowHighlight", Color.FromBytes(255, 214, 120)));
     private static readonly Lazy<Sprite> SharedUnknownFlag = new(UnknownFlag);
 

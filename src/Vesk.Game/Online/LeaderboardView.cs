@@ -52,6 +52,7 @@ public class LeaderboardView : BaseView
         childCounter = 0;
         imInTop10 = false;
         CreateLeadrboardEntries(list, false);
+        ScrollTo(0);
         if (imInTop10 || childCounter < TopCount)
         {
             Manager.GeneralPopupManager?.HideLoadingView();
@@ -64,6 +65,8 @@ public class LeaderboardView : BaseView
     {
         ShowTop10LableItem();
         CreateLeadrboardEntries(list, true);
+        // The player's own row is down there: bring it into view.
+        ScrollTo(float.MaxValue);
         Manager.GeneralPopupManager?.HideLoadingView();
     }
 
@@ -92,6 +95,12 @@ public class LeaderboardView : BaseView
             }
             childCounter++;
         }
+    }
+
+    // The list clamps the offset to its rows, so the largest value shows the last rows.
+    private void ScrollTo(float offset)
+    {
+        if (container?.GameObject.GetComponent<ScrollList>() is { } list) list.ScrollOffset = offset;
     }
 
     private LeaderboardItem? RowAt(int index)
