@@ -1,10 +1,12 @@
+extern alias Server;
+
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Data.Sqlite;
 using Vesk.Managers;
 using Vesk.Online;
 using Vesk.Platform.Analytics;
 using Vesk.Platform.Backend;
-using Vesk.Server;
+using Server::Vesk.Server;
 using Vesk.Views;
 
 namespace Vesk.Game.Tests.Online;
