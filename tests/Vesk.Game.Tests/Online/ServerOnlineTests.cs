@@ -80,6 +80,24 @@ public sealed class ServerOnlineTests : OnlineTest
         Assert.Equal(3, File.ReadAllLines(Analytics.FilePath).Length);
     }
 
+    [Fact]
+    public async Task AServerThatGoesAwayLosesTheReportAndTheBoardSaysCheckTheConnection()
+    {
+        SeedDevice("Marta", 3);
+        LoadGame(3);
+        await _server.StopAsync();
+
+        Manager.UiManager!.ShowView<LevelCompleteView>();
+        RunUntil(() => Logs.Errors.Any(e => e.StartsWith("Erro ", StringComparison.Ordinal)));
+        Manager.UiManager!.GetView<LevelCompleteView>()!.Hide();
+        Assert.False(Logs.Contains("User statistics updated"));
+
+        UiTestDriver.Click("Screens/MainView/LeaderboardButton");
+        Step();
+        Assert.Equal(("Error", "Check internet connection!"), InfoPopup());
+        Assert.False(LoadingShown);
+    }
+
     private IReadOnlyList<(string Name, string? Body)> StoredEvents()
     {
         using var connection = new SqliteConnection("Data Source=" + StoreFile);
