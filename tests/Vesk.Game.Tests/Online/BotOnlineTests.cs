@@ -18,11 +18,17 @@ public sealed class BotOnlineTests : OnlineTest
         Mgr.Init();
         var bot = AutoPlayer.Attach();
 
-        AutoPlayHarness.Run(120, () => Store.Level == 3 && Logs.Count("User statistics updated") == 2, bot);
+        // The harness runs frames as fast as it can; the backend answers in real time, so give it some between them.
+        RunUntil(() =>
+        {
+            AutoPlayHarness.Run(0.25f, null, bot);
+            return Store.Level >= 3 && Logs.Count("User statistics updated") >= 2;
+        });
 
-        Assert.Equal(2, Logs.Count("User statistics updated"));
+        // One report a cleared level, the last one the level just cleared.
+        RunUntil(() => Logs.Count("User statistics updated") == Store.Level - 1);
         Assert.False(LoginPopupOpen);
         Assert.Equal(AutomaticName.For(Application.DeviceUniqueIdentifier), StoredDeviceName());
-        Assert.Equal(2, StoredLevel(SeedDevice(null, null)));
+        Assert.Equal(Store.Level - 1, StoredLevel(SeedDevice(null, null)));
     }
 }
