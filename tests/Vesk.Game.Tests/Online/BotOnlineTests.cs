@@ -25,6 +25,7 @@ public sealed class BotOnlineTests : OnlineTest
             return Store.Level >= 3 && Logs.Count("User statistics updated") >= 2;
         });
 
+        bot.Enabled = false;
         // One report a cleared level, the last one the level just cleared.
         RunUntil(() => Logs.Count("User statistics updated") == Store.Level - 1);
         Assert.False(LoginPopupOpen);
