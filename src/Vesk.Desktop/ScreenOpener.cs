@@ -1,5 +1,6 @@
 using Vesk.Controller;
 using Vesk.Managers;
+using Vesk.Online;
 using Vesk.Views;
 
 namespace Vesk.Desktop;
@@ -8,14 +9,15 @@ namespace Vesk.Desktop;
 /// <remarks>
 /// For screenshots of screens a player reaches only after some play. "reward" and "claimed" give the player the
 /// stars of one exchange first; "buy" empties the Auto count so that its press opens the buy popup. "buy" and
-/// "freeze" need a level from 6 on (<c>--level 6</c>).
+/// "freeze" need a level from 6 on (<c>--level 6</c>). "login" types a name into the name popup; "rejected" also confirms
+/// "Al", which the backend refuses as too short; "leaderboard" opens the board.
 /// </remarks>
 internal sealed class ScreenOpener : Behaviour
 {
     /// <summary>Frames the scene runs first, so that a level started by <c>--level</c> is on the table.</summary>
     public const int DelayFrames = 20;
 
-    public static readonly string[] Names = ["shop", "reward", "claimed", "info", "loading", "buy", "freeze"];
+    public static readonly string[] Names = ["shop", "reward", "claimed", "info", "loading", "buy", "freeze", "login", "rejected", "leaderboard"];
 
     private int m_Frames;
 
@@ -57,7 +59,24 @@ internal sealed class ScreenOpener : Behaviour
             case "freeze":
                 boosts?.OnFreezePower();
                 break;
+            case "login" or "rejected":
+                TypeName(popups, Open == "login" ? "Marta" : "Al");
+                if (Open == "rejected") PlayFabManager.Instance?.OnClickAddLogin();
+                break;
+            case "leaderboard":
+                ui?.ShowView<LeaderboardView>();
+                break;
         }
         Log.Info($"Opened {Open}");
+    }
+
+    // Opens the name popup and types into its field, caret and all, as a player would.
+    private static void TypeName(GeneralPopupManager? popups, string name)
+    {
+        popups?.ActivateLoginPopup();
+        if (popups?.loginPopup?.GetComponentsInChildren<InputField>(true).FirstOrDefault() is not { } field) return;
+        field.ActivateInputField();
+        field.Text = name;
+        field.CaretPosition = name.Length;
     }
 }

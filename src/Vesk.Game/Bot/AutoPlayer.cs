@@ -114,6 +114,12 @@ public sealed partial class AutoPlayer : Behaviour
                 yield return Tap(prompt, "LaterButton");
                 continue;
             }
+            // So does the name popup of a first start: closing it gives the automatic name.
+            if (Manager.GeneralPopupManager?.loginPopup is { ActiveInHierarchy: true } login)
+            {
+                yield return Tap(login.Transform, "CloseButton");
+                continue;
+            }
             if (complete)
             {
                 if (ContinueAfterLevel) yield return Tap(ui.GetView<LevelCompleteView>(), "NextButton");

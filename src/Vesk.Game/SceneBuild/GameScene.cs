@@ -32,6 +32,7 @@ public static class GameScene
         var rating = RatingConfig.Load();
         ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform, rating.StoreLink);
         RatingPrompts.Build(rating);
+        BackendBuilder.Build();
         new GameObject(BackKeyName).AddComponent<BackKey>();
         AdsBuilder.Build();
     }

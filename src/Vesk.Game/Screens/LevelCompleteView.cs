@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Online;
 
 namespace Vesk.Views;
 
@@ -40,11 +41,8 @@ public class LevelCompleteView : BaseView
         particles?.SetActive(false);
     }
 
-    /// <summary>Reports the level statistic to the backend; the backend derives the value from the saved level.</summary>
-    /// <remarks>No backend is connected yet, so there is nothing to report to.</remarks>
-    public void SubmitScoreToPlayFab(int score)
-    {
-    }
+    /// <summary>Reports the level statistic to the backend; the backend manager derives the value from the saved level.</summary>
+    public void SubmitScoreToPlayFab(int score) => PlayFabManager.Instance?.SetStats();
 
     public void OnHome()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Online;
 
 namespace Vesk.Views;
 
@@ -53,11 +54,7 @@ public class MainView : BaseView
     public void OnSettings() => Manager.UiManager?.ShowView<SettingsView>();
 
     /// <summary>Shows the leaderboard; the home screen stays underneath.</summary>
-    public void OnLeaderBoard()
-    {
-        // The leaderboard screen is not part of this scene yet.
-        Log.Info("Leaderboard requested");
-    }
+    public void OnLeaderBoard() => Manager.UiManager?.ShowView<LeaderboardView>();
 
     public void OnRateUs() => rateUsPopup?.SetActive(true);
 

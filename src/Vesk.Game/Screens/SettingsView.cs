@@ -1,5 +1,6 @@
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Online;
 
 namespace Vesk.Views;
 
@@ -68,8 +69,7 @@ public class SettingsView : BaseView
     /// <summary>The display name the backend holds; empty before the first login.</summary>
     public void ShowDisplayName()
     {
-        // No backend is part of this scene yet, so no name has been registered.
-        if (userName is not null) userName.Value = string.Empty;
+        if (userName is not null) userName.Value = PlayFabManager.Instance?.UserName ?? string.Empty;
     }
 
     /// <summary>Opens the popup in which the player enters a new display name.</summary>

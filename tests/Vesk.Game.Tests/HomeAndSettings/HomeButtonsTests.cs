@@ -29,7 +29,6 @@ public sealed class HomeButtonsTests : HomeSceneTest
     }
 
     [Theory]
-    [InlineData("LeaderboardButton")]
     [InlineData("RateButton")]
     public void ButtonsOfScreensStillToComeOpenNothingAndLogNoError(string button)
     {

@@ -14,6 +14,10 @@ public abstract class GameTest : IDisposable
         DataDirectory = Path.Combine(Path.GetTempPath(), "vesk-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         ResetGame();
+        // The device id and the embedded backend live in the data directory: each test gets its own.
+        Application.SetPersistentDataPath(DataDirectory);
+        // Offline unless a test goes online: online, a first start opens the name popup over the home screen.
+        Application.InternetReachability = InternetReachability.NotReachable;
         Stores.Open(DataDirectory);
         Logs = new LogRecorder();
     }

@@ -9,7 +9,8 @@ namespace Vesk.SceneBuild.Screens;
 /// <summary>Builds the shared popups over every screen, and the manager that opens them: information, reward, loading.</summary>
 /// <remarks>
 /// The reward card comes before the information card, so an information popup opened over a reward shows on top.
-/// The lives popups are built by the lives builder; the display-name popup is an empty object until its screen is built.
+/// The display-name popup comes first, so the information popup that reports a rejected name shows over it. The lives
+/// popups are built by the lives builder.
 /// </remarks>
 public static class PopupLayer
 {
@@ -34,10 +35,11 @@ public static class PopupLayer
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var manager = root.AddComponent<GeneralPopupManager>();
 
+        // The name popup first, so the information card with a rejected name's error draws over it.
+        manager.loginPopup = LoginPopupScreen.Build(root.Transform);
         manager.PopupClaim = Popup("PopupClaim", root.Transform, Gold, withCoin: true, SortOrder);
         // Drawn after the reward card on the same canvas, so nearer the player.
         manager.Popup = Popup("Popup", root.Transform, Teal, withCoin: false, SortOrder + 1);
-        manager.loginPopup = Fill("LoginPopup", root.Transform, active: false);
         manager.loadingView = LoadingScreen.Build(root.Transform);
         root.SetActive(true);
         return manager;
@@ -54,6 +56,8 @@ public static class PopupLayer
         if (withCoin) Coin("Coin", card, Middle, RewardCoinAt - new Vector2(0, CardLift), 130);
         var description = withCoin ? (At: new Vector2(0, -20), Height: 100f) : (At: new Vector2(0, 50), Height: 220f);
         popup.tmpDescText = Label("Description", card, Middle, description.At, new Vector2(720, description.Height), "", 54, Ink, bold: true);
+        // Descriptions carry the backend's error texts, which may hold anything a player typed.
+        popup.tmpDescText.RichText = false;
         popup.claimButton = Button("ClaimButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Claim", Accent, White, 64, popup.OnClaimCoins)
             .GameObject;
         var close = Button("CloseButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Close", InkSoft, White, 60, popup.ClosePopup, back: true);

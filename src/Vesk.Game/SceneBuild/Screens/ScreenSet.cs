@@ -25,7 +25,9 @@ public static class ScreenSet
             PauseScreen.Build(screens),
             SettingsScreen.Build(screens, PrivacyPolicyConfig.Load()),
             ShopScreen.Build(screens),
+            LeaderboardScreen.Build(screens),
         ];
+        LeaderboardScreen.AddEntryPoints(home);
         LivesBuilder.Build(PopupLayer.Build(screens));
         return views;
     }

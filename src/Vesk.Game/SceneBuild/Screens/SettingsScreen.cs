@@ -34,6 +34,7 @@ public static class SettingsScreen
         Label("NameLabel", card, Middle, new Vector2(0, 125), new Vector2(760, 70), "Display name", 46, InkSoft);
         var field = Panel("NameField", card, Middle, new Vector2(0, 40), new Vector2(640, 110), CreamDark, 40).Transform;
         view.userName = Label("UserName", field, Middle, Vector2.Zero, new Vector2(600, 100), "", 54, Ink, bold: true);
+        view.userName.RichText = false;
         Button("ChangeNameButton", card, Middle, new Vector2(0, -135), ButtonSize, "Change Name", Accent, White, 58, view.OnUpdateUserName);
         Button("PrivacyButton", card, Middle, new Vector2(0, -315), ButtonSize, "Privacy Policy", InkSoft, White, 58, view.OnPrivacyPolicy);
         var back = Button("BackButton", card, Middle, new Vector2(0, -495), ButtonSize, "Back", Teal, White, 62, view.Hide, back: true);

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Vesk.Engine;
+
+namespace Vesk.Online;
+
+/// <summary>One leaderboard row: medal or rank, name, level, flag, and a background that marks the player's own row.</summary>
+public class LeaderboardItem : Behaviour
+{
+    public Image? badgeIcon;
+
+    public Text? rankText;
+
+    public Text? nameText;
+
+    public Text? levelText;
+
+    public Image? flagIcon;
+
+    public Image? Background;
+
+    /// <summary>The background the row had when it woke; <see cref="Init"/> puts it back.</summary>
+    public Sprite? defaultSprite;
+
+    protected override void Awake() => defaultSprite = Background?.Sprite;
+
+    public void Init(LeaderboardEntry entry)
+    {
+        SetBadgeAndRank(entry.rank, entry.badgeIcon);
+        if (nameText is not null) nameText.Value = entry.userName;
+        if (levelText is not null) levelText.Value = entry.level.ToString(CultureInfo.InvariantCulture);
+        if (flagIcon is not null)
+        {
+            flagIcon.Sprite = entry.flagIcon;
+            // An image without a sprite would draw a plain box; a player without a location shows no flag.
+            flagIcon.Enabled = entry.flagIcon is not null;
+        }
+        SetLocalEntry(defaultSprite);
+    }
+
+    public void SetLocalEntry(Sprite? sprite_)
+    {
+        if (Background is not null) Background.Sprite = sprite_;
+    }
+
+    private void SetBadgeAndRank(int rank, Sprite? badge)
+    {
+        var medal = rank < 3;
+        if (badgeIcon is not null)
+        {
+            badgeIcon.GameObject.SetActive(medal);
+            badgeIcon.Sprite = badge;
+        }
+        rankText?.GameObject.SetActive(!medal);
+        if (!medal && rankText is not null) rankText.Value = (rank + 1).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,144 @@
+using Vesk.Engine;
+using Vesk.Managers;
+using Vesk.Platform.Backend.Models;
+using Vesk.Views;
+
+namespace Vesk.Online;
+
+/// <summary>The leaderboard screen: the top 10 with medals and flags, the player's row highlighted, and the players around them below a label when they are not in the top 10.</summary>
+/// <remarks>
+/// Rows are children of <see cref="container"/> and are reused by position from one showing to the next; rows past the
+/// last one filled in a showing keep what they showed before.
+/// </remarks>
+public class LeaderboardView : BaseView
+{
+    private const int TopCount = 10;
+
+    public TweenAnimation? animation;
+
+    /// <summary>Medals of positions 0, 1 and 2.</summary>
+    public Sprite[] badgeIcons = [];
+
+    /// <summary>The row template; it carries a <see cref="LeaderboardItem"/>.</summary>
+    public ObjectTemplate? leaderboardItem;
+
+    /// <summary>The label row between the top 10 and the players around the player.</summary>
+    public ObjectTemplate? leaderboardTop10LableItem;
+
+    public Transform? container;
+
+    public FlagData? flagData;
+
+    public Sprite? highlightedSprite;
+
+    /// <summary>The flag of a country code missing from <see cref="flagData"/>.</summary>
+    public Sprite? defaultFlag;
+
+    /// <summary>The index of the next row to fill in this showing.</summary>
+    public int childCounter;
+
+    /// <summary>Whether the player's own row was among the top 10.</summary>
+    public bool imInTop10;
+
+    public override void Show()
+    {
+        base.Show();
+        animation?.Restart();
+        PlayFabManager.Instance?.GetLeaderboard();
+    }
+
+    public void ShowLeaderboard(List<PlayerLeaderboardEntry> list)
+    {
+        childCounter = 0;
+        imInTop10 = false;
+        CreateLeadrboardEntries(list, false);
+        ScrollTo(0);
+        if (imInTop10 || childCounter < TopCount)
+        {
+            Manager.GeneralPopupManager?.HideLoadingView();
+            return;
+        }
+        PlayFabManager.Instance?.GetPlayerAroundLeaderboard();
+    }
+
+    public void ShowPlayerAroundLeaderboard(List<PlayerLeaderboardEntry> list)
+    {
+        ShowTop10LableItem();
+        CreateLeadrboardEntries(list, true);
+        // The player's own row is down there: bring it into view.
+        ScrollTo(float.MaxValue);
+        Manager.GeneralPopupManager?.HideLoadingView();
+    }
+
+    /// <summary>The back control: closes the login popup, then the card rewinds and the view hides.</summary>
+    public void OnBack()
+    {
+        Manager.GeneralPopupManager?.HideLoginPopup();
+        if (animation is null) OnRewinded();
+        else animation.PlayBackwards();
+    }
+
+    public void OnRewinded() => base.Hide();
+
+    private void CreateLeadrboardEntries(List<PlayerLeaderboardEntry> list, bool isPlayerAround)
+    {
+        if (container is null) return;
+        var ownId = PlayFabManager.Instance?.PlayFabID ?? "";
+        foreach (var entry in list)
+        {
+            var row = RowAt(childCounter);
+            row?.Init(GetEntryFromItem(entry));
+            if (ownId.Length > 0 && entry.PlayFabId == ownId)
+            {
+                row?.SetLocalEntry(highlightedSprite);
+                if (!isPlayerAround) imInTop10 = true;
+            }
+            childCounter++;
+        }
+    }
+
+    // The list clamps the offset to its rows, so the largest value shows the last rows.
+    private void ScrollTo(float offset)
+    {
+        if (container?.GameObject.GetComponent<ScrollList>() is { } list) list.ScrollOffset = offset;
+    }
+
+    private LeaderboardItem? RowAt(int index)
+    {
+        var children = container!.Children;
+        if (index < children.Count) return children[index].GameObject.GetComponent<LeaderboardItem>();
+        return leaderboardItem is null ? null : Place(leaderboardItem).GetComponent<LeaderboardItem>();
+    }
+
+    private void ShowTop10LableItem()
+    {
+        childCounter++;
+        if (container is null || container.Children.Count >= childCounter || leaderboardTop10LableItem is null) return;
+        Place(leaderboardTop10LableItem);
+    }
+
+    private GameObject Place(ObjectTemplate template)
+    {
+        var obj = GameObject.Instantiate(template, container);
+        obj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        obj.Transform.LocalScale = System.Numerics.Vector3.One;
+        return obj;
+    }
+
+    private LeaderboardEntry GetEntryFromItem(PlayerLeaderboardEntry entry)
+    {
+        Log.Info("Get entries");
+        var badge = entry.Position is >= 0 and <= 2 && entry.Position < badgeIcons.Length ? badgeIcons[entry.Position] : null;
+        Sprite? flag = null;
+        foreach (var location in entry.Profile?.Locations ?? [])
+        {
+            var code = location.CountryCode ?? "";
+            Log.Info("loc is " + code);
+            flag = GetFlagSprite(code) ?? defaultFlag;
+        }
+        return new LeaderboardEntry(entry.Position, entry.DisplayName ?? "", entry.StatValue, badge, flag);
+    }
+
+    private Sprite? GetFlagSprite(string flagKey) =>
+        flagData is not null && flagData.flagCollection.TryGetValue(flagKey, out var sprite) ? sprite : null;
+}

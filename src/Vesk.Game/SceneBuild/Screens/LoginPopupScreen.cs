@@ -1,0 +1,60 @@
+using System.Numerics;
+using Vesk.Engine;
+using Vesk.Online;
+using static Vesk.SceneBuild.Screens.ScreenElements;
+
+namespace Vesk.SceneBuild.Screens;
+
+/// <summary>Builds the display-name popup: a name field, a confirm button and a close cross on a card over the dimmed screen.</summary>
+/// <remarks>The controls reach the backend manager when pressed: it outlives the scene and may be built after it.</remarks>
+public static class LoginPopupScreen
+{
+    /// <summary>Below the information card of the same layer, which reports a rejected name over this popup.</summary>
+    public const int BackOrder = PopupLayer.SortOrder - 1;
+
+    /// <summary>The service's limit for a display name.</summary>
+    public const int NameLimit = 25;
+
+    private static readonly Vector2 CardSize = new(860, 760);
+    private static readonly Vector2 FieldSize = new(700, 130);
+    // The card rises while the name field is edited, so an on-screen keyboard leaves it in view.
+    private static readonly Vector3 EditLift = new(0, 260, 0);
+
+    public static GameObject Build(Transform parent)
+    {
+        var root = Fill("LoginPopup", parent, active: false);
+        var popup = root.AddComponent<LoginPopup>();
+        Backdrop(root.Transform);
+        var window = Fill("Window", root.Transform);
+        var card = Card(window.Transform, CardSize).Transform;
+        CardTitle(card, CardSize, "Your Name", ScreenElements.Teal);
+        Label("Prompt", card, Middle, new Vector2(0, 170), new Vector2(760, 120), "Choose the name other players see", 48, InkSoft);
+
+        var field = RatingCards.TextBox("NameField", card, new Vector2(0, 20), FieldSize, "Name", NameLimit);
+        field.TextComponent!.RichText = false;
+        field.OnValueChanged.AddListener(static text => PlayFabManager.Instance?.GetUserName(text));
+        field.OnSelect.AddListener(_ => popup.OnSelectIF());
+        field.OnDeselect.AddListener(_ => popup.OnDisableIF());
+
+        Button("ConfirmButton", card, Bottom, new Vector2(0, 60), new Vector2(480, 150), "OK", Accent, White, 64,
+            static () => PlayFabManager.Instance?.OnClickAddLogin());
+        var close = RatingCards.CloseCross(card, CardSize, popup.OnClosePanel);
+        BackTargets.Mark(root, close, BackOrder);
+
+        popup.animation = EditAnimation(window);
+        return root;
+    }
+
+    private static TweenAnimation EditAnimation(GameObject window)
+    {
+        var lift = window.AddComponent<TweenAnimation>();
+        lift.Kind = TweenAnimationKind.LocalMove;
+        lift.From = Vector3.Zero;
+        lift.To = EditLift;
+        lift.Duration = 0.25f;
+        lift.Ease = Ease.OutQuad;
+        lift.IgnoreTimeScale = true;
+        lift.AutoPlay = false;
+        return lift;
+    }
+}
