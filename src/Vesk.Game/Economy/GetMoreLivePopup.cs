@@ -51,8 +51,12 @@ public class GetMoreLivePopup : Behaviour
             OpenShop();
             return;
         }
-        data.Coins -= requiredCoins;
-        GameLives.Add(GameLives.MaxLives);
+        // Coins and lives in one store transaction: a kill between the two writes must not take the coins alone.
+        if (!SecurePrefs.Batch(() =>
+        {
+            data.Coins -= requiredCoins;
+            GameLives.Add(GameLives.MaxLives);
+        })) return;
         CloseAndRestartLevel();
         Log.Info("Call this");
         Manager.UiManager?.GetView<MainView>()?.ShowCurrency();
