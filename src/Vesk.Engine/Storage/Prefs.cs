@@ -71,6 +71,7 @@ public static class Prefs
         _directory = directory;
         try
         {
+            DamagedDatabase.SetAside(Path.Combine(directory, PrefsDatabase.FileName), "Prefs");
             _database = PrefsDatabase.Open(directory);
         }
         catch (Exception e)
@@ -85,6 +86,7 @@ public static class Prefs
         try
         {
             _cipher = PrefsCipher.LoadOrCreate(directory);
+            if (!SecureEntriesOpen(_database, _cipher)) StartSecureAfresh(directory, _database);
             _secure = new SecurePrefStore(_database, _cipher);
         }
         catch (Exception e)
@@ -93,6 +95,22 @@ public static class Prefs
             Log.Error($"Prefs: {reason}");
             _secure = new UnavailablePrefStore(nameof(SecurePrefs), reason);
         }
+    }
+
+    // Entries that all fail with this key were sealed with another one: the key file was lost or replaced.
+    private static bool SecureEntriesOpen(PrefsDatabase database, PrefsCipher cipher)
+    {
+        var sample = database.Secure.ReadFirst(8);
+        return sample.Count == 0 || sample.Any(row => cipher.TryOpen(row.Key, row.Value, out _));
+    }
+
+    private static void StartSecureAfresh(string directory, PrefsDatabase database)
+    {
+        var aside = Path.Combine(directory, $"{PrefsDatabase.FileName}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}");
+        database.CopyTo(aside);
+        database.Secure.Clear();
+        Log.Error($"Prefs: the secure entries do not open with the key in {PrefsCipher.KeyFileName} (lost or replaced); " +
+            $"they are kept in {aside} and the secure store starts afresh.");
     }
 
     private static void CloseLocked()

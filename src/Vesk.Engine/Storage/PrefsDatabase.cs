@@ -91,6 +91,17 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>Writes a consistent copy of the whole database to the new file <paramref name="path"/>.</summary>
+    public void CopyTo(string path)
+    {
+        lock (Gate)
+        {
+            using var command = CreateCommand("VACUUM INTO $path;");
+            command.Parameters.AddWithValue("$path", path);
+            RunWithRetry(command.ExecuteNonQuery);
+        }
+    }
+
     /// <summary>Starts a batch: every write until the matching <see cref="EndBatch"/> is committed together or not at all.</summary>
     /// <remarks>
     /// Holds the database's lock and SQLite's write lock until the batch ends, so other threads and processes wait.
