@@ -82,6 +82,8 @@ public sealed class SettingsSection
                     _ => null,
                 };
                 if (value is not null) values[property.Name] = value;
+                // A list, an object or null is never a setting's value: say so rather than drop it unseen.
+                else Log.Error($"{label} {property.Name} must be a text, a number or true/false; the default applies");
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
