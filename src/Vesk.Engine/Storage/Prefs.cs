@@ -4,7 +4,7 @@ namespace Vesk.Engine;
 /// <remarks>
 /// The stores open on first use in <see cref="Application.PersistentDataPath"/>: the file <c>prefs.db</c>
 /// and, beside it, the secure store's install key <c>prefs.key</c>. A store that cannot be opened logs one
-/// error and then reads its defaults and logs every write it could not keep; <see cref="Close"/> and a later
+/// error that progress cannot be saved, then reads its defaults and sends the writes it could not keep to the debug log; <see cref="Close"/> and a later
 /// use try again. Safe to call from any thread, though the game uses the stores from the main thread only.
 /// </remarks>
 public static class Prefs
@@ -69,6 +69,7 @@ public static class Prefs
     private static void OpenLocked(string directory)
     {
         _directory = directory;
+        PrefStore.ResetUnsaved();
         try
         {
             DamagedDatabase.SetAside(Path.Combine(directory, PrefsDatabase.FileName), "Prefs");
@@ -77,11 +78,13 @@ public static class Prefs
         catch (Exception e)
         {
             var reason = $"the preference database in {directory} could not be opened: {e.Message}";
-            Log.Error($"Prefs: {reason}");
+            PrefStore.ReportUnsaved($"Prefs: {reason}");
             _plain = new UnavailablePrefStore(nameof(PlainPrefs), reason);
             _secure = new UnavailablePrefStore(nameof(SecurePrefs), reason);
             return;
         }
+        if (_database.ReadOnlyReason is { } readOnly)
+            PrefStore.ReportUnsaved($"Prefs: the preference database in {directory} opens read-only ({readOnly})");
         _plain = new PlainPrefStore(_database);
         try
         {
