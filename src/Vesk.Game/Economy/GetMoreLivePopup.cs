@@ -56,7 +56,12 @@ public class GetMoreLivePopup : Behaviour
         {
             data.Coins -= requiredCoins;
             GameLives.Add(GameLives.MaxLives);
-        })) return;
+        }))
+        {
+            // The store undid both; the lives in memory must follow it.
+            GameLives.Reload();
+            return;
+        }
         CloseAndRestartLevel();
         Log.Info("Call this");
         Manager.UiManager?.GetView<MainView>()?.ShowCurrency();
