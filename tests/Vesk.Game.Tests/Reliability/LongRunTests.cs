@@ -35,9 +35,23 @@ public sealed class LongRunTests(ITestOutputHelper output) : GameTest
         }
         game.Init();
         using var backend = EmbeddedBackend.Open(DataDirectory, new BackendSettings());
+        var failures = new List<string>();
         var backendFailures = 0;
         var posted = 0;
-        backend.LoginWithCustomID(new LoginWithCustomIDRequest { CustomId = "long-run", CreateAccount = true }, _ => { }, _ => backendFailures++);
+        var loggedIn = false;
+        void Failed(PlayFabError e)
+        {
+            backendFailures++;
+            failures.Add($"{e.Error}: {e.ErrorMessage}");
+        }
+        backend.LoginWithCustomID(new LoginWithCustomIDRequest { CustomId = "long-run", CreateAccount = true }, _ => loggedIn = true, Failed);
+        // The game logs in before it posts anything; so does this run.
+        for (var wait = Stopwatch.StartNew(); !loggedIn && backendFailures == 0 && wait.Elapsed < TimeSpan.FromSeconds(10);)
+        {
+            Thread.Sleep(1);
+            Step();
+        }
+        Assert.True(loggedIn, string.Join("; ", failures));
 
         var bot = AutoPlayer.Attach();
         var samples = new List<(int Level, long Memory, int Objects, double FrameMs, int Frames)>();
@@ -55,8 +69,8 @@ public sealed class LongRunTests(ITestOutputHelper output) : GameTest
             seen = bot.LevelsCleared;
             var level = Manager.DataManager!.Level;
             backend.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest { Statistics = [new StatisticUpdate { StatisticName = "PlayerLevel", Value = level }] },
-                _ => posted++, _ => backendFailures++);
-            backend.GetLeaderboard(new GetLeaderboardRequest { StatisticName = "PlayerLevel", MaxResultsCount = 10 }, _ => { }, _ => backendFailures++);
+                _ => posted++, Failed);
+            backend.GetLeaderboard(new GetLeaderboardRequest { StatisticName = "PlayerLevel", MaxResultsCount = 10 }, _ => { }, Failed);
             samples.Add((level, GC.GetTotalMemory(forceFullCollection: true), CountObjects(), clock.Elapsed.TotalMilliseconds / levelFrames, levelFrames));
             clock.Reset();
             levelFrames = 0;
@@ -66,7 +80,7 @@ public sealed class LongRunTests(ITestOutputHelper output) : GameTest
         foreach (var s in samples) output.WriteLine($"level {s.Level}: {s.Memory / 1024} KB managed, {s.Objects} objects, {s.FrameMs:F3} ms a frame over {s.Frames} frames");
         Assert.True(samples.Count >= 3, $"only {samples.Count} levels were won in {minutes} minutes");
         Assert.Empty(Errors);
-        Assert.Equal(0, backendFailures);
+        Assert.True(backendFailures == 0, string.Join("; ", failures));
         Assert.Equal(samples.Count, posted);
         var first = samples[0];
         Assert.All(samples.Skip(1), s => Assert.True(s.Memory - first.Memory < MemorySlack, $"level {s.Level}: managed memory grew by {(s.Memory - first.Memory) / 1024} KB"));
