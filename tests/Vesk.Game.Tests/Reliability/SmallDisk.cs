@@ -11,7 +11,7 @@ internal sealed class SmallDisk : IDisposable
     public string Path { get; }
 
     /// <summary>True where a test may not skip for want of the right to mount.</summary>
-    public static bool Required => Environment.GetEnvironmentVariable("CI") is { Length: > 0 };
+    public static bool Required => Environment.GetEnvironmentVariable("CI") == "true";
 
     public static SmallDisk? TryMount(int kilobytes, out string why)
     {

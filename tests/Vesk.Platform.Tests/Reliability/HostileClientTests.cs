@@ -15,8 +15,8 @@ public sealed class HostileClientTests : IDisposable
     private const string SqlOr = "x' OR '1'='1";
 
     private readonly CapturedLog _log = new();
-    private readonly ServerHarness _server;
-    private readonly HttpClient _http;
+    private ServerHarness _server;
+    private HttpClient _http;
 
     public HostileClientTests()
     {
@@ -93,9 +93,12 @@ public sealed class HostileClientTests : IDisposable
         Assert.NotEqual(before, Snapshot(victim));
     }
 
-    [Fact]
-    public void SqlMetacharactersInEveryStringFieldAreOnlyData()
+    [SkippableTheory]
+    [InlineData("sqlite")]
+    [InlineData("postgres-redis")]
+    public void SqlMetacharactersInEveryStringFieldAreOnlyData(string store)
     {
+        if (store != "sqlite") UseServer(ServerHarness.PostgresRedis(b => b.Logging.AddProvider(_log)));
         var (victim, attacker) = Players();
         var before = Snapshot(victim);
         foreach (var text in new[] { Sql, SqlOr, "\"; DELETE FROM statistics; --", "\\'; --", "%_*" })
@@ -146,6 +149,14 @@ public sealed class HostileClientTests : IDisposable
         Assert.All(statuses, s => Assert.True(s is HttpStatusCode.OK or HttpStatusCode.TooManyRequests, s.ToString()));
         // Sessions are limited on their own: the victim is served while the address is throttled.
         Assert.Equal(30, Assert.Single(victim.Statistics().Ok().Statistics!).Value);
+    }
+
+    private void UseServer(ServerHarness server)
+    {
+        _http.Dispose();
+        _server.Dispose();
+        _server = server;
+        _http = new HttpClient { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(10) };
     }
 
     private (Player Victim, Player Attacker) Players() => (Join(_server, "Victim", 30), Join(_server, "Attacker", 12));
