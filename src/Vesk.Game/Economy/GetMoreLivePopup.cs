@@ -58,8 +58,9 @@ public class GetMoreLivePopup : Behaviour
             GameLives.Add(GameLives.MaxLives);
         }))
         {
-            // The store undid both; the lives in memory must follow it.
+            // The store undid both; the lives in memory and on this popup must follow it.
             GameLives.Reload();
+            SetLife();
             return;
         }
         CloseAndRestartLevel();

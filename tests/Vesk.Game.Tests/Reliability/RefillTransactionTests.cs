@@ -16,12 +16,14 @@ public sealed class RefillTransactionTests : GameTest
         GameLives.EnsureStore();
         GameLives.Use(3);
         var popup = new GameObject("Popup", false).AddComponent<GetMoreLivePopup>();
+        popup.CurrentLifeAmountText = new GameObject("Amount").AddComponent<Text>();
         FailSecondSecureWrite();
 
         popup.GetFullLifeByCoin();
 
         Assert.Equal(500, data.Coins);
         Assert.Equal(2, GameLives.Amount);
+        Assert.Equal("2", popup.CurrentLifeAmountText.Value);
         Assert.Contains("disk gave out", Assert.Single(Errors));
         // As the next start reads them.
         TimedValues.Store = null;
