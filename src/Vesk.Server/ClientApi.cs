@@ -27,13 +27,22 @@ public static class ClientApi
 
     public static void Map(WebApplication app)
     {
-        app.MapPost("/Client/{operation}", async (string operation, HttpContext http, BackendRules rules, ILoggerFactory logs, CancellationToken cancel) =>
+        // Every method is taken here, so that a wrong one, too, is answered in the wrapper.
+        app.Map("/Client/{operation}", async (string operation, HttpContext http, BackendRules rules, ILoggerFactory logs, CancellationToken cancel) =>
         {
+            if (!HttpMethods.IsPost(http.Request.Method))
+                return Error(PlayFabError.Of(PlayFabErrorCode.InvalidParams, "The client API takes POST only", 405, "MethodNotAllowed"));
             if (!Operations.TryGetValue(operation, out var run))
-                return Error(PlayFabError.Of(PlayFabErrorCode.Unknown, "No such API: /Client/" + operation, 404, "NotFound"));
+                return Error(PlayFabError.Of(PlayFabErrorCode.Unknown, "No such API", 404, "NotFound"));
             try
             {
                 return await run(http, rules, cancel);
+            }
+            catch (BadHttpRequestException e)
+            {
+                // Kestrel's own refusal, a body over its limit above all: the client's fault, not the server's.
+                return Error(PlayFabError.Of(PlayFabErrorCode.InvalidParams, "The request could not be read: it is too large or cut short", e.StatusCode,
+                    e.StatusCode == StatusCodes.Status413PayloadTooLarge ? "RequestEntityTooLarge" : "BadRequest"));
             }
             catch (Exception e) when (e is not OperationCanceledException)
             {
@@ -42,6 +51,7 @@ public static class ClientApi
                 return Error(BackendErrors.Internal);
             }
         });
+        app.MapFallback(() => Error(PlayFabError.Of(PlayFabErrorCode.Unknown, "No such API", 404, "NotFound")));
     }
 
     /// <summary>An error answer in the service's wrapper, with its HTTP status.</summary>

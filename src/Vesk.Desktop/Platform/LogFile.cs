@@ -15,7 +15,8 @@ public sealed class LogFile : IDisposable
     private readonly string _previousPath;
     private readonly IDisposable _subscription;
     private readonly Lock _gate = new();
-    private StreamWriter _writer;
+    // Null once the file cannot be written (a read-only or full disk): the console still gets every line.
+    private StreamWriter? _writer;
 
     /// <param name="dataDirectory">Where the files go.</param>
     /// <param name="maxBytes">Size at which a file is set aside and a new one started.</param>
@@ -37,14 +38,25 @@ public sealed class LogFile : IDisposable
     public void Dispose()
     {
         _subscription.Dispose();
-        lock (_gate) _writer.Dispose();
+        lock (_gate) _writer?.Dispose();
     }
 
-    private StreamWriter StartFile()
+    private StreamWriter? StartFile()
     {
-        if (File.Exists(Path)) File.Move(Path, _previousPath, overwrite: true);
-        return new StreamWriter(Path, append: false) { AutoFlush = true };
+        try
+        {
+            if (File.Exists(Path)) File.Move(Path, _previousPath, overwrite: true);
+            return new StreamWriter(Path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUpFile(e);
+            return null;
+        }
     }
+
+    private void GiveUpFile(Exception e) =>
+        Console.Error.WriteLine($"The log file {Path} cannot be written ({e.Message}); the log goes to the console only.");
 
     private void Write(LogLevel level, string message)
     {
@@ -54,12 +66,24 @@ public sealed class LogFile : IDisposable
             // Background completions may log too; keep lines whole.
             if (level == LogLevel.Error) Console.Error.WriteLine(line);
             else Console.WriteLine(line);
-            if (_writer.BaseStream.Length > 0 && _writer.BaseStream.Length + line.Length + 1 > MaxBytes)
+            if (_writer is null) return;
+            try
             {
-                _writer.Dispose();
-                _writer = StartFile();
+                if (_writer.BaseStream.Length > 0 && _writer.BaseStream.Length + line.Length + 1 > MaxBytes)
+                {
+                    _writer.Dispose();
+                    _writer = StartFile();
+                }
+                _writer?.WriteLine(line);
             }
-            _writer.WriteLine(line);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A log line must never throw into the code that logged it.
+                GiveUpFile(e);
+                try { _writer?.Dispose(); }
+                catch (IOException) { }
+                _writer = null;
+            }
         }
     }
 

@@ -9,7 +9,7 @@ namespace Vesk.Engine;
 /// <remarks>
 /// An entry is a kind byte and the value: a 32-bit little-endian int or float, or UTF-8 text. Each entry keeps
 /// the type it was written with; a read of another type returns that read's default (the entry stays).
-/// Nothing here throws to the caller: a failed write or delete logs an error, and an entry that cannot be
+/// Nothing here throws to the caller: a failed write or delete logs an error (one for a run of failures), and an entry that cannot be
 /// read or decoded reads as absent and logs one error until the entry is written or deleted again.
 /// </remarks>
 internal abstract class PrefStore(string name)
@@ -108,7 +108,7 @@ internal abstract class PrefStore(string name)
     public void Save()
     {
         try { Flush(); }
-        catch (Exception e) { Log.Error($"{Name}: could not flush to storage: {e.Message}"); }
+        catch (Exception e) { ReportUnsaved($"{Name}: could not flush to storage: {e.Message}"); }
     }
 
     /// <summary>The entry stored under <paramref name="key"/>, or null when there is none.</summary>
@@ -201,6 +201,19 @@ internal abstract class PrefStore(string name)
         return Attempt(key, () => WriteEntry(key, entry), "could not save");
     }
 
+    /// <summary>Logs that progress cannot be saved, once for both stores until a write succeeds again; later failures go to the debug log.</summary>
+    internal static void ReportUnsaved(string line)
+    {
+        if (Interlocked.Exchange(ref s_unsavedReported, 1) == 0) Log.Error($"{line}; progress cannot be saved until the storage takes writes again, and the game goes on");
+        else Log.Debug(line);
+    }
+
+    /// <summary>Arms <see cref="ReportUnsaved"/> again: the stores were reopened or a write went through.</summary>
+    internal static void ResetUnsaved() => Volatile.Write(ref s_unsavedReported, 0);
+
+    // Shared by both stores: a full or read-only disk fails them together and deserves one line.
+    private static int s_unsavedReported;
+
     private bool Attempt(string? key, Action operation, string failure)
     {
         try
@@ -209,11 +222,12 @@ internal abstract class PrefStore(string name)
         }
         catch (Exception e)
         {
-            Log.Error(key is null ? $"{Name}: {failure}: {e.Message}" : $"{Name}: {failure} '{key}': {e.Message}");
+            ReportUnsaved(key is null ? $"{Name}: {failure}: {e.Message}" : $"{Name}: {failure} '{key}': {e.Message}");
             // One lost write undoes its whole batch.
             if (_batchDepth > 0) _batchFailed = true;
             return false;
         }
+        ResetUnsaved();
         lock (_reported)
         {
             if (key is null) _reported.Clear();

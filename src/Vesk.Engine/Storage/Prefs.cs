@@ -4,7 +4,7 @@ namespace Vesk.Engine;
 /// <remarks>
 /// The stores open on first use in <see cref="Application.PersistentDataPath"/>: the file <c>prefs.db</c>
 /// and, beside it, the secure store's install key <c>prefs.key</c>. A store that cannot be opened logs one
-/// error and then reads its defaults and logs every write it could not keep; <see cref="Close"/> and a later
+/// error that progress cannot be saved, then reads its defaults and sends the writes it could not keep to the debug log; <see cref="Close"/> and a later
 /// use try again. Safe to call from any thread, though the game uses the stores from the main thread only.
 /// </remarks>
 public static class Prefs
@@ -69,22 +69,27 @@ public static class Prefs
     private static void OpenLocked(string directory)
     {
         _directory = directory;
+        PrefStore.ResetUnsaved();
         try
         {
+            DamagedDatabase.SetAside(Path.Combine(directory, PrefsDatabase.FileName), "Prefs");
             _database = PrefsDatabase.Open(directory);
         }
         catch (Exception e)
         {
             var reason = $"the preference database in {directory} could not be opened: {e.Message}";
-            Log.Error($"Prefs: {reason}");
+            PrefStore.ReportUnsaved($"Prefs: {reason}");
             _plain = new UnavailablePrefStore(nameof(PlainPrefs), reason);
             _secure = new UnavailablePrefStore(nameof(SecurePrefs), reason);
             return;
         }
+        if (_database.ReadOnlyReason is { } readOnly)
+            PrefStore.ReportUnsaved($"Prefs: the preference database in {directory} opens read-only ({readOnly})");
         _plain = new PlainPrefStore(_database);
         try
         {
             _cipher = PrefsCipher.LoadOrCreate(directory);
+            if (!SecureEntriesOpen(_database, _cipher)) StartSecureAfresh(directory, _database);
             _secure = new SecurePrefStore(_database, _cipher);
         }
         catch (Exception e)
@@ -93,6 +98,22 @@ public static class Prefs
             Log.Error($"Prefs: {reason}");
             _secure = new UnavailablePrefStore(nameof(SecurePrefs), reason);
         }
+    }
+
+    // Entries that all fail with this key were sealed with another one: the key file was lost or replaced.
+    private static bool SecureEntriesOpen(PrefsDatabase database, PrefsCipher cipher)
+    {
+        var sample = database.Secure.ReadFirst(8);
+        return sample.Count == 0 || sample.Any(row => cipher.TryOpen(row.Key, row.Value, out _));
+    }
+
+    private static void StartSecureAfresh(string directory, PrefsDatabase database)
+    {
+        var aside = Path.Combine(directory, $"{PrefsDatabase.FileName}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}");
+        database.CopyTo(aside);
+        database.Secure.Clear();
+        Log.Error($"Prefs: the secure entries do not open with the key in {PrefsCipher.KeyFileName} (lost or replaced); " +
+            $"they are kept in {aside} and the secure store starts afresh.");
     }
 
     private static void CloseLocked()

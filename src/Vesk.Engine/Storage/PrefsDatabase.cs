@@ -22,6 +22,10 @@ internal sealed class PrefsDatabase : IDisposable
 
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
 
     private readonly SqliteConnection _connection;
     private int _batchDepth;
@@ -42,14 +46,46 @@ internal sealed class PrefsDatabase : IDisposable
     internal Lock Gate { get; } = new();
 
     /// <summary>Opens or creates the database in <paramref name="directory"/>; throws when it cannot.</summary>
+    /// <remarks>
+    /// A file that exists but cannot be written (a read-only or full disk) is opened read-only, so its progress
+    /// still reads; <see cref="ReadOnlyReason"/> then says why and every write fails.
+    /// </remarks>
     public static PrefsDatabase Open(string directory)
     {
         Directory.CreateDirectory(directory);
         var path = System.IO.Path.Combine(directory, FileName);
+        try
+        {
+            return Open(path, SqliteOpenMode.ReadWriteCreate, $"""
+                PRAGMA busy_timeout = {BusyTimeoutMilliseconds};
+                PRAGMA journal_mode = WAL;
+                PRAGMA synchronous = NORMAL;
+                CREATE TABLE IF NOT EXISTS plain (key TEXT PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID;
+                CREATE TABLE IF NOT EXISTS secure (key BLOB PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID;
+                {Probe}
+                """);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen or SqliteIoError or SqliteFull && File.Exists(path))
+        {
+            // Immutable: with no room for the shared-memory file a read-only open is refused otherwise; nothing writes here now.
+            var database = Open(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, Probe);
+            database.ReadOnlyReason = e.Message;
+            return database;
+        }
+    }
+
+    /// <summary>Why the database was opened read-only; null when it takes writes.</summary>
+    public string? ReadOnlyReason { get; private set; }
+
+    // Both tables read: a file that opens but cannot be read (no room for its shared-memory file) fails here.
+    private const string Probe = "SELECT count(*) FROM plain; SELECT count(*) FROM secure;";
+
+    private static PrefsDatabase Open(string path, SqliteOpenMode mode, string setup)
+    {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            Mode = mode,
             // One long-lived connection per store set; a pooled one would keep the file open after Close.
             Pooling = false,
             DefaultTimeout = BusyTimeoutMilliseconds / 1000,
@@ -61,14 +97,11 @@ internal sealed class PrefsDatabase : IDisposable
             database.RunWithRetry(() =>
             {
                 using var command = connection.CreateCommand();
-                command.CommandText = $"""
-                    PRAGMA busy_timeout = {BusyTimeoutMilliseconds};
-                    PRAGMA journal_mode = WAL;
-                    PRAGMA synchronous = NORMAL;
-                    CREATE TABLE IF NOT EXISTS plain (key TEXT PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID;
-                    CREATE TABLE IF NOT EXISTS secure (key BLOB PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID;
-                    """;
-                command.ExecuteNonQuery();
+                command.CommandText = setup;
+                using var reader = command.ExecuteReader();
+                while (reader.NextResult())
+                {
+                }
                 return 0;
             });
             return database;
@@ -88,6 +121,17 @@ internal sealed class PrefsDatabase : IDisposable
             using var command = _connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
             command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Writes a consistent copy of the whole database to the new file <paramref name="path"/>.</summary>
+    public void CopyTo(string path)
+    {
+        lock (Gate)
+        {
+            using var command = CreateCommand("VACUUM INTO $path;");
+            command.Parameters.AddWithValue("$path", path);
+            RunWithRetry(command.ExecuteNonQuery);
         }
     }
 

@@ -7,6 +7,7 @@ namespace Vesk.Engine;
 internal sealed class PrefsTable
 {
     private readonly PrefsDatabase _database;
+    private readonly string _table;
     private readonly SqliteCommand _select;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
@@ -19,6 +20,7 @@ internal sealed class PrefsTable
     public PrefsTable(PrefsDatabase database, string table)
     {
         _database = database;
+        _table = table;
         _select = database.CreateCommand($"SELECT value FROM {table} WHERE key = $key;");
         _selectKey = _select.Parameters.Add("$key", SqliteType.Blob);
         _upsert = database.CreateCommand(
@@ -37,6 +39,22 @@ internal sealed class PrefsTable
         {
             SetKey(_selectKey, key);
             return _database.RunWithRetry(() => _select.ExecuteScalar() as byte[]);
+        }
+    }
+
+    /// <summary>Up to <paramref name="count"/> rows in key order.</summary>
+    public List<(byte[] Key, byte[] Value)> ReadFirst(int count)
+    {
+        lock (_database.Gate)
+        {
+            return _database.RunWithRetry(() =>
+            {
+                using var command = _database.CreateCommand($"SELECT key, value FROM {_table} ORDER BY key LIMIT {count};");
+                using var reader = command.ExecuteReader();
+                var rows = new List<(byte[], byte[])>();
+                while (reader.Read()) rows.Add(((byte[])reader.GetValue(0), (byte[])reader.GetValue(1)));
+                return rows;
+            });
         }
     }
 

@@ -98,12 +98,20 @@ public sealed class InputField : Selectable
 
     internal void Insert(string characters)
     {
-        foreach (var c in characters)
+        // By code point: an emoji is two UTF-16 units and is taken whole or not at all; a lone half is dropped.
+        for (var i = 0; i < characters.Length; i++)
         {
-            if (char.IsControl(c)) continue;
-            if (_characterLimit > 0 && _text.Length >= _characterLimit) return;
-            _text = _text.Insert(_caret, c.ToString());
-            _caret++;
+            var c = characters[i];
+            if (char.IsControl(c) || char.IsLowSurrogate(c)) continue;
+            var unit = c.ToString();
+            if (char.IsHighSurrogate(c))
+            {
+                if (i + 1 >= characters.Length || !char.IsLowSurrogate(characters[i + 1])) continue;
+                unit = characters.Substring(i++, 2);
+            }
+            if (_characterLimit > 0 && _text.Length + unit.Length > _characterLimit) return;
+            _text = _text.Insert(_caret, unit);
+            _caret += unit.Length;
             Changed();
         }
     }
@@ -113,15 +121,17 @@ public sealed class InputField : Selectable
         switch (key)
         {
             case Key.Backspace when _caret > 0:
-                _text = _text.Remove(--_caret, 1);
+                var before = Step(_caret, -1);
+                _text = _text.Remove(before, _caret - before);
+                _caret = before;
                 Changed();
                 break;
             case Key.Delete when _caret < _text.Length:
-                _text = _text.Remove(_caret, 1);
+                _text = _text.Remove(_caret, Step(_caret, 1) - _caret);
                 Changed();
                 break;
-            case Key.Left: CaretPosition = _caret - 1; break;
-            case Key.Right: CaretPosition = _caret + 1; break;
+            case Key.Left: CaretPosition = Step(_caret, -1); break;
+            case Key.Right: CaretPosition = Step(_caret, 1); break;
             case Key.Home: _caret = 0; break;
             case Key.End: _caret = _text.Length; break;
             case Key.Enter or Key.Escape: UiSystem.EndEditing(); break;
@@ -134,10 +144,19 @@ public sealed class InputField : Selectable
         UiSystem.DropFocus(this);
     }
 
+    // The caret position one code point before (-1) or after (+1) of position, never inside a surrogate pair.
+    private int Step(int position, int direction)
+    {
+        var next = Math.Clamp(position + direction, 0, _text.Length);
+        if (next > 0 && next < _text.Length && char.IsLowSurrogate(_text[next]) && char.IsHighSurrogate(_text[next - 1])) next += direction;
+        return next;
+    }
+
     private void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (_characterLimit > 0 && value.Length > _characterLimit) value = value[.._characterLimit];
+        if (_characterLimit > 0 && value.Length > _characterLimit)
+            value = value[..(char.IsLowSurrogate(value[_characterLimit]) ? _characterLimit - 1 : _characterLimit)];
         if (value == _text) return;
         _text = value;
         _caret = Math.Min(_caret, _text.Length);

@@ -29,5 +29,12 @@ public static class GameLives
     /// <remarks>Once per process, on first use: the store counts time within a run from when it was made.</remarks>
     public static void EnsureStore() => _ = Store;
 
+    /// <summary>Reads the lives from the preference store again, after a store transaction that wrote them was undone.</summary>
+    public static void Reload()
+    {
+        TimedValues.Store = null;
+        EnsureStore();
+    }
+
     private static TimedValueStore Store => TimedValues.Store ??= new TimedValueStore(new SystemTimedValueClock(), Value);
 }

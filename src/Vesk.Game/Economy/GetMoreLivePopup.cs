@@ -51,8 +51,18 @@ public class GetMoreLivePopup : Behaviour
             OpenShop();
             return;
         }
-        data.Coins -= requiredCoins;
-        GameLives.Add(GameLives.MaxLives);
+        // Coins and lives in one store transaction: a kill between the two writes must not take the coins alone.
+        if (!SecurePrefs.Batch(() =>
+        {
+            data.Coins -= requiredCoins;
+            GameLives.Add(GameLives.MaxLives);
+        }))
+        {
+            // The store undid both; the lives in memory and on this popup must follow it.
+            GameLives.Reload();
+            SetLife();
+            return;
+        }
         CloseAndRestartLevel();
         Log.Info("Call this");
         Manager.UiManager?.GetView<MainView>()?.ShowCurrency();

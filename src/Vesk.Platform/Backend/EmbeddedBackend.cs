@@ -1,3 +1,4 @@
+using Vesk.Engine;
 using Vesk.Platform.Backend.Models;
 using Vesk.Platform.Backend.Rules;
 using Vesk.Platform.Backend.Storage;
@@ -25,8 +26,13 @@ public sealed class EmbeddedBackend : IBackendClient
     }
 
     /// <summary>The embedded backend of the data directory <paramref name="dataDirectory"/>.</summary>
-    public static EmbeddedBackend Open(string dataDirectory, BackendSettings settings) =>
-        new(SqliteBackendStore.Create(Path.Combine(dataDirectory, DatabaseFileName)), settings);
+    /// <remarks>A damaged file is moved aside (logged) and a new one started, so the backend keeps working.</remarks>
+    public static EmbeddedBackend Open(string dataDirectory, BackendSettings settings)
+    {
+        var path = Path.Combine(dataDirectory, DatabaseFileName);
+        DamagedDatabase.SetAside(path, "Backend");
+        return new(SqliteBackendStore.Create(path), settings);
+    }
 
     public bool IsReachable => true;
 

@@ -10,6 +10,8 @@ public static class MailAddresses
     {
         if (string.IsNullOrWhiteSpace(text)) return false;
         var trimmed = text.Trim();
+        // Invisible and direction marks would make the address read as another in the recipient's mail program.
+        if (trimmed.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format)) return false;
         if (!MailboxAddress.TryParse(ParserOptions.Default, trimmed, out var mailbox)) return false;
         return string.IsNullOrEmpty(mailbox.Name)
             && mailbox.Domain.Length > 0

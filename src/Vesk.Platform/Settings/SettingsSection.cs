@@ -82,8 +82,8 @@ public sealed class SettingsSection
                     _ => null,
                 };
                 if (value is not null) values[property.Name] = value;
-                else if (property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
-                    Log.Error($"{label} {property.Name} must be a single value; the default applies");
+                // A list, an object or null is never a setting's value: say so rather than drop it unseen.
+                else Log.Error($"{label} {property.Name} must be a text, a number or true/false; the default applies");
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -108,21 +108,20 @@ public sealed class PrefsConcurrencyTests : StoreTest
     }
 
     [Fact]
-    public void AnUnusableDataDirectoryDegradesToDefaultsAndLogsEveryLostWrite()
+    public void AnUnusableDataDirectoryDegradesToDefaultsAndSaysOnceThatNothingIsSaved()
     {
         var blocked = Path.Combine(NewDirectory(), "not-a-directory");
         File.WriteAllText(blocked, "");
         Prefs.Open(blocked);
-        Logs.Clear();
 
         Assert.Equal(5, SecurePrefs.GetInt("UndoPower", 5));
         SecurePrefs.SetInt("UndoPower", 4);
         PlainPrefs.SetInt("isAppRated", 1);
         Assert.Equal(0, PlainPrefs.GetInt("isAppRated"));
 
-        Assert.Collection(Logs.Errors,
-            e => Assert.StartsWith("SecurePrefs: could not save 'UndoPower'", e),
-            e => Assert.StartsWith("PlainPrefs: could not save 'isAppRated'", e));
+        var line = Assert.Single(Logs.Errors);
+        Assert.StartsWith("Prefs: the preference database", line);
+        Assert.Contains("progress cannot be saved", line);
     }
 
     public override void Dispose()

@@ -47,10 +47,14 @@ public sealed class SecurePrefsIntegrityTests : StoreTest
         Prefs.Close();
         File.WriteAllBytes(Path.Combine(DataDirectory, PrefsCipher.KeyFileName), RandomNumberGenerator.GetBytes(32));
 
-        // Key names hash differently under the new key, so the old entry is simply absent.
+        // Key names hash differently under the new key: the old entries are copied aside once, with one line, and cleared.
         Assert.Null(SecurePrefs.GetString("PlayFabId", null));
         Assert.False(SecurePrefs.HasKey("PlayFabId"));
-        Assert.Empty(Logs.Errors);
+        Assert.Contains("kept in", Assert.Single(Logs.Errors));
+        Assert.Single(Directory.GetFiles(DataDirectory, PrefsDatabase.FileName + ".damaged-*"));
+        Prefs.Close();
+        SecurePrefs.SetString("PlayFabId", "DEF456");
+        Assert.Single(Logs.Errors);
     }
 
     [Fact]
@@ -61,14 +65,16 @@ public sealed class SecurePrefsIntegrityTests : StoreTest
         var keyFile = Path.Combine(DataDirectory, PrefsCipher.KeyFileName);
         File.WriteAllBytes(keyFile, [1, 2, 3]);
 
+        // One line for the key file, one for the entries it sealed.
         Assert.Equal(1, SecurePrefs.GetInt("Level", 1));
-        Assert.Contains("damaged", Assert.Single(Logs.Errors));
+        Assert.Equal(2, Logs.Errors.Count());
+        Assert.All(Logs.Errors, e => Assert.Contains("damaged", e));
         SecurePrefs.SetInt("Level", 5);
         Prefs.Close();
         Assert.Equal(5, SecurePrefs.GetInt("Level", 1));
         Assert.Equal(32, new FileInfo(keyFile).Length);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(keyFile + ".damaged"));
-        Assert.Single(Logs.Errors);
+        Assert.Equal(2, Logs.Errors.Count());
     }
 
     [Fact]

@@ -7,12 +7,14 @@ namespace Vesk.Game.Tests.Support;
 /// <remarks>
 /// <c>--write-level DIR N</c>: writes N as the level through the game's data manager; <c>--use-life DIR</c>: spends one
 /// life through the game's lives. Each reports "written" (or "failed N"), then waits to be killed.
+/// <c>--kill-play DIR SEED</c>: the bot plays and the economy is used until killed (see <see cref="Reliability.KillChild"/>).
 /// <c>--coin-flight DIR N</c>: opens the shop and flies N coins, a frame every few milliseconds, printing the stored coins after each frame.
 /// </remarks>
 internal static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--kill-play", var killDirectory, var seedText] && int.TryParse(seedText, out var seed)) return Reliability.KillChild.Run(killDirectory, seed);
         if (args is ["--coin-flight", var dataDirectory, var amount] && int.TryParse(amount, out var coins)) return FlyCoins(dataDirectory, coins);
         var (directory, write) = args switch
         {
