@@ -28,9 +28,9 @@ internal sealed record TablePose(
         Screen.SetSize(width, height);
         Scene.Load(GameScene.Build);
         FrameLoop.Tick(1f / 60f);
-        Manager.DataManager.Level = level;
-        Manager.GameManager.Init();
-        Manager.UiManager.GetView<MainView>()!.OnPlay();
+        Manager.DataManager!.Level = level;
+        Manager.GameManager!.Init();
+        Manager.UiManager!.GetView<MainView>()!.OnPlay();
         var falling = new List<Matrix4x4[]>();
         for (var frame = 0; fall && frame < FallFrames; frame++)
         {

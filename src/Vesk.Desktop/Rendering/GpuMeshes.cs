@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Vesk.Desktop.Rendering;
 
-/// <summary>GPU copies of CPU meshes, uploaded once and kept for the life of the window.</summary>
+/// <summary>GPU copies of CPU meshes, uploaded once and kept for the life of the window; the CPU side is freed after upload.</summary>
 /// <remarks>Keys are compared by reference: one engine mesh description is one GPU mesh, however many objects share it.</remarks>
 internal sealed class GpuMeshes : IDisposable
 {
@@ -47,6 +47,19 @@ internal sealed class GpuMeshes : IDisposable
         var indices = mesh.IndicesAs<ushort>();
         for (var i = 0; i < data.Indices.Count; i++) indices[i] = data.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return mesh;
+    }
+
+    // Drawing reads the vertex data from the GPU buffers only, and the driver keeps its own copy of them. The index
+    // array stays: raylib draws indexed only while the mesh still has it.
+    private static unsafe void FreeCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
     }
 }

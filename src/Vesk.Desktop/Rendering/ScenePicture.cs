@@ -4,10 +4,11 @@ using Color = Vesk.Engine.Color;
 
 namespace Vesk.Desktop.Rendering;
 
-/// <summary>The last frame's 3D picture, kept in a texture: a still scene is shown from it instead of being drawn again.</summary>
+/// <summary>A still scene's 3D picture, kept in a texture: while nothing moves it is shown from there instead of being drawn again.</summary>
 /// <remarks>
-/// Every frame shows the scene through this texture, drawn afresh or kept, so a screenshot sees the same pixels
-/// either way. <see cref="SceneSignature"/> decides when the picture must be drawn again.
+/// A scene that changes is drawn straight to the screen. Once it has stopped changing it is drawn there once more
+/// and that picture is copied into the texture, so a kept frame holds the very pixels a drawn one has and a
+/// screenshot sees the same either way. <see cref="SceneSignature"/> decides when the scene changed.
 /// </remarks>
 internal sealed partial class ScenePicture : IDisposable
 {
@@ -19,10 +20,13 @@ internal sealed partial class ScenePicture : IDisposable
     private readonly SceneSignature _signature = new();
     private readonly List<ViewProjection> _views = [];
     private RenderTexture2D _target;
-    private Color _background;
+    private bool _held;
 
     /// <summary>False when the driver gave no texture to keep the picture in; the scene is then drawn straight to the screen.</summary>
     public bool IsAvailable => _target.Id != 0;
+
+    /// <summary>True when the texture holds the picture of the scene as it now is.</summary>
+    public bool IsHeld => _held && IsAvailable;
 
     /// <summary>Frames shown from the kept picture since the last drawn one.</summary>
     public int ReusedFrames { get; private set; }
@@ -35,25 +39,30 @@ internal sealed partial class ScenePicture : IDisposable
         _views.Clear();
         for (var i = 0; i < cameras.Count; i++) _views.Add(ViewProjection.FromCamera(cameras[i]));
         var changed = _signature.Update(_views, light, items, particleCount, background, width, height);
-        _background = background;
         if (_target.Texture.Width != width || _target.Texture.Height != height) Resize(width, height);
         if (!IsAvailable)
         {
             _signature.Invalidate();
             changed = true;
         }
-        ReusedFrames = changed ? 0 : ReusedFrames + 1;
+        if (changed) _held = false;
+        ReusedFrames = IsHeld ? ReusedFrames + 1 : 0;
         return changed;
     }
 
-    /// <summary>Starts drawing the picture into the kept texture, cleared to the background.</summary>
-    public void BeginCapture()
+    /// <summary>Copies the 3D picture just drawn on the screen into the texture, before anything is drawn over it.</summary>
+    public void Keep()
     {
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(_background));
+        if (!IsAvailable) return;
+        Rlgl.DrawRenderBatchActive();
+        var width = _target.Texture.Width;
+        var height = _target.Texture.Height;
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+        _held = true;
     }
-
-    public static void EndCapture() => Raylib.EndTextureMode();
 
     /// <summary>Copies the kept picture onto the screen pixel for pixel, as if drawn there.</summary>
     /// <remarks>A framebuffer copy, not a textured quad: under software OpenGL it costs a fraction of shading every pixel.</remarks>
@@ -69,7 +78,11 @@ internal sealed partial class ScenePicture : IDisposable
     }
 
     /// <summary>Forgets the kept picture, so the next frame draws the scene again.</summary>
-    public void Invalidate() => _signature.Invalidate();
+    public void Invalidate()
+    {
+        _signature.Invalidate();
+        _held = false;
+    }
 
     public void Dispose()
     {
@@ -84,6 +97,7 @@ internal sealed partial class ScenePicture : IDisposable
     private void Resize(int width, int height)
     {
         Dispose();
+        _held = false;
         _target = Raylib.LoadRenderTexture(width, height);
     }
 }

@@ -94,9 +94,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    /// <summary>Brings the shadow map up to date (drawing it only when a caster or the light moved); false when there are no shadows.</summary>
-    /// <remarks>Call before drawing into a render texture: the depth pass ends with the screen as the target.</remarks>
-    public bool PrepareShadows(in LightSetup light, IReadOnlyList<DrawItem> items, Vector3 focus, float focusRadius, out ViewProjection lightView)
+    // Brings the shadow map up to date (drawing it only when a caster or the light moved); false when there are no shadows.
+    private bool PrepareShadows(in LightSetup light, IReadOnlyList<DrawItem> items, Vector3 focus, float focusRadius, out ViewProjection lightView)
     {
         var shadows = HasShadows && light.CastsShadows && items.Count > 0;
         lightView = ShadowMap.Fit(light.Direction, focus, MathF.Max(focusRadius, 0.5f));

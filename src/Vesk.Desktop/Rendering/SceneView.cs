@@ -40,26 +40,19 @@ internal sealed class SceneView(SceneRenderer renderer, GpuMeshes meshes) : IDis
         return _redraw;
     }
 
-    /// <summary>Draws the scene <see cref="Prepare"/> gathered over the whole window, which it covers with the background first.</summary>
+    /// <summary>Draws the scene <see cref="Prepare"/> gathered over the whole window, already cleared to <see cref="Background"/>.</summary>
     public void Draw()
     {
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0) return;
-        if (!_redraw)
+        if (!_redraw && _picture.IsHeld)
         {
             _picture.Show();
             return;
         }
-        if (!_picture.IsAvailable)
-        {
-            DrawCameras(cameras, _light, _focus, _radius);
-            return;
-        }
-        renderer.PrepareShadows(_light, _items, _focus, _radius, out _);
-        _picture.BeginCapture();
         DrawCameras(cameras, _light, _focus, _radius);
-        ScenePicture.EndCapture();
-        _picture.Show();
+        // A moving scene is not copied: only a picture that stayed the same for a frame is worth keeping.
+        if (!_redraw) _picture.Keep();
         _redraw = false;
     }
 

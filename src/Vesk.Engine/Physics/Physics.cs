@@ -98,6 +98,7 @@ public static partial class Physics
             CcdIterations = CcdIterations,
         };
         world.IslandDeactivated += OnIslandDeactivated;
+        MakeRoom(world);
         _world = world;
         UpdateFilters();
         return world;

@@ -33,6 +33,7 @@ public sealed partial class Rigidbody
     internal void CreateBody(Jitter2.World world)
     {
         var body = world.CreateRigidBody();
+        Physics.MakeRoom(body);
         body.Tag = this;
         body.Friction = Physics.Friction;
         body.Position = Transform.Position.ToJitter();

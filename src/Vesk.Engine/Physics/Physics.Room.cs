@@ -1,0 +1,40 @@
+using System.Reflection;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Vesk.Engine;
+
+public static partial class Physics
+{
+    // Jitter 2.13 grows a body's contact set, its list of touching bodies and its island's body set from empty on
+    // the body's first contacts, and the shards of its contact table whenever a heap sets a new high-water mark: a
+    // fresh heap would pay for that in every frame of its fall. Jitter offers no way to reserve them, so they are
+    // sized when the world and each body are made. Should a later Jitter rename these fields, nothing is sized and
+    // the falling-frame allocation tests say so.
+    private const int ContactRoom = 32;
+    private const int IslandRoom = 128;
+    private const int ContactTableShardRoom = 64;
+    private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic;
+
+    private static readonly FieldInfo? ContactsField = typeof(RigidBody).GetField("InternalContacts", Inner);
+    private static readonly FieldInfo? ConnectionsField = typeof(RigidBody).GetField("InternalConnections", Inner);
+    private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", Inner);
+    private static readonly FieldInfo? ContactTableField = typeof(World).GetField("arbiters", Inner);
+
+    /// <summary>Gives each shard of a new world's contact table room for a heap's contacts.</summary>
+    internal static void MakeRoom(World world)
+    {
+        var table = ContactTableField?.GetValue(world);
+        if (table?.GetType().GetField("dictionaries", Inner)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards) return;
+        foreach (var shard in shards) shard.EnsureCapacity(ContactTableShardRoom);
+    }
+
+    /// <summary>Gives a new body's contact lists and its island room for a heap's worth of contacts.</summary>
+    internal static void MakeRoom(RigidBody body)
+    {
+        if (ContactsField?.GetValue(body) is HashSet<Arbiter> contacts) contacts.EnsureCapacity(ContactRoom);
+        if (ConnectionsField?.GetValue(body) is List<RigidBody> { Capacity: < ContactRoom } connections) connections.Capacity = ContactRoom;
+        if (IslandBodiesField?.GetValue(body.Island) is HashSet<RigidBody> islandBodies) islandBodies.EnsureCapacity(IslandRoom);
+    }
+}
