@@ -24,10 +24,7 @@ public static class LeaderboardScreen
     public static LeaderboardView Build(Transform? parent)
     {
         var view = ViewRoot<LeaderboardView>("LeaderboardView", parent, SortOrder, shown: false);
-        Backdrop(view.Transform);
-        var window = Fill("Window", view.Transform);
-        var card = Card(window.Transform, CardSize).Transform;
-        CardTitle(card, CardSize, "Leaderboard", Gold);
+        var card = WindowCard(view.Transform, CardSize, "Leaderboard", Gold, out var window);
 
         var list = Element("Rows", card, Top, new Vector2(0, -150), new Vector2(CardSize.X - 60, CardSize.Y - 400));
         var scroll = list.AddComponent<ScrollList>();
@@ -98,13 +95,7 @@ public static class LeaderboardScreen
 
     private static TweenAnimation OpenAnimation(GameObject window, LeaderboardView view)
     {
-        var open = window.AddComponent<TweenAnimation>();
-        open.Kind = TweenAnimationKind.Scale;
-        open.From = new Vector3(0.8f);
-        open.To = Vector3.One;
-        open.Duration = OpenSeconds;
-        open.Ease = Ease.OutBack;
-        open.IgnoreTimeScale = true;
+        var open = PopOpen(window, OpenSeconds);
         open.AutoPlay = false;
         open.Rewound += view.OnRewinded;
         return open;

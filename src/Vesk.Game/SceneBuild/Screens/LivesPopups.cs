@@ -47,9 +47,7 @@ public static class LivesPopups
         obj.AddComponent<Canvas>().SortOrder = SortOrder;
         var popup = obj.AddComponent<GetMoreLivePopup>();
 
-        Backdrop(obj.Transform);
-        var card = Card(Fill("Window", obj.Transform).Transform, CardSize).Transform;
-        CardTitle(card, CardSize, title, ribbon);
+        var card = WindowCard(obj.Transform, CardSize, title, ribbon, out _);
 
         var heart = Paint(Element("Heart", card, Middle, new Vector2(0, 270), new Vector2(240)), White);
         heart.Sprite = HeartSprite.Sprite;

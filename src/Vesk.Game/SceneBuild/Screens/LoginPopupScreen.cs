@@ -24,10 +24,7 @@ public static class LoginPopupScreen
     {
         var root = Fill("LoginPopup", parent, active: false);
         var popup = root.AddComponent<LoginPopup>();
-        Backdrop(root.Transform);
-        var window = Fill("Window", root.Transform);
-        var card = Card(window.Transform, CardSize).Transform;
-        CardTitle(card, CardSize, "Your Name", ScreenElements.Teal);
+        var card = WindowCard(root.Transform, CardSize, "Your Name", ScreenElements.Teal, out var window);
         Label("Prompt", card, Middle, new Vector2(0, 170), new Vector2(760, 120), "Choose the name other players see", 48, InkSoft);
 
         var field = RatingCards.TextBox("NameField", card, new Vector2(0, 20), FieldSize, "Name", NameLimit);

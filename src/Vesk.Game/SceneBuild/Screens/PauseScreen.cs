@@ -19,10 +19,7 @@ public static class PauseScreen
     public static PauseView Build(Transform? parent)
     {
         var view = ViewRoot<PauseView>("PauseView", parent, SortOrder, shown: false);
-        Backdrop(view.Transform);
-        var window = Fill("Window", view.Transform);
-        var card = Card(window.Transform, CardSize).Transform;
-        CardTitle(card, CardSize, "Paused", Teal);
+        var card = WindowCard(view.Transform, CardSize, "Paused", Teal, out var window);
 
         Label("Message", card, Middle, new Vector2(0, 250), new Vector2(780, 140), "Restarting or leaving\ncosts a life", 52, InkSoft);
         // Closing without a restart is just hiding: the hide puts time back.
@@ -31,14 +28,7 @@ public static class PauseScreen
         Button("RestartButton", card, Middle, new Vector2(0, -160), ButtonSize, "Restart", Teal, White, 62, view.OnResume);
         Button("HomeButton", card, Middle, new Vector2(0, -360), ButtonSize, "Home", InkSoft, White, 62, view.OnHome, back: true);
 
-        var open = window.AddComponent<TweenAnimation>();
-        open.Kind = TweenAnimationKind.Scale;
-        open.From = new Vector3(0.8f);
-        open.To = Vector3.One;
-        open.Duration = OpenSeconds;
-        open.Ease = Ease.OutBack;
-        open.IgnoreTimeScale = true;
-        open.Completed += view.OnComplete;
+        PopOpen(window, OpenSeconds).Completed += view.OnComplete;
         return view;
     }
 }

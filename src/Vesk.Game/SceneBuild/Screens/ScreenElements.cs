@@ -145,6 +145,30 @@ internal static class ScreenElements
         return Label("Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 120, 150), value, 76, White, bold: true);
     }
 
+    /// <summary>A backdrop over <paramref name="root"/>, a full-screen "Window" and a titled card on it; returns the card.</summary>
+    /// <remarks>The window is what a card's opening animation scales or moves, so the backdrop stays put.</remarks>
+    public static Transform WindowCard(Transform root, Vector2 size, string title, Color ribbon, out GameObject window)
+    {
+        Backdrop(root);
+        window = Fill("Window", root);
+        var card = Card(window.Transform, size).Transform;
+        CardTitle(card, size, title, ribbon);
+        return card;
+    }
+
+    /// <summary>The pop-open of a card's window in real time: it grows from 80 % with a slight overshoot.</summary>
+    public static TweenAnimation PopOpen(GameObject window, float seconds)
+    {
+        var open = window.AddComponent<TweenAnimation>();
+        open.Kind = TweenAnimationKind.Scale;
+        open.From = new Vector3(0.8f);
+        open.To = Vector3.One;
+        open.Duration = seconds;
+        open.Ease = Ease.OutBack;
+        open.IgnoreTimeScale = true;
+        return open;
+    }
+
     /// <summary>The template of a gold star that flies by <paramref name="flyTo"/> and fades: a star earned on its way to the total.</summary>
     public static ObjectTemplate StarTemplate(string name, Vector2 flyTo, float duration, float size = 72) =>
         new(name, root =>

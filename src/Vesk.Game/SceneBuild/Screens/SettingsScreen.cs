@@ -23,9 +23,7 @@ public static class SettingsScreen
     {
         var view = ViewRoot<SettingsView>("SettingsView", parent, SortOrder, shown: false);
         view.privacyPolicyUrl = privacyPolicyUrl;
-        Backdrop(view.Transform);
-        var card = Card(Fill("Window", view.Transform).Transform, CardSize).Transform;
-        CardTitle(card, CardSize, "Settings", Teal);
+        var card = WindowCard(view.Transform, CardSize, "Settings", Teal, out _);
 
         view.soundButton = SwitchRow(card, "Sound", 430);
         view.vibrationButton = SwitchRow(card, "Vibration", 280);
@@ -68,9 +66,7 @@ public static class SettingsScreen
     private static GameObject PrivacyCard(SettingsView view)
     {
         var root = Fill("PrivacyCard", view.Transform, active: false);
-        Backdrop(root.Transform);
-        var card = Card(Fill("Window", root.Transform).Transform, PrivacySize).Transform;
-        CardTitle(card, PrivacySize, "Privacy", InkSoft);
+        var card = WindowCard(root.Transform, PrivacySize, "Privacy", InkSoft, out _);
         Label("Body", card, Middle, new Vector2(0, 60), new Vector2(780, 820), PrivacyText, 42, Ink, alignment: TextAlignment.TopLeft);
         var close = Button("CloseButton", card, Middle, new Vector2(0, -495), ButtonSize, "Close", Teal, White, 62, view.OnClosePrivacy, back: true);
         BackTargets.Mark(root, close, PrivacyOrder);

@@ -26,10 +26,7 @@ public static class ShopScreen
     public static ShopView Build(Transform? parent)
     {
         var view = ViewRoot<ShopView>("ShopView", parent, SortOrder, shown: false);
-        Backdrop(view.Transform);
-        var window = Fill("Window", view.Transform);
-        var card = Card(window.Transform, CardSize).Transform;
-        CardTitle(card, CardSize, "Shop", GoldDeep);
+        var card = WindowCard(view.Transform, CardSize, "Shop", GoldDeep, out var window);
 
         view.coinText = Total("Coins", card, CoinTotalAt, pill => Coin("Icon", pill, Left, new Vector2(12, 0), 92));
         view.starText = Total("Stars", card, StarTotalAt, pill => Star("Icon", pill, Left, new Vector2(8, 0), 100));
@@ -89,13 +86,7 @@ public static class ShopScreen
 
     private static TweenAnimation OpenAnimation(GameObject window, ShopView view)
     {
-        var open = window.AddComponent<TweenAnimation>();
-        open.Kind = TweenAnimationKind.Scale;
-        open.From = new Vector3(0.8f);
-        open.To = Vector3.One;
-        open.Duration = OpenSeconds;
-        open.Ease = Ease.OutBack;
-        open.IgnoreTimeScale = true;
+        var open = PopOpen(window, OpenSeconds);
         open.AutoPlay = false;
         open.Rewound += view.OnRewinded;
         return open;
