@@ -40,7 +40,7 @@ internal static class BareWorld
         return (world, bodies);
     }
 
-    /// <summary>One step with the engine's rule for continuous detection: on for a body that may travel more than half its side in the step.</summary>
+    /// <summary>One step with the engine's rule for continuous detection: on for a body that may travel more than half its side, or more than the engine's unswept travel, in the step.</summary>
     public static void Step(World world, RigidBody[] bodies, (System.Numerics.Vector3 Position, float Size)[] objects, float dt)
     {
         var gravityGain = world.Gravity.Length() * dt;
@@ -50,7 +50,7 @@ internal static class BareWorld
             var size = objects[i].Size;
             var moving = data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero;
             var travel = (data.Velocity.Length() + gravityGain + data.AngularVelocity.Length() * size * 0.8660254f) * dt;
-            var wanted = moving && travel > size / 2f;
+            var wanted = moving && travel > MathF.Min(size / 2f, Physics.MaximumUnsweptTravel);
             if (bodies[i].EnableCcd != wanted) bodies[i].EnableCcd = wanted;
         }
         world.Step(dt, false);

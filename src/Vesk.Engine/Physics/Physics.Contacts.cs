@@ -9,6 +9,10 @@ public static partial class Physics
     /// <remarks>Jitter drops and remakes contacts of a settling body from step to step; this keeps one touch one enter.</remarks>
     private const int ExitGraceSteps = 3;
 
+    /// <summary>Steps a contact that ended before it touched keeps its approach speed for a touch that follows.</summary>
+    /// <remarks>A swept body is stopped by a contact made ahead of the touch, a few centimetres short, and drops the rest of the way slowly.</remarks>
+    private const int ApproachGraceSteps = 12;
+
     /// <summary>Separation below which a contact counts as touching, in metres (Jitter also makes contacts ahead of impact).</summary>
     private const float TouchDistance = 0.005f;
 
@@ -85,8 +89,8 @@ public static partial class Physics
         ref var data = ref arbiter.Handle.Data;
         if (!Contacts.TryGetValue((data.Key.Key1, data.Key.Key2), out var record)) return;
         record.Arbiter = null;
-        // A contact that never touched is forgotten after the grace too, keeping its approach speed if it comes back.
-        record.EndStep = _contactStep + ExitGraceSteps;
+        // A contact that never touched is forgotten after a longer grace, keeping its approach speed if it comes back.
+        record.EndStep = _contactStep + ApproachGraceSteps;
         if (record.State != ContactState.Touching) return;
         record.State = ContactState.Ending;
         record.EndStep = _contactStep + ExitGraceSteps;

@@ -37,6 +37,9 @@ public static partial class Physics
     /// <summary>Continuous detection passes per step for the bodies fast enough to need them; one catches a falling heap's fast bodies.</summary>
     internal const int CcdIterations = 1;
 
+    /// <summary>Farthest a body may travel in a step without being swept, in metres: how deep it may sink into what it lands on.</summary>
+    internal const float MaximumUnsweptTravel = 0.05f;
+
     private static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
     private static readonly uint[] IgnoredLayers = new uint[32];
     private static Vector3 _gravity = DefaultGravity;

@@ -17,13 +17,15 @@ public sealed partial class Rigidbody
     internal void InvalidateShapeExtent() => _shapeExtentStale = true;
 
     /// <summary>
-    /// Sweeps the body (continuous detection) only for a step in which it could pass through something: when the
-    /// distance any of its points may travel in the step is more than half its smallest extent.
+    /// Sweeps the body (continuous detection) only for a step in which it could pass through something or sink visibly
+    /// into it: when the distance any of its points may travel in the step is more than half its smallest extent or
+    /// more than <see cref="Physics.MaximumUnsweptTravel"/>.
     /// </summary>
     /// <remarks>
-    /// Contacts are found once per step (the substeps reuse them), so a body is safe from passing through another
-    /// when it cannot cross its own half thickness between two detections; a sleeping body has no velocity and is
-    /// never swept. The bound counts gravity's gain over the step and the spin of its farthest point.
+    /// Contacts are found once per step (the substeps reuse them) and only once shapes overlap, so an unswept body
+    /// first overlaps what it lands on by as much as it travels in that step: it passes through once that reaches its
+    /// half thickness, and it is seen sunk in well before. A sleeping body has no velocity and is never swept. The
+    /// bound counts gravity's gain over the step and the spin of its farthest point.
     /// </remarks>
     internal void UpdateCcd(float dt, float gravityGain)
     {
@@ -33,18 +35,18 @@ public sealed partial class Rigidbody
             _firstStepSwept = true;
             return;
         }
-        var wanted = !_isKinematic && CouldPassThrough(body, dt, gravityGain);
+        var wanted = !_isKinematic && MayTravelTooFar(body, dt, gravityGain);
         if (body.EnableCcd != wanted) body.EnableCcd = wanted;
     }
 
-    private bool CouldPassThrough(RigidBody body, float dt, float gravityGain)
+    private bool MayTravelTooFar(RigidBody body, float dt, float gravityGain)
     {
         ref var data = ref body.Data;
         if (data.Velocity == JVector.Zero && data.AngularVelocity == JVector.Zero) return false;
         if (_shapeExtentStale) MeasureShapeExtent(body);
         var linear = data.Velocity.Length() + (_useGravity ? gravityGain : 0f);
         var travel = (linear + data.AngularVelocity.Length() * _reach) * dt;
-        return travel > _halfSmallestExtent;
+        return travel > MathF.Min(_halfSmallestExtent, Physics.MaximumUnsweptTravel);
     }
 
     // The box around the body's solid shapes in its own frame: its smallest side, and how far its corners reach from the origin.

@@ -126,10 +126,18 @@ public sealed class PointerHookTests : EngineTest
         _pointer.PressAt(Vector3.Zero);
         _pointer.Hold(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _pointer.Hold(200);
-        _pointer.MoveTo(Nowhere, 100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Frame by frame, so that a failure names the frames that allocated.
+        var frames = new long[300];
+        var start = _pointer.Position;
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            if (i < 200) _pointer.Hold(1);
+            else _pointer.MoveTo(Vector2.Lerp(start, Nowhere, (i - 199) / 100f), 1);
+            frames[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var allocating = frames.Select((bytes, frame) => (bytes, frame)).Where(f => f.bytes != 0).Select(f => $"frame {f.frame}: {f.bytes} B");
+        Assert.True(frames.Sum() == 0, $"allocated on thread {Environment.CurrentManagedThreadId}: {string.Join(", ", allocating)}");
         Assert.Equal(310, counter.Drags);
     }
 }

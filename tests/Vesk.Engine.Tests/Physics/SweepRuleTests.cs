@@ -1,22 +1,23 @@
 namespace Vesk.Engine.Tests.Physics;
 
-/// <summary>Which bodies Jitter sweeps in a step: only those that could cross half their smallest extent in it.</summary>
+/// <summary>Which bodies Jitter sweeps in a step: only those that could cross half their smallest extent, or 5 cm, in it.</summary>
 public sealed class SweepRuleTests : EngineTest
 {
     private const float Dt = 0.02f;
 
     [Theory]
-    // size, speed, spin: half a 1 m box is 0.5 m, a step's travel is speed x 0.02 s plus gravity's 0.004 m.
+    // size, speed, spin: a step's travel is speed x 0.02 s plus gravity's 0.004 m; a 1 m box is held to 5 cm,
+    // a 6 cm one to half its side, 3 cm.
     [InlineData(1f, 0f, 0f, false)]
-    [InlineData(1f, 20f, 0f, false)]
-    [InlineData(1f, 26f, 0f, true)]
-    [InlineData(0.4f, 9f, 0f, false)]
-    [InlineData(0.4f, 11f, 0f, true)]
-    // A 1 m box's corner is 0.87 m from its centre: 20 rad/s moves it 0.35 m in a step, 40 rad/s 0.69 m.
-    [InlineData(1f, 0f, 20f, false)]
-    [InlineData(1f, 0f, 40f, true)]
-    [InlineData(1f, 12f, 20f, true)]
-    public void ABodyIsSweptOnlyWhenItCouldCrossHalfItsSmallestExtentInAStep(float size, float speed, float spin, bool swept)
+    [InlineData(1f, 2f, 0f, false)]
+    [InlineData(1f, 3f, 0f, true)]
+    [InlineData(0.06f, 1f, 0f, false)]
+    [InlineData(0.06f, 1.5f, 0f, true)]
+    // A 1 m box's corner is 0.87 m from its centre: 2 rad/s moves it 3.5 cm in a step, 4 rad/s 7 cm.
+    [InlineData(1f, 0f, 2f, false)]
+    [InlineData(1f, 0f, 4f, true)]
+    [InlineData(1f, 1f, 2f, true)]
+    public void ABodyIsSweptOnlyWhenItCouldTravelTooFarInAStep(float size, float speed, float spin, bool swept)
     {
         var body = PhysicsFixture.Body("Box", new Vector3(0, 50, 0), size);
         Vesk.Engine.Physics.Step(Dt);
