@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vesk.Managers;
 
 namespace Vesk.Game.Tests.Data;
@@ -8,26 +7,7 @@ public sealed class LevelDurabilityTests : GameTest
     [Fact]
     public async Task LevelWrittenByAProcessThatIsThenKilledIsKept()
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardInput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { typeof(Program).Assembly.Location, "--write-level", DataDirectory, "23" }) start.ArgumentList.Add(arg);
-
-        using var child = Process.Start(start)!;
-        string? reply;
-        try
-        {
-            reply = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
-        }
-        finally
-        {
-            child.Kill(entireProcessTree: true);
-            await child.WaitForExitAsync();
-        }
+        var reply = await TestChild.FirstLineThenKillAsync("--write-level", DataDirectory, "23");
 
         Assert.Equal("written", reply);
         Prefs.Close();

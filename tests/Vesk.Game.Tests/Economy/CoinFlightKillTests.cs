@@ -10,32 +10,24 @@ public sealed class CoinFlightKillTests : GameTest
     [Fact]
     public async Task AProcessKilledDuringACoinFlightKeepsEveryCoinItHadAdded()
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { typeof(Program).Assembly.Location, "--coin-flight", DataDirectory, Flight.ToString() }) start.ArgumentList.Add(arg);
         Stores.Close();
 
         var seen = 0;
-        using (var child = Process.Start(start)!)
+        using (var child = TestChild.Start("--coin-flight", DataDirectory, Flight.ToString()))
         {
             try
             {
                 // Killed mid-flight, right after a frame has reported its total.
                 while (seen < 300)
                 {
-                    var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+                    var line = await child.StandardOutput.ReadLineAsync().WaitAsync(TestChild.ReplyTimeout);
                     Assert.NotNull(line);
                     seen = int.Parse(line);
                 }
             }
             finally
             {
-                child.Kill(entireProcessTree: true);
-                await child.WaitForExitAsync();
+                await TestChild.KillAsync(child);
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vesk.Controller;
 using Vesk.Platform;
 
@@ -9,26 +8,7 @@ public sealed class SpentLifeDurabilityTests : GameTest
     [Fact]
     public async Task ALifeSpentByAProcessThatIsThenKilledStaysSpent()
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardInput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { typeof(Program).Assembly.Location, "--use-life", DataDirectory }) start.ArgumentList.Add(arg);
-
-        using var child = Process.Start(start)!;
-        string? reply;
-        try
-        {
-            reply = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
-        }
-        finally
-        {
-            child.Kill(entireProcessTree: true);
-            await child.WaitForExitAsync();
-        }
+        var reply = await TestChild.FirstLineThenKillAsync("--use-life", DataDirectory);
 
         Assert.Equal("written", reply);
         Prefs.Close();
