@@ -9,31 +9,23 @@ public sealed class StandArrivalTests : GameTest
 
     public StandArrivalTests() => _game = ManagerObjects.Level();
 
-    private static Item NewItem(int id, int index)
-    {
-        var item = new GameObject($"Item{id}_{index}").AddComponent<Item>();
-        item.itemId = id;
-        item.itemIndex = index;
-        return item;
-    }
-
     [Theory]
     [InlineData(4, 1, ArrivalKind.Partner)]
     [InlineData(4, 0, ArrivalKind.SameCopy)]
     [InlineData(5, 0, ArrivalKind.WrongKind)]
     [InlineData(5, 1, ArrivalKind.WrongKind)]
     public void AnArrivalIsClassifiedAgainstTheSlotOneObject(int id, int index, ArrivalKind expected) =>
-        Assert.Equal(expected, StandArrival.Classify(NewItem(id, index), NewItem(4, 0)));
+        Assert.Equal(expected, StandArrival.Classify(ManagerObjects.Item(id, index), ManagerObjects.Item(4, 0)));
 
     [Fact]
     public void WithSlotOneEmptyOrItsObjectDestroyedAnyObjectMayTakeIt()
     {
-        var first = NewItem(4, 0);
-        Assert.Equal(ArrivalKind.FirstSlotEmpty, StandArrival.Classify(NewItem(5, 0), null));
+        var first = ManagerObjects.Item(4, 0);
+        Assert.Equal(ArrivalKind.FirstSlotEmpty, StandArrival.Classify(ManagerObjects.Item(5, 0), null));
 
         GameObject.Destroy(first.GameObject);
         Step();
-        Assert.Equal(ArrivalKind.FirstSlotEmpty, StandArrival.Classify(NewItem(4, 1), first));
+        Assert.Equal(ArrivalKind.FirstSlotEmpty, StandArrival.Classify(ManagerObjects.Item(4, 1), first));
     }
 
     [Fact]
@@ -48,9 +40,9 @@ public sealed class StandArrivalTests : GameTest
     {
         var raised = 0;
         GameManager.onItemMatched += () => raised++;
-        _game.SetItemOnFirstSlot(NewItem(4, 0));
-        for (var i = 0; i < extraOnStand; i++) _game.MObjects.Add(NewItem(4, 2 + i).GameObject);
-        var partner = NewItem(4, 1);
+        _game.SetItemOnFirstSlot(ManagerObjects.Item(4, 0));
+        for (var i = 0; i < extraOnStand; i++) _game.MObjects.Add(ManagerObjects.Item(4, 2 + i).GameObject);
+        var partner = ManagerObjects.Item(4, 1);
 
         _game.AddPartnerAndMatch(partner, checkStandCount);
 
@@ -63,7 +55,7 @@ public sealed class StandArrivalTests : GameTest
     {
         var raised = 0;
         GameManager.onItemMatched += () => raised++;
-        var first = NewItem(4, 0);
+        var first = ManagerObjects.Item(4, 0);
         _game.SetItemOnFirstSlot(first);
 
         StandArrival.PlaceOnSlotTwo(first, checkStandCount: false);

@@ -10,29 +10,21 @@ public sealed class StandBookkeepingTests : GameTest
 
     public StandBookkeepingTests() => _game = ManagerObjects.Level();
 
-    private static Item NewItem(int id, int index)
-    {
-        var item = new GameObject($"Item{id}_{index}").AddComponent<Item>();
-        item.itemId = id;
-        item.itemIndex = index;
-        return item;
-    }
-
     [Theory]
     [InlineData(7, 0, 70)]
     [InlineData(7, 1, 71)]
     [InlineData(125, 1, 1251)]
     public void KeyIsTheIdFollowedByTheCopyIndex(int id, int index, int key) =>
-        Assert.Equal(key, NewItem(id, index).GetKey());
+        Assert.Equal(key, ManagerObjects.Item(id, index).GetKey());
 
     [Fact]
     public void FirstSlotEmptiesTheStandAndHoldsOnlyTheNewItem()
     {
-        var old1 = NewItem(3, 0);
-        var old2 = NewItem(3, 1);
+        var old1 = ManagerObjects.Item(3, 0);
+        var old2 = ManagerObjects.Item(3, 1);
         _game.AddItemIntoObjectList(old1);
         _game.MObjects.Add(old2.GameObject);
-        var item = NewItem(5, 0);
+        var item = ManagerObjects.Item(5, 0);
 
         _game.SetItemOnFirstSlot(item);
 
@@ -43,10 +35,10 @@ public sealed class StandBookkeepingTests : GameTest
     [Fact]
     public void RemovingAnObjectNotOnTheStandStillEmptiesSlotOne()
     {
-        var onStand = NewItem(3, 0);
+        var onStand = ManagerObjects.Item(3, 0);
         _game.SetItemOnFirstSlot(onStand);
 
-        _game.RemoveItemFromObjectList(NewItem(9, 1).GameObject);
+        _game.RemoveItemFromObjectList(ManagerObjects.Item(9, 1).GameObject);
 
         Assert.Null(_game.MItem);
         Assert.Equal([onStand.GameObject], _game.MObjects);
@@ -58,15 +50,15 @@ public sealed class StandBookkeepingTests : GameTest
     [Fact]
     public void LastPickedItemFollowsTheFirstObjectOnTheStandOnly()
     {
-        var picked = NewItem(4, 1);
+        var picked = ManagerObjects.Item(4, 1);
         _game.pickedItem = picked;
 
         _game.ChageLastPickedItem();
         Assert.Same(picked, _game.pickedItem);
 
-        var first = NewItem(6, 0);
+        var first = ManagerObjects.Item(6, 0);
         _game.SetItemOnFirstSlot(first);
-        _game.MObjects.Add(NewItem(6, 1).GameObject);
+        _game.MObjects.Add(ManagerObjects.Item(6, 1).GameObject);
         _game.ChageLastPickedItem();
         Assert.Same(first, _game.pickedItem);
     }
@@ -89,7 +81,7 @@ public sealed class StandBookkeepingTests : GameTest
     [Fact]
     public void ColliderOnTheFirstChildLeadsToTheItemOnItsParent()
     {
-        var item = NewItem(8, 1);
+        var item = ManagerObjects.Item(8, 1);
         var shape = new GameObject("Shape");
         shape.Transform.SetParent(item.Transform, false);
         var collider = shape.AddComponent<BoxCollider>();

@@ -1,3 +1,4 @@
+using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Views;
 
@@ -30,5 +31,14 @@ internal static class ManagerObjects
         var game = Create<GameManager>();
         FrameLoop.Tick(1f / 60f);
         return game;
+    }
+
+    /// <summary>A bare object of kind <paramref name="id"/>, copy <paramref name="index"/>, with no body or collider.</summary>
+    public static Item Item(int id, int index)
+    {
+        var item = new GameObject($"Item{id}_{index}").AddComponent<Item>();
+        item.itemId = id;
+        item.itemIndex = index;
+        return item;
     }
 }
