@@ -25,6 +25,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private bool _quitRequested;
     private int _frameRate = -1;
     private double _lastTick;
+    private int _sceneBuilds;
+    private bool _releaseAfterDraw;
 
     /// <summary>How often a window whose picture has not changed is drawn all the same (a window uncovered needs its picture back).</summary>
     private static readonly TimeSpan StillRefresh = TimeSpan.FromMilliseconds(250);
@@ -77,6 +79,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             if (!options.Autoplay) _input.Read().Send();
             _debugViews.Update();
             FrameLoop.Tick(NextFrameTime(wall));
+            ReleaseMemoryOfNewScene();
+            MemoryRelease.KeepYoungObjectsSmall();
             _audio.Update();
             frame++;
             var last = frame == frameLimit;
@@ -89,6 +93,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
                 DrawFrame();
                 if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
                 Raylib.EndDrawing();
+                ReleaseMemoryAfterFirstDraw();
             }
             else WaitOutStillFrame(clock);
             if (frame > options.WarmupFrames)
@@ -126,6 +131,22 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     }
 
     private void RequestQuit() => _quitRequested = true;
+
+    /// <summary>A scene built during this tick (or before the first) is released before its first frame and again after it.</summary>
+    private void ReleaseMemoryOfNewScene()
+    {
+        if (Scene.LoadCount == _sceneBuilds) return;
+        _sceneBuilds = Scene.LoadCount;
+        MemoryRelease.Run();
+        _releaseAfterDraw = true;
+    }
+
+    private void ReleaseMemoryAfterFirstDraw()
+    {
+        if (!_releaseAfterDraw) return;
+        _releaseAfterDraw = false;
+        MemoryRelease.Run();
+    }
 
     // Raylib's frame time is measured in EndDrawing, which a still frame skips.
     private float NextFrameTime(Stopwatch wall)

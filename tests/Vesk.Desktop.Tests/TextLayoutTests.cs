@@ -22,7 +22,7 @@ public class TextLayoutTests
     public void LinesBreakAtSpacesAndNewlinesToFitTheWidth(string value, float width, string[] lines)
     {
         var layout = Lay(value, width);
-        var actual = layout.Pieces.GroupBy(p => p.Line).Select(g => string.Concat(g.Select(p => value.Substring(p.Start, p.Length)))).ToArray();
+        var actual = layout.Pieces.GroupBy(p => p.Line).Select(g => string.Concat(g.Select(p => p.Text))).ToArray();
         Assert.Equal(lines, actual);
         // Trailing spaces do not count towards a line's width, so centred lines stay centred.
         Assert.Equal(lines.Select(l => l.TrimEnd().Length * 10f), layout.LineWidths);

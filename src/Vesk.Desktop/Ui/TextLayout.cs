@@ -1,7 +1,8 @@
 namespace Vesk.Desktop.Ui;
 
 /// <summary>A stretch of one style placed on a line, relative to the top left of the laid-out block (y down).</summary>
-internal readonly record struct TextPiece(int Start, int Length, bool Bold, Color Color, float Size, float X, float Y, float Width, int Line);
+/// <remarks>Its characters are kept as a string so drawing it each frame makes none.</remarks>
+internal readonly record struct TextPiece(int Start, string Text, bool Bold, Color Color, float Size, float X, float Y, float Width, int Line);
 
 /// <summary>Rich-text runs broken into lines that fit a width, ready to align in a rectangle.</summary>
 /// <remarks>Lines break at spaces and newlines; a word wider than the whole width stays whole on a line of its own.</remarks>
@@ -47,9 +48,10 @@ internal sealed class TextLayout
                 var j = i;
                 var isSpace = c == ' ';
                 while (j < end && text[j] != '\n' && (text[j] == ' ') == isSpace) j++;
-                var width = measure(text[i..j], style.Size, style.Bold);
+                var piece = text[i..j];
+                var width = measure(piece, style.Size, style.Bold);
                 if (!isSpace && line.X > 0 && line.X + width > maxWidth && !line.WordContinues(i)) line.EndLine();
-                line.Add(new TextPiece(i, j - i, style.Bold, style.Color, style.Size, line.X, 0, width, layout._lineWidths.Count), isSpace);
+                line.Add(new TextPiece(i, piece, style.Bold, style.Color, style.Size, line.X, 0, width, layout._lineWidths.Count), isSpace);
                 i = j;
             }
         }
@@ -71,7 +73,7 @@ internal sealed class TextLayout
         for (var i = 0; i < _pieces.Count; i++)
         {
             var p = _pieces[i];
-            if (index >= p.Start && index < p.Start + p.Length)
+            if (index >= p.Start && index < p.Start + p.Text.Length)
             {
                 var x = p.X + measure(text[p.Start..index], p.Size, p.Bold);
                 return (x, _lineTops[p.Line], _lineHeights[p.Line], p.Line);
@@ -101,7 +103,7 @@ internal sealed class TextLayout
             layout._pieces.Add(piece);
             X += piece.Width;
             _maxSize = Math.Max(_maxSize, piece.Size);
-            _lastEnd = piece.Start + piece.Length;
+            _lastEnd = piece.Start + piece.Text.Length;
             _trailingSpace = isSpace ? _trailingSpace + piece.Width : 0;
         }
 

@@ -108,13 +108,15 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
         // Coloured runs keep their colour and take the fading of the element (its alpha against the text's own).
         var fade = text.Color.A > 0 ? item.Color.A / text.Color.A : 1f;
         var source = text.Value;
-        foreach (var piece in layout.Pieces)
+        var pieces = layout.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
         {
-            if (source[piece.Start] == ' ') continue;
+            var piece = pieces[i];
+            if (piece.Text[0] == ' ') continue;
             var x = window.X + layout.LineOffset(piece.Line, window.Width, column) + piece.X;
             var color = piece.Color == text.Color ? item.Color : piece.Color.WithAlpha(piece.Color.A * fade);
             var font = fonts.Pick(piece.Size, piece.Bold);
-            Raylib.DrawTextEx(font, source.Substring(piece.Start, piece.Length), new Vector2(MathF.Round(x), MathF.Round(top + piece.Y)),
+            Raylib.DrawTextEx(font, piece.Text, new Vector2(MathF.Round(x), MathF.Round(top + piece.Y)),
                 piece.Size, FontSet.Spacing(piece.Size), RaylibConvert.ToRaylib(color));
         }
         if (item.CaretIndex >= 0 && CaretShown())
