@@ -98,6 +98,28 @@ internal sealed partial class ScenePicture : IDisposable
     {
         Dispose();
         _held = false;
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target = LoadColorTarget(width, height);
+    }
+
+    // Only colour is ever copied in and out, so the target has no depth buffer (raylib's render textures always do).
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            // Keeps the size it was asked for, so the refusal is not asked again every frame.
+            Rlgl.UnloadFramebuffer(framebuffer);
+            return new RenderTexture2D { Texture = new Texture2D { Width = width, Height = height } };
+        }
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 }
