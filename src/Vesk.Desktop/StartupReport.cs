@@ -19,6 +19,6 @@ internal static class StartupReport
         using var process = Process.GetCurrentProcess();
         process.Refresh();
         return string.Create(CultureInfo.InvariantCulture,
-            $"peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB");
+            $"peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB, committed by the collector {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB");
     }
 }

@@ -22,12 +22,27 @@ public static partial class Physics
     private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", Inner);
     private static readonly FieldInfo? ContactTableField = typeof(World).GetField("arbiters", Inner);
 
-    /// <summary>Gives each shard of a new world's contact table room for a heap's contacts.</summary>
+    // The breadth-first searches that split islands keep their queues and visited lists per thread, for the process.
+    private static readonly PropertyInfo?[] IslandSearchLists = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper") is { } helper
+        ? [.. new[] { "LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight" }
+            .Select(name => helper.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic))]
+        : [];
+
+    /// <summary>Gives each shard of a new world's contact table room for a heap's contacts, and the island searches of
+    /// the thread that steps it room for a heap's bodies.</summary>
     internal static void MakeRoom(World world)
     {
         var table = ContactTableField?.GetValue(world);
         if (table?.GetType().GetField("dictionaries", Inner)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards) return;
         foreach (var shard in shards) shard.EnsureCapacity(ContactTableShardRoom);
+        foreach (var list in IslandSearchLists)
+        {
+            switch (list?.GetValue(null))
+            {
+                case Queue<RigidBody> queue: queue.EnsureCapacity(IslandRoom); break;
+                case List<RigidBody> { Capacity: < IslandRoom } visited: visited.Capacity = IslandRoom; break;
+            }
+        }
     }
 
     /// <summary>Gives a new body's contact lists and its island room for a heap's worth of contacts.</summary>
