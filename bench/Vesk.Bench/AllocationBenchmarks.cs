@@ -30,6 +30,7 @@ public class AllocationBenchmarks
     public void SetUpDragging()
     {
         SetUpSettled();
+        GameTable.CloseNamePopup();
         var item = GameTable.TopItem();
         _dragCentre = GameTable.ToScreen(item.Transform.Position);
         Input.SetPointer(0, _dragCentre, true);

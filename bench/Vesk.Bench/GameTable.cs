@@ -72,6 +72,9 @@ internal sealed class GameTable : IDisposable
         Require(false, $"{Awake()} of {ObjectCount} objects were still moving after {seconds} s");
     }
 
+    /// <summary>Closes the name popup that a new player's first login opens over the table, as the player would.</summary>
+    public static void CloseNamePopup() => Manager.GeneralPopupManager?.HideLoginPopup();
+
     /// <summary>Gives the level its full time again, so long runs never reach the time-up screen.</summary>
     public static void RefillClock() => Play.levelTimer?.OnInit();
 
