@@ -69,6 +69,7 @@ public static partial class Physics
             staticBody.Orientation = transform.Rotation.ToJitter();
             var shape = collider.BuildShape(new ShapePose(Vector3.Zero, Quaternion.Identity, transform.LossyScale));
             staticBody.AddShape(shape);
+            MakeRoom(staticBody);
             collider.Shape = shape;
             collider.Body = staticBody;
             collider.Owner = null;

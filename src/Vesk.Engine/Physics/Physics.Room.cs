@@ -13,6 +13,8 @@ public static partial class Physics
     // sized when the world and each body are made. Should a later Jitter rename these fields, nothing is sized and
     // the falling-frame allocation tests say so.
     private const int ContactRoom = 32;
+    // A table or a wall may touch every object of a heap, some with several shapes.
+    private const int StaticContactRoom = 256;
     private const int IslandRoom = 128;
     private const int ContactTableShardRoom = 64;
     private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic;
@@ -46,9 +48,12 @@ public static partial class Physics
     }
 
     /// <summary>Gives a new body's contact lists and its island room for a heap's worth of contacts.</summary>
+    /// <remarks>A static body joins no island and keeps no list of touching bodies; its contact set gets more room.</remarks>
     internal static void MakeRoom(RigidBody body)
     {
-        if (ContactsField?.GetValue(body) is HashSet<Arbiter> contacts) contacts.EnsureCapacity(ContactRoom);
+        var isStatic = body.MotionType == MotionType.Static;
+        if (ContactsField?.GetValue(body) is HashSet<Arbiter> contacts) contacts.EnsureCapacity(isStatic ? StaticContactRoom : ContactRoom);
+        if (isStatic) return;
         if (ConnectionsField?.GetValue(body) is List<RigidBody> { Capacity: < ContactRoom } connections) connections.Capacity = ContactRoom;
         if (IslandBodiesField?.GetValue(body.Island) is HashSet<RigidBody> islandBodies) islandBodies.EnsureCapacity(IslandRoom);
     }
