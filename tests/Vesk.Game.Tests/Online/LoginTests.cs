@@ -37,6 +37,8 @@ public sealed class LoginTests : OnlineTest
         var device = SeedDevice("Marta", statistic);
 
         LoadGame(saved);
+        // A report of the saved level completes on a later frame, later still on a loaded machine.
+        if (sent is not null) RunUntil(() => Logs.Contains(StatisticsUpdated));
 
         Assert.False(LoginPopupOpen);
         Assert.Equal("Marta", Backend.UserName);
