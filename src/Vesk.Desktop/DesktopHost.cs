@@ -68,6 +68,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         var sinceDrawn = Stopwatch.StartNew();
         var frame = 0;
         var reusedPictures = 0;
+        var allocatedAtWarmup = 0L;
         while (!Raylib.WindowShouldClose() && !_quitRequested)
         {
             clock.Restart();
@@ -104,14 +105,18 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
                 else drawnStats.Add(milliseconds);
             }
             if (frame == 1 && benchmark) Console.WriteLine(StartupReport.FirstFrame());
+            if (frame == options.WarmupFrames) allocatedAtWarmup = GC.GetTotalAllocatedBytes(precise: true);
             if (last) break;
         }
 
+        // Taken before the report, whose percentiles sort copies of the timings.
+        var allocatedInTimedFrames = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtWarmup;
         if (benchmark)
         {
             Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
             Console.WriteLine($"3D picture kept from the frame before in {reusedPictures} of {stats.Count} frames");
             if (drawnStats.Count > 0) Console.WriteLine($"frames that drew the 3D picture: {drawnStats.Summary()}");
+            Console.WriteLine(StartupReport.Allocation(allocatedInTimedFrames, stats.Count));
             Console.WriteLine(StartupReport.PeakMemory());
         }
         return 0;

@@ -21,4 +21,8 @@ internal static class StartupReport
         return string.Create(CultureInfo.InvariantCulture,
             $"peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB, committed by the collector {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB");
     }
+
+    /// <summary>Managed memory the timed frames allocated, on every thread, and per frame.</summary>
+    public static string Allocation(long bytes, int frames) =>
+        string.Create(CultureInfo.InvariantCulture, $"managed allocation in the timed frames: {bytes} B, {(frames > 0 ? bytes / (double)frames : 0):0.0} B a frame");
 }
