@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Vesk.Desktop.Platform;
 using Vesk.Desktop.Tests.Support;
@@ -72,12 +73,45 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
         }
     }
 
-    /// <summary>Runs the real program for 20 frames with <paramref name="flags"/> and loads its screenshot.</summary>
-    private Raylib_cs.Image Screenshot(string[] flags)
+    [SkippableFact]
+    public void AKeptPictureShowsTheVeryPixelsOfADrawnOne()
+    {
+        // The still gallery is shown from its kept picture after its second frame...
+        Skip.If(_screen.Display is null, "No X display and no Xvfb to open a window on.");
+        var timed = DesktopProcess.Run(["--data-dir", _dataDirectory, "--gallery", "--frames", "30"], _screen.Display);
+        Assert.True(timed.ExitCode == 0, $"exit {timed.ExitCode}\n{timed.Output}\n{timed.Errors}");
+        var kept = System.Text.RegularExpressions.Regex.Match(timed.Output, @"kept from the frame before in (\d+) of 30 frames");
+        Assert.True(kept.Success && int.Parse(kept.Groups[1].Value) >= 25, timed.Output);
+
+        // ...so its first frame is drawn and its thirtieth copied from the kept picture: they must not differ.
+        var drawn = Screenshot(["--gallery"], frames: 1);
+        var copied = Screenshot(["--gallery"], frames: 30);
+        try
+        {
+            Assert.Equal((drawn.Width, drawn.Height), (copied.Width, copied.Height));
+            var differing = 0;
+            for (var y = 0; y < drawn.Height; y++)
+            {
+                for (var x = 0; x < drawn.Width; x++)
+                {
+                    if (Pack(Raylib.GetImageColor(drawn, x, y)) != Pack(Raylib.GetImageColor(copied, x, y))) differing++;
+                }
+            }
+            Assert.True(differing == 0, $"{differing} of {drawn.Width * drawn.Height} pixels differ");
+        }
+        finally
+        {
+            Raylib.UnloadImage(drawn);
+            Raylib.UnloadImage(copied);
+        }
+    }
+
+    /// <summary>Runs the real program for <paramref name="frames"/> frames with <paramref name="flags"/> and loads its screenshot.</summary>
+    private Raylib_cs.Image Screenshot(string[] flags, int frames = 20)
     {
         Skip.If(_screen.Display is null, "No X display and no Xvfb to open a window on.");
-        var shot = Path.Combine(_dataDirectory, "shot.png");
-        var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--screenshot", shot, "--frames", "20", .. flags], _screen.Display);
+        var shot = Path.Combine(_dataDirectory, $"shot-{frames}.png");
+        var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. flags], _screen.Display);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         Assert.Contains("Screenshot saved", File.ReadAllText(Path.Combine(_dataDirectory, LogFile.FileName)));
         return Raylib.LoadImage(shot);
