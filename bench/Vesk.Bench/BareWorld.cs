@@ -40,10 +40,11 @@ internal static class BareWorld
         return (world, bodies);
     }
 
-    /// <summary>One step with the engine's rule for continuous detection: on for a body that may travel more than half its side, or more than the engine's unswept travel, in the step.</summary>
+    /// <summary>One step with the engine's rule for continuous detection: on for a body that may travel more than half its side, or more than the engine's unswept travel, in the step, with the engine's passes for that many swept bodies.</summary>
     public static void Step(World world, RigidBody[] bodies, (System.Numerics.Vector3 Position, float Size)[] objects, float dt)
     {
         var gravityGain = world.Gravity.Length() * dt;
+        var swept = 0;
         for (var i = 0; i < bodies.Length; i++)
         {
             ref var data = ref bodies[i].Data;
@@ -52,7 +53,9 @@ internal static class BareWorld
             var travel = (data.Velocity.Length() + gravityGain + data.AngularVelocity.Length() * size * 0.8660254f) * dt;
             var wanted = moving && travel > MathF.Min(size / 2f, Physics.MaximumUnsweptTravel);
             if (bodies[i].EnableCcd != wanted) bodies[i].EnableCcd = wanted;
+            if (wanted) swept++;
         }
+        world.CcdIterations = Physics.CcdIterationsFor(swept);
         world.Step(dt, false);
     }
 

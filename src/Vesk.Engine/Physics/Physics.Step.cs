@@ -51,7 +51,13 @@ public static partial class Physics
     private static void ChooseCcdBodies(float dt)
     {
         var gravityGain = _gravity.Length() * dt;
-        for (var i = 0; i < Bodies.Count; i++) Bodies[i].UpdateCcd(dt, gravityGain);
+        var swept = 0;
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            if (Bodies[i].UpdateCcd(dt, gravityGain)) swept++;
+        }
+        var iterations = CcdIterationsFor(swept);
+        if (_world!.CcdIterations != iterations) _world.CcdIterations = iterations;
     }
 
     private static void WriteBackPoses()

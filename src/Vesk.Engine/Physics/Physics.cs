@@ -37,6 +37,18 @@ public static partial class Physics
     /// <summary>Continuous detection passes per step for the bodies fast enough to need them; one catches a falling heap's fast bodies.</summary>
     internal const int CcdIterations = 1;
 
+    /// <summary>At most this many swept bodies get a second pass in a step.</summary>
+    /// <remarks>
+    /// The second pass catches the hit that follows a first one in the same step: a spinning object thrown or swiped
+    /// at the table that glances off a neighbour first went through the table in about one run in twelve without
+    /// it. A pass costs in proportion to the swept bodies, and a falling heap sweeps a hundred at once, each needing
+    /// one pass; a second one there made the heap's frames a quarter dearer.
+    /// </remarks>
+    internal const int FewSweptBodies = 32;
+
+    /// <summary>The continuous detection passes for a step in which <paramref name="swept"/> bodies are swept.</summary>
+    internal static int CcdIterationsFor(int swept) => swept <= FewSweptBodies ? CcdIterations + 1 : CcdIterations;
+
     /// <summary>Farthest a body may travel in a step without being swept, in metres: how deep it may sink into what it lands on.</summary>
     internal const float MaximumUnsweptTravel = 0.05f;
 

@@ -27,16 +27,18 @@ public sealed partial class Rigidbody
     /// half thickness, and it is seen sunk in well before. A sleeping body has no velocity and is never swept. The
     /// bound counts gravity's gain over the step and the spin of its farthest point.
     /// </remarks>
-    internal void UpdateCcd(float dt, float gravityGain)
+    /// <returns>Whether the body is swept in this step.</returns>
+    internal bool UpdateCcd(float dt, float gravityGain)
     {
         var body = Body!;
         if (!_firstStepSwept)
         {
             _firstStepSwept = true;
-            return;
+            return body.EnableCcd;
         }
         var wanted = !_isKinematic && MayTravelTooFar(body, dt, gravityGain);
         if (body.EnableCcd != wanted) body.EnableCcd = wanted;
+        return wanted;
     }
 
     private bool MayTravelTooFar(RigidBody body, float dt, float gravityGain)
