@@ -53,7 +53,15 @@ public sealed class ThrowAtWallsTests : GameTest
             thrown.Add((body, template.Name));
         }
 
-        RunFor(1.5f);
+        // Frame by frame, so that an object put back after leaving every view is named.
+        var putBack = new List<string>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var before = Logs.Count("out of bounds");
+            Step();
+            if (Logs.Count("out of bounds") == before) continue;
+            putBack.AddRange(thrown.Where(t => Vector3.Distance(t.Body.Transform.Position, Item.RecoveryPosition) < 0.3f).Select(t => $"{t.Kind} at frame {frame}"));
+        }
 
         Assert.All(thrown, t =>
         {
@@ -63,7 +71,7 @@ public sealed class ThrowAtWallsTests : GameTest
             Assert.True(p.Z > SceneLayout.TableFrontZ - 0.05f && p.Z < SceneLayout.BackWallZ + 0.05f, "past an end wall: " + where);
             Assert.True(p.X > left - 0.05f && p.X < right + 0.05f, "past a side wall: " + where);
         });
-        Assert.True(Logs.Count("out of bounds") == 0, "an object left every view and was put back");
+        Assert.True(Logs.Count("out of bounds") == 0, "left every view and put back: " + string.Join(", ", putBack));
     }
 
     private static float Speed(string name) => name switch
