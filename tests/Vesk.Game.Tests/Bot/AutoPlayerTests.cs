@@ -66,9 +66,7 @@ public sealed class AutoPlayerTests : GameTest
     public void GoesOnToTheNextLevelAndBackIntoPlayAfterAFailure()
     {
         Load();
-        Mgr.oddLevelObjects = 3;
-        Mgr.evenLevelObjects = 3;
-        Mgr.Init();
+        StartSmallLevels();
         var bot = AutoPlayer.Attach();
 
         AutoPlayHarness.Run(60, () => Store.Level == 2 && Shown<GamePlayView>() && Mgr.levelItemsDict.Count == 6, bot);
@@ -89,9 +87,7 @@ public sealed class AutoPlayerTests : GameTest
     {
         Scene.Load(GameScene.Build);
         Step();
-        Mgr.oddLevelObjects = 3;
-        Mgr.evenLevelObjects = 3;
-        Mgr.Init();
+        StartSmallLevels();
         var bot = AutoPlayer.Attach();
         var adsShown = 0;
         var adUp = false;

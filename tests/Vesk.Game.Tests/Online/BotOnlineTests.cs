@@ -13,9 +13,7 @@ public sealed class BotOnlineTests : OnlineTest
     {
         BackendBuilder.Build();
         Load();
-        Mgr.oddLevelObjects = 3;
-        Mgr.evenLevelObjects = 3;
-        Mgr.Init();
+        StartSmallLevels();
         var bot = AutoPlayer.Attach();
 
         // The harness runs frames as fast as it can; the backend answers in real time, so give it some between them.

@@ -20,10 +20,7 @@ public sealed class AutoPlayerPromptTests : RatingTest
     {
         Scene.Load(GameScene.Build);
         Step();
-        var game = Manager.GameManager!;
-        game.oddLevelObjects = 3;
-        game.evenLevelObjects = 3;
-        game.Init();
+        StartSmallLevels();
         var bot = AutoPlayer.Attach();
         var milestoneSeen = false;
 

@@ -28,10 +28,7 @@ public sealed class GarbageEnvironmentTests : GameTest
         {
             Scene.Load(GameScene.Build);
             Step();
-            var game = Manager.GameManager!;
-            game.oddLevelObjects = 3;
-            game.evenLevelObjects = 3;
-            game.Init();
+            StartSmallLevels();
             var bot = AutoPlayer.Attach();
             AutoPlayHarness.Run(60, () => bot.LevelsCleared >= 1, bot);
 

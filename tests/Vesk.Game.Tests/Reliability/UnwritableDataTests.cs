@@ -30,10 +30,7 @@ public sealed class UnwritableDataTests : GameTest
         Stores.Open(data);
         Scene.Load(GameScene.Build);
         Step();
-        var game = Manager.GameManager!;
-        game.oddLevelObjects = 3;
-        game.evenLevelObjects = 3;
-        game.Init();
+        StartSmallLevels();
         var bot = AutoPlayer.Attach();
         AutoPlayHarness.Run(90, () => bot.LevelsCleared >= 2, bot);
 

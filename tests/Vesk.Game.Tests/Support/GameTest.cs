@@ -36,6 +36,15 @@ public abstract class GameTest : IDisposable
     /// <summary>Runs 1/60 s frames until <paramref name="seconds"/> have passed.</summary>
     protected static void RunFor(float seconds) => FrameLoop.RunFor(seconds, Frame);
 
+    /// <summary>Gives every level of the loaded game three kinds and starts the current one afresh, so a bot wins levels in seconds.</summary>
+    protected static void StartSmallLevels()
+    {
+        var game = Manager.GameManager!;
+        game.oddLevelObjects = 3;
+        game.evenLevelObjects = 3;
+        game.Init();
+    }
+
     public virtual void Dispose()
     {
         Logs.Dispose();
