@@ -105,14 +105,14 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
                 else drawnStats.Add(milliseconds);
             }
             if (frame == 1 && benchmark) Console.WriteLine(StartupReport.FirstFrame());
-            if (frame == options.WarmupFrames) allocatedAtWarmup = GC.GetTotalAllocatedBytes(precise: true);
+            if (benchmark && frame == options.WarmupFrames) allocatedAtWarmup = GC.GetTotalAllocatedBytes(precise: true);
             if (last) break;
         }
 
-        // Taken before the report, whose percentiles sort copies of the timings.
-        var allocatedInTimedFrames = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtWarmup;
         if (benchmark)
         {
+            // Taken before the report, whose percentiles sort copies of the timings.
+            var allocatedInTimedFrames = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtWarmup;
             Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
             Console.WriteLine($"3D picture kept from the frame before in {reusedPictures} of {stats.Count} frames");
             if (drawnStats.Count > 0) Console.WriteLine($"frames that drew the 3D picture: {drawnStats.Summary()}");
