@@ -55,12 +55,22 @@ public static partial class Physics
         }
     }
 
-    private static readonly Dictionary<(ulong, ulong), ContactRecord> Contacts = [];
-    private static readonly List<ContactRecord> PendingContacts = [];
-    private static readonly List<ContactRecord> EndingContacts = [];
-    private static readonly List<ContactRecord> EndedScratch = [];
-    private static readonly Stack<ContactRecord> ContactPool = [];
+    // Room for the contacts of the biggest heap, so that a heap setting a new high mark does not grow them mid-fall.
+    private const int ContactRecordRoom = 320;
+
+    private static readonly Dictionary<(ulong, ulong), ContactRecord> Contacts = new(ContactRecordRoom);
+    private static readonly List<ContactRecord> PendingContacts = new(ContactRecordRoom);
+    private static readonly List<ContactRecord> EndingContacts = new(ContactRecordRoom);
+    private static readonly List<ContactRecord> EndedScratch = new(ContactRecordRoom);
+    private static readonly Stack<ContactRecord> ContactPool = FilledContactPool();
     private static int _contactStep;
+
+    private static Stack<ContactRecord> FilledContactPool()
+    {
+        var pool = new Stack<ContactRecord>(ContactRecordRoom);
+        while (pool.Count < ContactRecordRoom) pool.Push(new ContactRecord());
+        return pool;
+    }
 
     internal static void RecordContactBegin(Arbiter arbiter)
     {

@@ -1,7 +1,9 @@
 using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Vesk.Engine;
 
@@ -17,12 +19,30 @@ public static partial class Physics
     private const int StaticContactRoom = 256;
     private const int IslandRoom = 128;
     private const int ContactTableShardRoom = 64;
+    // Every object of the biggest heap swept in one step; Jitter keeps a query, and in it a list of hits, per shape.
+    private const int SweepRoom = 160;
+    private const int SweepHitRoom = 16;
+    // Contacts a falling heap holds at once; Jitter pools their arbiters but starts with an empty pool.
+    private const int ArbiterRoom = 320;
     private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic;
 
     private static readonly FieldInfo? ContactsField = typeof(RigidBody).GetField("InternalContacts", Inner);
     private static readonly FieldInfo? ConnectionsField = typeof(RigidBody).GetField("InternalConnections", Inner);
     private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", Inner);
     private static readonly FieldInfo? ContactTableField = typeof(World).GetField("arbiters", Inner);
+    private static readonly FieldInfo? ArbiterPoolField = typeof(World).GetField("arbiterPool", Inner);
+    private static readonly FieldInfo? SweepQueriesField = typeof(World).GetField("ccdQueries", Inner);
+    private static readonly Type? SweepQueryType = typeof(World).GetNestedType("CcdQuery", BindingFlags.NonPublic);
+
+    // Lists a step fills and empties: the swept bodies, their shapes and the contacts their sweeps make, the islands
+    // put to sleep, and the contacts made, broken or handed out in the step.
+    private static readonly (FieldInfo? Field, int Room)[] StepLists =
+    [
+        .. new[] { "ccdBodies", "ccdBodySet", "ccdShapes", "ccdContacts", "ccdPairs", "inactivateIslands" }
+            .Select(name => (typeof(World).GetField(name, Inner), SweepRoom)),
+        .. new[] { "deferredArbiters", "brokenArbiters", "dispatchArbiters", "retiredArbiters" }
+            .Select(name => (typeof(World).GetField(name, Inner), ArbiterRoom)),
+    ];
 
     // The breadth-first searches that split islands keep their queues and visited lists per thread, for the process.
     private static readonly PropertyInfo?[] IslandSearchLists = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper") is { } helper
@@ -30,13 +50,24 @@ public static partial class Physics
             .Select(name => helper.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic))]
         : [];
 
-    /// <summary>Gives each shard of a new world's contact table room for a heap's contacts, and the island searches of
-    /// the thread that steps it room for a heap's bodies.</summary>
+    /// <summary>Gives each shard of a new world's contact table room for a heap's contacts, its sweeps room for a
+    /// heap's bodies, and the island searches of the thread that steps it room for a heap's bodies.</summary>
     internal static void MakeRoom(World world)
     {
         var table = ContactTableField?.GetValue(world);
-        if (table?.GetType().GetField("dictionaries", Inner)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards) return;
-        foreach (var shard in shards) shard.EnsureCapacity(ContactTableShardRoom);
+        if (table?.GetType().GetField("dictionaries", Inner)?.GetValue(table) is Dictionary<ArbiterKey, Arbiter>[] shards)
+        {
+            foreach (var shard in shards) shard.EnsureCapacity(ContactTableShardRoom);
+        }
+        if (ArbiterPoolField?.GetValue(world) is Stack<Arbiter> pool)
+        {
+            while (pool.Count < ArbiterRoom) pool.Push(new Arbiter());
+        }
+        foreach (var (list, room) in StepLists) Reserve(list?.GetValue(world), room);
+        MakeSweepRoom(world);
+        // The solver for deep overlaps makes its buffers per thread, on that thread's first deep overlap: make them now.
+        var box = new BoxShape(1f);
+        NarrowPhase.Collision(box, box, JQuaternion.Identity, JVector.Zero, out _, out _, out _, out _);
         foreach (var list in IslandSearchLists)
         {
             switch (list?.GetValue(null))
@@ -57,4 +88,22 @@ public static partial class Physics
         if (ConnectionsField?.GetValue(body) is List<RigidBody> { Capacity: < ContactRoom } connections) connections.Capacity = ContactRoom;
         if (IslandBodiesField?.GetValue(body.Island) is HashSet<RigidBody> islandBodies) islandBodies.EnsureCapacity(IslandRoom);
     }
+
+    // A query's list of hits is made empty and grows on the shape's first hits, in whichever later heap that comes.
+    private static void MakeSweepRoom(World world)
+    {
+        if (SweepQueriesField?.GetValue(world) is not System.Collections.IList queries || SweepQueryType is null) return;
+        var hits = SweepQueryType.GetField("Hits");
+        while (queries.Count < SweepRoom)
+        {
+            var query = Activator.CreateInstance(SweepQueryType, world);
+            Reserve(hits?.GetValue(query), SweepHitRoom);
+            queries.Add(query);
+        }
+    }
+
+    // The framework's collections and Jitter's own bags all have an EnsureCapacity (the bags' is private).
+    private static void Reserve(object? collection, int room) =>
+        collection?.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])
+            ?.Invoke(collection, [room]);
 }

@@ -5,7 +5,7 @@ namespace Vesk.Engine;
 
 public static partial class Physics
 {
-    private static readonly List<RigidBody> JustSlept = [];
+    private static readonly List<RigidBody> JustSlept = new(IslandRoom);
     private static float _dampingDt;
 
     /// <summary>Advances the world by one fixed step of <paramref name="dt"/> seconds and runs the contact hooks.</summary>
