@@ -20,10 +20,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int _lightViewProjectionLoc, _emissiveLoc, _lightDirectionLoc, _lightColorLoc;
     private readonly int _skyLoc, _groundLoc, _shadowMapLoc, _shadowTexelLoc, _shadowsOnLoc;
     private readonly List<int> _transparent = [];
+    // Made once: a lambda would make a closure every frame, and a comparer object is wrapped in a new delegate by every sort.
+    private readonly Comparison<int> _farthestFirst;
+    private IReadOnlyList<DrawItem>? _sorted;
+    private Matrix4x4 _sortView;
     private readonly ShadowCasterCache _shadowCasters = new();
 
     public SceneRenderer()
     {
+        _farthestFirst = FarthestFirst;
         _lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         IsLit = _lit.Id != Rlgl.GetShaderIdDefault();
@@ -149,14 +154,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawTransparent(in ViewProjection view, IReadOnlyList<DrawItem> items)
     {
-        var viewMatrix = view.View;
-        // Farthest first; eye space looks down -z, so the most negative z is the farthest.
-        _transparent.Sort((a, b) => Vector3.Transform(items[a].World.Translation, viewMatrix).Z
-            .CompareTo(Vector3.Transform(items[b].World.Translation, viewMatrix).Z));
+        _sorted = items;
+        _sortView = view.View;
+        _transparent.Sort(_farthestFirst);
+        _sorted = null;
         Rlgl.DisableDepthMask();
         foreach (var i in _transparent) DrawLit(items[i]);
         Rlgl.EnableDepthMask();
     }
+
+    // Farthest first. Eye space looks down -z, so the most negative z is the farthest.
+    private int FarthestFirst(int a, int b) => EyeZ(a).CompareTo(EyeZ(b));
+
+    private float EyeZ(int index) => Vector3.Transform(_sorted![index].World.Translation, _sortView).Z;
 
     private static void DrawParticles(IReadOnlyList<Particle> particles, Vector3 right, Vector3 up)
     {
@@ -172,4 +182,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
 }

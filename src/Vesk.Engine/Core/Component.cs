@@ -44,6 +44,14 @@ public abstract class Component
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        OnDisable,
+        OnDestroy,
+    }
+
     protected internal virtual void Awake() { }
 
     protected internal virtual void OnEnable() { }
@@ -66,11 +74,11 @@ public abstract class Component
         if (shouldBeActive)
         {
             Lifecycle.OnComponentEnabled(this);
-            Lifecycle.Guard(this, OnEnable);
+            Run(Hook.OnEnable);
         }
         else
         {
-            Lifecycle.Guard(this, OnDisable);
+            Run(Hook.OnDisable);
             Lifecycle.OnComponentDisabled(this, objectActive);
         }
     }
@@ -80,7 +88,7 @@ public abstract class Component
     {
         if (IsAwake) return true;
         IsAwake = true;
-        Lifecycle.Guard(this, Awake);
+        Run(Hook.Awake);
         return !IsDestroyed;
     }
 
@@ -90,12 +98,32 @@ public abstract class Component
         if (IsActiveAndEnabled)
         {
             IsActiveAndEnabled = false;
-            Lifecycle.Guard(this, OnDisable);
+            Run(Hook.OnDisable);
             Lifecycle.OnComponentDisabled(this, false);
         }
-        if (IsAwake) Lifecycle.Guard(this, OnDestroy);
+        if (IsAwake) Run(Hook.OnDestroy);
         IsDestroyed = true;
         Lifecycle.OnComponentDestroyed(this);
+    }
+
+    // A switch rather than a delegate: a method group makes a new delegate on every call, and play makes and
+    // destroys objects all the time.
+    private void Run(Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: Awake(); break;
+                case Hook.OnEnable: OnEnable(); break;
+                case Hook.OnDisable: OnDisable(); break;
+                case Hook.OnDestroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Lifecycle.LogException(this, e);
+        }
     }
 
     public override string ToString() => $"{_gameObject?.Name} ({GetType().Name})";

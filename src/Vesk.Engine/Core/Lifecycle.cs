@@ -75,12 +75,6 @@ internal static class Lifecycle
     /// <summary>Raised after a component's OnDestroy; subsystems drop what they hold for it.</summary>
     public static event Action<Component>? ComponentDestroyed;
 
-    public static void Guard(Component component, Action hook)
-    {
-        try { hook(); }
-        catch (Exception e) { LogException(component, e); }
-    }
-
     public static void LogException(Component component, Exception e) =>
         Log.Error($"{e.GetType().Name} in {component}: {e.Message}\n{e.StackTrace}");
 

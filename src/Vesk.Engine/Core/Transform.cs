@@ -17,7 +17,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ChildList Children => new(_children);
 
     public int ChildCount => _children.Count;
 
@@ -159,4 +159,18 @@ public sealed class Transform
         Version++;
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
+}
+
+/// <summary>A transform's children, read-only; a foreach over it allocates nothing (an interface's enumerator is boxed).</summary>
+public readonly struct ChildList(List<Transform> children) : IReadOnlyList<Transform>
+{
+    public int Count => children.Count;
+
+    public Transform this[int index] => children[index];
+
+    public List<Transform>.Enumerator GetEnumerator() => children.GetEnumerator();
+
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => children.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => children.GetEnumerator();
 }
