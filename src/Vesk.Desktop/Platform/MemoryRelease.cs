@@ -13,7 +13,7 @@ internal static partial class MemoryRelease
     /// <summary>Young objects allowed to pile up between frames before they are collected.</summary>
     /// <remarks>The runtime sizes its own allowance by the processor's cache, tens of megabytes on a large one, all of
     /// it touched memory; a collection of young objects at this size takes about a millisecond.</remarks>
-    public const long YoungBudgetBytes = 4 * 1024 * 1024;
+    public const long YoungBudgetBytes = 1 * 1024 * 1024;
 
     private static bool _trimMissing = !OperatingSystem.IsLinux();
     private static long _allocatedAtCollection;

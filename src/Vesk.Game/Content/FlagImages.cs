@@ -5,10 +5,11 @@ using Vesk.Online;
 
 namespace Vesk.Content;
 
-/// <summary>The country flags shipped inside the game, decoded once into sprites of one slot size.</summary>
+/// <summary>The country flags shipped inside the game, as sprites of one slot size.</summary>
 /// <remarks>
 /// Each flag is a PNG resource named by its ISO 3166-1 alpha-2 code; it is scaled to fit the slot with its proportions
-/// kept and centred on a transparent ground (letterboxed), so every row's flag takes the same room.
+/// kept and centred on a transparent ground (letterboxed), so every row's flag takes the same room. A flag is decoded
+/// the first time its pixels are read: a board shows a few of some 250, which decoded would hold 3 MB.
 /// </remarks>
 public static class FlagImages
 {
@@ -40,16 +41,37 @@ public static class FlagImages
     private static FlagData Load()
     {
         var data = new FlagData();
-        var assembly = Assembly.GetExecutingAssembly();
-        foreach (var resource in assembly.GetManifestResourceNames())
+        foreach (var resource in Resources.GetManifestResourceNames())
         {
             if (!resource.StartsWith(ResourcePrefix, StringComparison.Ordinal) || !resource.EndsWith(".png", StringComparison.Ordinal)) continue;
             var code = resource[ResourcePrefix.Length..^4].ToUpperInvariant();
-            using var stream = assembly.GetManifestResourceStream(resource)!;
-            using var bytes = new MemoryStream();
-            stream.CopyTo(bytes);
-            if (Decode("Flag" + code, bytes.ToArray()) is { } sprite) data.flagCollection[code] = sprite;
+            if (Deferred("Flag" + code, resource) is { } sprite) data.flagCollection[code] = sprite;
         }
         return data;
+    }
+
+    private static Assembly Resources => typeof(FlagImages).Assembly;
+
+    // The header is read now, so that a resource that is no image stays out of the table as before.
+    private static Sprite? Deferred(string name, string resource)
+    {
+        using (var stream = Resources.GetManifestResourceStream(resource)!)
+        {
+            if (ImageInfo.FromStream(stream) is null)
+            {
+                Log.Error($"Flag {name} could not be decoded: no image header");
+                return null;
+            }
+        }
+        return new Sprite(name, SlotWidth, SlotHeight, () => DecodePixels(name, resource));
+    }
+
+    // A flag whose body turns out damaged is drawn as an empty slot.
+    private static byte[] DecodePixels(string name, string resource)
+    {
+        using var stream = Resources.GetManifestResourceStream(resource)!;
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return Decode(name, bytes.ToArray())?.Pixels ?? new byte[SlotWidth * SlotHeight * 4];
     }
 }

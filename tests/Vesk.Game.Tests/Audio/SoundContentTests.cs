@@ -6,6 +6,9 @@ public sealed class SoundContentTests
 {
     private const float MinusOneDbfs = 0.891f;
 
+    // Rendered once for the whole class: the music takes a while.
+    private static readonly Dictionary<SoundId, float[]> RenderedSounds = [];
+
     public static TheoryData<SoundId> AllSounds() => [.. Enum.GetValues<SoundId>()];
 
     public static TheoryData<SoundId> Effects() => [.. Enum.GetValues<SoundId>().Where(id => !GameSounds.IsLoop(id))];
@@ -16,7 +19,7 @@ public sealed class SoundContentTests
     [MemberData(nameof(AllSounds))]
     public void EveryClipPeaksBelowMinusOneDBFSAndIsClearlyAudible(SoundId id)
     {
-        var samples = GameSounds.Samples(id);
+        var samples = Rendered(id);
 
         Assert.NotEmpty(samples);
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
@@ -30,7 +33,7 @@ public sealed class SoundContentTests
     [MemberData(nameof(Effects))]
     public void EffectsAreShortAndStartAndEndInSilence(SoundId id)
     {
-        var samples = GameSounds.Samples(id);
+        var samples = Rendered(id);
 
         Assert.InRange(samples.Length, GameSounds.SampleRate / 50, 2 * GameSounds.SampleRate);
         // The first and last few samples, not just the end points: a fade that misses by one sample still clicks.
@@ -45,7 +48,7 @@ public sealed class SoundContentTests
     [MemberData(nameof(Loops))]
     public void MusicLoopsLastBetween8And16SecondsAndJoinWithoutAJump(SoundId id)
     {
-        var x = GameSounds.Samples(id);
+        var x = Rendered(id);
         var n = x.Length;
 
         Assert.InRange(n, 8 * GameSounds.SampleRate, 16 * GameSounds.SampleRate);
@@ -64,7 +67,7 @@ public sealed class SoundContentTests
     public void MusicLoopsAreNotSilentAnywhereAtTheSeam(SoundId id)
     {
         // A loop faded out at its end would also join smoothly, but with an audible dip every cycle.
-        var x = GameSounds.Samples(id);
+        var x = Rendered(id);
         var window = GameSounds.SampleRate / 10;
         var tail = Rms(x.AsSpan(x.Length - window));
         var head = Rms(x.AsSpan(0, window));
@@ -74,13 +77,9 @@ public sealed class SoundContentTests
     }
 
     [Fact]
-    public void RenderingIsDeterministicAndTheCacheReturnsTheSameClip()
+    public void RenderingIsDeterministic()
     {
-        foreach (var id in Enum.GetValues<SoundId>())
-        {
-            Assert.Equal(GameSounds.Samples(id), GameSounds.Render(id));
-            Assert.Same(GameSounds.Samples(id), GameSounds.Samples(id));
-        }
+        foreach (var id in Enum.GetValues<SoundId>()) Assert.Equal(Rendered(id), GameSounds.Render(id));
     }
 
     [Fact]
@@ -92,8 +91,17 @@ public sealed class SoundContentTests
         {
             for (var b = a + 1; b < ids.Length; b++)
             {
-                Assert.False(GameSounds.Samples(ids[a]).AsSpan().SequenceEqual(GameSounds.Samples(ids[b])), $"{ids[a]} equals {ids[b]}");
+                Assert.False(Rendered(ids[a]).AsSpan().SequenceEqual(Rendered(ids[b])), $"{ids[a]} equals {ids[b]}");
             }
+        }
+    }
+
+    private static float[] Rendered(SoundId id)
+    {
+        lock (RenderedSounds)
+        {
+            if (!RenderedSounds.TryGetValue(id, out var samples)) RenderedSounds[id] = samples = GameSounds.Render(id);
+            return samples;
         }
     }
 

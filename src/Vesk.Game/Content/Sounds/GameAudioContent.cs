@@ -10,8 +10,9 @@ public static class GameAudioContent
     private static readonly AudioClip?[] Clips = new AudioClip?[Enum.GetValues<SoundId>().Length];
 
     /// <summary>The clip of a sound, synthesised on first use.</summary>
+    /// <remarks>The clip copies the rendered samples, so they are not kept here too (the music alone is megabytes).</remarks>
     public static AudioClip Clip(SoundId id) =>
-        Clips[(int)id] ??= AudioClip.Create(id.ToString(), GameSounds.Samples(id), GameSounds.SampleRate);
+        Clips[(int)id] ??= AudioClip.Create(id.ToString(), GameSounds.Render(id), GameSounds.SampleRate);
 
     /// <summary>The match sound, for the scene to set on the audio manager's pitch source.</summary>
     public static AudioClip MatchChime => Clip(SoundId.MatchChime);

@@ -1,23 +1,15 @@
 namespace Vesk.Content;
 
 /// <summary>The game's sounds, synthesised in code: mono float PCM at <see cref="SampleRate"/> hertz.</summary>
-/// <remarks>
-/// Rendering is deterministic. <see cref="Samples"/> renders a clip once and keeps it for the life of the
-/// process; <see cref="Render"/> always renders afresh. Main thread only.
-/// </remarks>
+/// <remarks>Rendering is deterministic; each call renders afresh (the clips made from them keep their own copy).</remarks>
 public static class GameSounds
 {
     public const int SampleRate = Synth.SampleRate;
 
-    private static readonly float[]?[] Cache = new float[]?[Enum.GetValues<SoundId>().Length];
-
     /// <summary>The music loops; they are periodic and meant to play with looping on.</summary>
     public static bool IsLoop(SoundId id) => id is SoundId.HomeMusic or SoundId.PlayMusic;
 
-    /// <summary>The cached samples of a clip, rendered on first use. Callers must not change them.</summary>
-    public static float[] Samples(SoundId id) => Cache[(int)id] ??= Render(id);
-
-    /// <summary>Renders a clip afresh.</summary>
+    /// <summary>Renders a clip.</summary>
     public static float[] Render(SoundId id) => id switch
     {
         SoundId.ForwardClick => EffectSynth.ForwardClick(),
