@@ -86,7 +86,10 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             frame++;
             var last = frame == frameLimit;
             // Both are asked every frame: each keeps what it saw for the next comparison.
+            var meshesBefore = _meshes.Count;
             var changed = _sceneView.Prepare() | _ui.HasChanged();
+            // New meshes (a level's objects) and their first drawing leave garbage behind as a scene build does.
+            if (_meshes.Count != meshesBefore) _releaseAfterDraw = true;
             if (benchmark || last || changed || sinceDrawn.Elapsed >= StillRefresh)
             {
                 sinceDrawn.Restart();
@@ -94,6 +97,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
                 DrawFrame();
                 if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
                 Raylib.EndDrawing();
+                // The atlases are big blocks of the C heap, which glibc keeps unless asked.
+                if (_fonts.UnloadIdle()) _releaseAfterDraw = true;
                 ReleaseMemoryAfterFirstDraw();
             }
             else WaitOutStillFrame(clock);

@@ -1,11 +1,13 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Vesk.Desktop.Ui;
 
 /// <summary>A TrueType face, regular and bold, rasterised at several sizes so text stays crisp at any scale.</summary>
 /// <remarks>
-/// A size is rasterised the first time a screen draws text at it, so only the sizes in use take memory. Falls back
-/// to raylib's built-in bitmap font when no TrueType file is found.
+/// A size is rasterised the first time a screen draws text at it, and given back once no screen has drawn at it for
+/// a while, so only the sizes in use take memory: the home screen's titles alone hold 6 MB of atlas that a level
+/// never draws. Falls back to raylib's built-in bitmap font when no TrueType file is found.
 /// </remarks>
 internal sealed unsafe class FontSet : IDisposable
 {
@@ -35,10 +37,15 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static readonly int[] Codepoints = MakeCodepoints();
 
+    /// <summary>How long a size may go undrawn before its atlas is unloaded; raster it again takes under 10 ms.</summary>
+    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(10);
+
     private readonly string? _regularPath;
     private readonly string? _boldPath;
     private readonly Font[] _regular = new Font[Sizes.Length];
     private readonly Font[] _bold = new Font[Sizes.Length];
+    private readonly long[] _regularUsed = new long[Sizes.Length];
+    private readonly long[] _boldUsed = new long[Sizes.Length];
 
     public FontSet()
     {
@@ -56,7 +63,25 @@ internal sealed unsafe class FontSet : IDisposable
         var i = SizeIndex(size);
         var fonts = bold ? _bold : _regular;
         if (fonts[i].Texture.Id == 0) fonts[i] = Load(bold ? _boldPath! : _regularPath!, Sizes[i]);
+        (bold ? _boldUsed : _regularUsed)[i] = Stopwatch.GetTimestamp();
         return fonts[i];
+    }
+
+    /// <summary>Unloads the sizes no text has been drawn or measured at for <see cref="IdleTime"/>.</summary>
+    /// <returns>Whether any was unloaded.</returns>
+    public bool UnloadIdle() => UnloadIdle(_regular, _regularUsed) | UnloadIdle(_bold, _boldUsed);
+
+    private static bool UnloadIdle(Font[] fonts, long[] used)
+    {
+        var unloaded = false;
+        for (var i = 0; i < fonts.Length; i++)
+        {
+            if (fonts[i].Texture.Id == 0 || Stopwatch.GetElapsedTime(used[i]) < IdleTime) continue;
+            Raylib.UnloadFont(fonts[i]);
+            fonts[i] = default;
+            unloaded = true;
+        }
+        return unloaded;
     }
 
     // Slight downscaling of a larger atlas looks better than upscaling a smaller one.

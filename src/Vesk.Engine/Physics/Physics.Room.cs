@@ -10,10 +10,10 @@ namespace Vesk.Engine;
 public static partial class Physics
 {
     // Jitter 2.13 grows a body's contact set, its list of touching bodies and its island's body set from empty on
-    // the body's first contacts, and the shards of its contact table whenever a heap sets a new high-water mark: a
-    // fresh heap would pay for that in every frame of its fall. Jitter offers no way to reserve them, so they are
-    // sized when the world and each body are made. Should a later Jitter rename these fields, nothing is sized and
-    // the falling-frame allocation tests say so.
+    // the body's first contacts, and the world's contact table, sweep queries and step lists whenever a heap sets a
+    // new high-water mark: a fresh heap would pay for that in the frames of its fall. Jitter offers no way to reserve
+    // them, so they are sized when the world and each body are made. Should a later Jitter rename these fields,
+    // nothing is sized and the falling-frame allocation tests say so.
     private const int ContactRoom = 32;
     // A table or a wall may touch every object of a heap, some with several shapes.
     private const int StaticContactRoom = 256;
@@ -50,8 +50,8 @@ public static partial class Physics
             .Select(name => helper.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic))]
         : [];
 
-    /// <summary>Gives each shard of a new world's contact table room for a heap's contacts, its sweeps room for a
-    /// heap's bodies, and the island searches of the thread that steps it room for a heap's bodies.</summary>
+    /// <summary>Gives a new world's contact table, arbiter pool, step lists and sweeps room for a heap, and the
+    /// searches and solver of the thread that steps it theirs.</summary>
     internal static void MakeRoom(World world)
     {
         var table = ContactTableField?.GetValue(world);
@@ -68,14 +68,7 @@ public static partial class Physics
         // The solver for deep overlaps makes its buffers per thread, on that thread's first deep overlap: make them now.
         var box = new BoxShape(1f);
         NarrowPhase.Collision(box, box, JQuaternion.Identity, JVector.Zero, out _, out _, out _, out _);
-        foreach (var list in IslandSearchLists)
-        {
-            switch (list?.GetValue(null))
-            {
-                case Queue<RigidBody> queue: queue.EnsureCapacity(IslandRoom); break;
-                case List<RigidBody> { Capacity: < IslandRoom } visited: visited.Capacity = IslandRoom; break;
-            }
-        }
+        foreach (var list in IslandSearchLists) Reserve(list?.GetValue(null), IslandRoom);
     }
 
     /// <summary>Gives a new body's contact lists and its island room for a heap's worth of contacts.</summary>
