@@ -26,6 +26,11 @@ public static partial class Physics
     private const int ArbiterRoom = 320;
     private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic;
 
+    // Worlds made so far, and on each thread the one whose per-thread lists were last sized there.
+    private static int _worldsMade;
+    [ThreadStatic]
+    private static int _threadRoomWorld;
+
     private static readonly FieldInfo? ContactsField = typeof(RigidBody).GetField("InternalContacts", Inner);
     private static readonly FieldInfo? ConnectionsField = typeof(RigidBody).GetField("InternalConnections", Inner);
     private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", Inner);
@@ -44,16 +49,20 @@ public static partial class Physics
             .Select(name => (typeof(World).GetField(name, Inner), ArbiterRoom)),
     ];
 
+    // The queues of contacts and constraints a step defers, one per world and thread.
+    private static readonly FieldInfo?[] DeferredQueues =
+        [.. new[] { "deferredContacts", "deferredConstraints", "deferredSmallConstraints" }.Select(name => typeof(World).GetField(name, Inner))];
+
     // The breadth-first searches that split islands keep their queues and visited lists per thread, for the process.
     private static readonly PropertyInfo?[] IslandSearchLists = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper") is { } helper
         ? [.. new[] { "LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight" }
             .Select(name => helper.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic))]
         : [];
 
-    /// <summary>Gives a new world's contact table, arbiter pool, step lists and sweeps room for a heap, and the
-    /// searches and solver of the thread that steps it theirs.</summary>
+    /// <summary>Gives a new world's contact table, arbiter pool, step lists and sweeps room for a heap.</summary>
     internal static void MakeRoom(World world)
     {
+        _worldsMade++;
         var table = ContactTableField?.GetValue(world);
         if (table?.GetType().GetField("dictionaries", Inner)?.GetValue(table) is Dictionary<ArbiterKey, Arbiter>[] shards)
         {
@@ -65,10 +74,24 @@ public static partial class Physics
         }
         foreach (var (list, room) in StepLists) Reserve(list?.GetValue(world), room);
         MakeSweepRoom(world);
-        // The solver for deep overlaps makes its buffers per thread, on that thread's first deep overlap: make them now.
+    }
+
+    /// <summary>Gives the world's deferred queues, the island searches and the deep-overlap solver of the thread that
+    /// steps room, once per world and thread.</summary>
+    /// <remarks>Jitter keeps these per thread and grows them on that thread's first heap; the world may have been made
+    /// on another thread than the one that steps it (a test runner moves tests between threads).</remarks>
+    private static void MakeThreadRoom(World world)
+    {
+        if (_threadRoomWorld == _worldsMade) return;
+        _threadRoomWorld = _worldsMade;
+        foreach (var queue in DeferredQueues)
+        {
+            if (queue?.GetValue(world) is ThreadLocal<Queue<int>> perThread) perThread.Value?.EnsureCapacity(ArbiterRoom);
+        }
+        foreach (var list in IslandSearchLists) Reserve(list?.GetValue(null), IslandRoom);
+        // The solver makes its buffers on the thread's first deep overlap; one query makes them now.
         var box = new BoxShape(1f);
         NarrowPhase.Collision(box, box, JQuaternion.Identity, JVector.Zero, out _, out _, out _, out _);
-        foreach (var list in IslandSearchLists) Reserve(list?.GetValue(null), IslandRoom);
     }
 
     /// <summary>Gives a new body's contact lists and its island room for a heap's worth of contacts.</summary>

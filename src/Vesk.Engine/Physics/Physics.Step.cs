@@ -16,6 +16,7 @@ public static partial class Physics
         ApplyForces(dt);
         SyncFromTransforms(dt);
         ChooseCcdBodies(dt);
+        MakeThreadRoom(_world);
 
         _world.Step(dt, false);
 
