@@ -182,5 +182,4 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
-
 }

@@ -55,20 +55,19 @@ public static partial class Physics
         }
     }
 
-    // Room for the contacts of the biggest heap, so that a heap setting a new high mark does not grow them mid-fall.
-    private const int ContactRecordRoom = 320;
-
-    private static readonly Dictionary<(ulong, ulong), ContactRecord> Contacts = new(ContactRecordRoom);
-    private static readonly List<ContactRecord> PendingContacts = new(ContactRecordRoom);
-    private static readonly List<ContactRecord> EndingContacts = new(ContactRecordRoom);
-    private static readonly List<ContactRecord> EndedScratch = new(ContactRecordRoom);
+    // One record per Jitter contact: room for the biggest heap's, so that a heap setting a new high mark does not
+    // grow them mid-fall.
+    private static readonly Dictionary<(ulong, ulong), ContactRecord> Contacts = new(ArbiterRoom);
+    private static readonly List<ContactRecord> PendingContacts = new(ArbiterRoom);
+    private static readonly List<ContactRecord> EndingContacts = new(ArbiterRoom);
+    private static readonly List<ContactRecord> EndedScratch = new(ArbiterRoom);
     private static readonly Stack<ContactRecord> ContactPool = FilledContactPool();
     private static int _contactStep;
 
     private static Stack<ContactRecord> FilledContactPool()
     {
-        var pool = new Stack<ContactRecord>(ContactRecordRoom);
-        while (pool.Count < ContactRecordRoom) pool.Push(new ContactRecord());
+        var pool = new Stack<ContactRecord>(ArbiterRoom);
+        while (pool.Count < ArbiterRoom) pool.Push(new ContactRecord());
         return pool;
     }
 

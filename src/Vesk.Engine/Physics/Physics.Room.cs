@@ -12,8 +12,9 @@ public static partial class Physics
     // Jitter 2.13 grows a body's contact set, its list of touching bodies and its island's body set from empty on
     // the body's first contacts, and the world's contact table, sweep queries and step lists whenever a heap sets a
     // new high-water mark: a fresh heap would pay for that in the frames of its fall. Jitter offers no way to reserve
-    // them, so they are sized when the world and each body are made. Should a later Jitter rename these fields,
-    // nothing is sized and the falling-frame allocation tests say so.
+    // them, so they are sized when the world and each body are made, and the lists it keeps per thread on the thread
+    // that steps. Should a later Jitter rename these fields, nothing is sized and the falling-frame allocation tests
+    // say so.
     private const int ContactRoom = 32;
     // A table or a wall may touch every object of a heap, some with several shapes.
     private const int StaticContactRoom = 256;
@@ -22,7 +23,8 @@ public static partial class Physics
     // Every object of the biggest heap swept in one step; Jitter keeps a query, and in it a list of hits, per shape.
     private const int SweepRoom = 160;
     private const int SweepHitRoom = 16;
-    // Contacts a falling heap holds at once; Jitter pools their arbiters but starts with an empty pool.
+    // Contacts a falling heap holds at once; Jitter pools their arbiters but starts with an empty pool, and the
+    // engine keeps a record of each.
     private const int ArbiterRoom = 320;
     private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic;
 
