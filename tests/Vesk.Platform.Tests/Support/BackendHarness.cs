@@ -1,3 +1,4 @@
+using Vesk.Backend;
 using Vesk.Platform.Backend;
 
 namespace Vesk.Platform.Tests.Support;

@@ -4,8 +4,9 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Npgsql;
 using StackExchange.Redis;
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.Server;
 
 namespace Vesk.Platform.Tests.Support;
