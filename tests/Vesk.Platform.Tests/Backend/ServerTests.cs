@@ -3,6 +3,7 @@ using System.Text.Json;
 using StackExchange.Redis;
 using Vesk.Backend;
 using Vesk.Backend.Models;
+using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Tests.Support;
 
 namespace Vesk.Platform.Tests.Backend;

@@ -1,4 +1,4 @@
-namespace Vesk.Platform.Tests.Support;
+namespace Vesk.Backend.Tests.Support;
 
 /// <summary>The PostgreSQL and Redis that .ci/run starts, named by environment variables.</summary>
 /// <remarks>Outside CI a machine without them skips those tests; under CI their absence fails the tests.</remarks>
