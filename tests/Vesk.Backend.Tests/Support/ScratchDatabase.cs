@@ -73,5 +73,18 @@ public sealed class ScratchDatabase : IDisposable
     /// <summary>A new, closed connection to the database, for reading its tables behind the store's back.</summary>
     public DbConnection Connect() => _connect();
 
+    /// <summary>The player events the store holds, read straight from its table: name and JSON body.</summary>
+    public IReadOnlyList<(string Name, string? Body)> StoredEvents()
+    {
+        using var connection = Connect();
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, body FROM events ORDER BY received, name";
+        using var reader = command.ExecuteReader();
+        var events = new List<(string, string?)>();
+        while (reader.Read()) events.Add((reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1)));
+        return events;
+    }
+
     public void Dispose() => _remove();
 }

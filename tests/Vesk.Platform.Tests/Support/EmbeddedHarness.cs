@@ -25,11 +25,7 @@ public sealed class EmbeddedHarness : BackendHarness
     public override PlayFabError? CallWithTicket(string ticket) =>
         new BackendRules(_store, Clock).GetPlayerStatisticsAsync(ticket, new GetPlayerStatisticsRequest(), CancellationToken.None).GetAwaiter().GetResult().Failure;
 
-    public override IReadOnlyList<(string Name, string? Body)> StoredEvents()
-    {
-        using var connection = _database.Connect();
-        return ReadEvents(connection);
-    }
+    protected override ScratchDatabase Database => _database;
 
     protected override IBackendClient CreateClient(BackendSettings settings) => new EmbeddedBackend(_store, settings, Clock);
 

@@ -74,11 +74,7 @@ public sealed class ServerHarness : BackendHarness
         return _raw.Send(request);
     }
 
-    public override IReadOnlyList<(string Name, string? Body)> StoredEvents()
-    {
-        using var connection = _database.Connect();
-        return ReadEvents(connection);
-    }
+    protected override ScratchDatabase Database => _database;
 
     protected override IBackendClient CreateClient(BackendSettings settings) =>
         new WebBackendClient(Address, settings with { Kind = BackendKind.Web, ServerAddress = Address });
