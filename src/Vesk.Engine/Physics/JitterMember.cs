@@ -3,7 +3,7 @@ using Jitter2;
 
 namespace Vesk.Engine;
 
-/// <summary>A member of Jitter that the physics reaches by reflection because Jitter offers no way to it, looked up once.</summary>
+/// <summary>A member of Jitter that the physics reaches by reflection, Jitter offering no other way to it; looked up once.</summary>
 /// <remarks>
 /// A member that is missing, or no longer of the kind the engine takes it for, resolves to nothing and says why in
 /// <see cref="Problem"/>: what it would have sized is simply not sized and the game runs on. The engine's tests
