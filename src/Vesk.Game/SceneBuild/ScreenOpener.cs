@@ -15,7 +15,7 @@ namespace Vesk.SceneBuild;
 /// </remarks>
 public sealed class ScreenOpener : Behaviour
 {
-    /// <summary>Frames the scene runs first, so that a level started by <see cref="LevelStart"/> is on the table.</summary>
+    /// <summary>Frames the scene runs first, so that a level started by <see cref="LevelStart"/> is on the table; the opener also waits for the login.</summary>
     public const int DelayFrames = 20;
 
     /// <summary>The name "login" types.</summary>
@@ -37,7 +37,8 @@ public sealed class ScreenOpener : Behaviour
 
     protected override void Update()
     {
-        if (++m_Frames < DelayFrames) return;
+        // After the login's answer, which would hide an opened loading overlay or refuse a name as not logged in.
+        if (++m_Frames < DelayFrames || PlayFabManager.Instance is { LoginPending: true }) return;
         GameObject.Destroy(GameObject);
         var ui = Manager.UiManager;
         var shop = ui?.GetView<ShopView>();

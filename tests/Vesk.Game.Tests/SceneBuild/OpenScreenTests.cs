@@ -1,6 +1,7 @@
 using Vesk.Controller;
 using Vesk.Game.Tests.Online;
 using Vesk.Managers;
+using Vesk.Platform.Backend;
 using Vesk.SceneBuild;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
@@ -60,6 +61,26 @@ public sealed class OpenScreenTests : OnlineTest
         }
         AssertShows(screen);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ASlowLoginIsAnsweredBeforeTheScreenOpensSoItsAnswerHidesNothing()
+    {
+        SeedDevice("Vera", null);
+        var backend = new HeldLoginBackend(EmbeddedBackend.Open(DataDirectory, new BackendSettings()));
+        // A manager built first survives the load, and the scene's builder keeps it.
+        BackendBuilder.Build(backend);
+        Scene.Load(new StartChoice(Open: "loading").Prepare());
+        RunUntil(() => backend.Held > 0);
+        FrameLoop.Run(ScreenOpener.DelayFrames * 2, Frame);
+        Assert.False(Logs.Contains("Opened loading"));
+
+        backend.Release();
+        RunUntil(() => Logs.Contains("Opened loading"));
+        RunFor(0.3f);
+
+        Assert.True(LoadingShown);
+        Assert.Same(Popups.loadingView, BackTarget.Topmost()?.GameObject);
     }
 
     private static void AssertShows(string screen)
