@@ -1,33 +1,44 @@
 using Vesk.Controller;
+using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Online;
 using Vesk.Views;
 
-namespace Vesk.Desktop;
+namespace Vesk.SceneBuild;
 
-/// <summary>Opens a screen or state of the game a moment after start, through the game's own handlers (<c>--open</c>).</summary>
+/// <summary>Opens a screen or state of the game a moment after start, through the game's own handlers.</summary>
 /// <remarks>
 /// For screenshots of screens a player reaches only after some play. "reward" and "claimed" give the player the
 /// stars of one exchange first; "buy" empties the Auto count so that its press opens the buy popup. "buy" and
-/// "freeze" need a level from 6 on (<c>--level 6</c>). "login" types a name into the name popup; "rejected" also confirms
-/// "Al", which the backend refuses as too short; "leaderboard" opens the board.
+/// "freeze" need a level from 6 on. "login" types <see cref="TypedName"/> into the name popup; "rejected" types
+/// and confirms <see cref="RefusedName"/>, which the backend refuses as too short; "leaderboard" opens the board.
 /// </remarks>
-internal sealed class ScreenOpener : Behaviour
+public sealed class ScreenOpener : Behaviour
 {
-    /// <summary>Frames the scene runs first, so that a level started by <c>--level</c> is on the table.</summary>
+    /// <summary>Frames the scene runs first, so that a level started by <see cref="LevelStart"/> is on the table; the opener also waits for the login.</summary>
     public const int DelayFrames = 20;
 
-    public static readonly string[] Names = ["shop", "reward", "claimed", "info", "loading", "buy", "freeze", "login", "rejected", "leaderboard"];
+    /// <summary>The name "login" types.</summary>
+    public const string TypedName = "Marta";
+
+    /// <summary>The name "rejected" confirms: shorter than the backend allows.</summary>
+    public const string RefusedName = "Al";
+
+    /// <summary>Every screen or state the opener knows, by the name it is asked for.</summary>
+    public static readonly IReadOnlyList<string> Names = ["shop", "reward", "claimed", "info", "loading", "buy", "freeze", "login", "rejected", "leaderboard"];
 
     private int m_Frames;
 
+    /// <summary>The name of the screen to open; "shop" unless set.</summary>
     public string Open { get; set; } = "shop";
 
+    /// <summary>Adds an opener of <paramref name="open"/> to the scene being built.</summary>
     public static void AddTo(string open) => new GameObject("ScreenOpener").AddComponent<ScreenOpener>().Open = open;
 
     protected override void Update()
     {
-        if (++m_Frames < DelayFrames) return;
+        // After the login's answer, which would hide an opened loading overlay or refuse a name as not logged in.
+        if (++m_Frames < DelayFrames || PlayFabManager.Instance is { LoginPending: true }) return;
         GameObject.Destroy(GameObject);
         var ui = Manager.UiManager;
         var shop = ui?.GetView<ShopView>();
@@ -60,7 +71,7 @@ internal sealed class ScreenOpener : Behaviour
                 boosts?.OnFreezePower();
                 break;
             case "login" or "rejected":
-                TypeName(popups, Open == "login" ? "Marta" : "Al");
+                TypeName(popups, Open == "login" ? TypedName : RefusedName);
                 if (Open == "rejected") PlayFabManager.Instance?.OnClickAddLogin();
                 break;
             case "leaderboard":
