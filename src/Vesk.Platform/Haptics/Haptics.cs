@@ -11,4 +11,7 @@ public static class Haptics
         get => _device;
         set => _device = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Installs a new desktop device, as a start does.</summary>
+    internal static void Reset() => _device = new DesktopHaptics();
 }

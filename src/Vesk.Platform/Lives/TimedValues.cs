@@ -49,6 +49,14 @@ public static class TimedValues
     /// <summary>Lets the installed store regenerate and report; the scene's <see cref="TimedValueTicker"/> calls it each frame.</summary>
     public static void Update() => _store?.Update();
 
+    /// <summary>Removes the store and every subscriber, as a start finds them.</summary>
+    internal static void Reset()
+    {
+        Store = null;
+        AmountChanged = null;
+        TimeLeftChanged = null;
+    }
+
     private static void RaiseAmountChanged(int amount, TimedValue value) => AmountChanged?.Invoke(amount, value);
 
     private static void RaiseTimeLeftChanged(TimeSpan left, TimedValue value) => TimeLeftChanged?.Invoke(left, value);

@@ -3,24 +3,17 @@ using Vesk.Platform.Analytics;
 
 namespace Vesk.Game.Tests.Rating;
 
-/// <summary>Base of the rating tests: analytics written to the test's directory, store pages caught instead of opened.</summary>
+/// <summary>Base of the rating tests: store pages caught instead of opened; analytics go to the test's data directory.</summary>
 public abstract class RatingTest : GameTest
 {
     public const string StoreLink = "https://store.example/vesk";
 
-    private readonly Func<string, bool> _previousOpener;
-
-    protected RatingTest()
-    {
-        Analytics.Directory = DataDirectory;
-        Analytics.PlayerEvents = null;
-        _previousOpener = Application.UrlOpener;
+    protected RatingTest() =>
         Application.UrlOpener = url =>
         {
             OpenedPages.Add(url);
             return true;
         };
-    }
 
     /// <summary>Pages the game asked to open, in order.</summary>
     protected List<string> OpenedPages { get; } = [];
@@ -38,14 +31,5 @@ public abstract class RatingTest : GameTest
             events.Add((root.GetProperty("event").GetString()!, root.GetProperty("parameters").GetRawText()));
         }
         return events;
-    }
-
-    public override void Dispose()
-    {
-        Application.UrlOpener = _previousOpener;
-        Analytics.Directory = null;
-        Analytics.PlayerEvents = null;
-        Analytics.Clock = static () => DateTimeOffset.UtcNow;
-        base.Dispose();
     }
 }

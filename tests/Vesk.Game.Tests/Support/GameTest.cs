@@ -1,10 +1,8 @@
 using Vesk.Managers;
-using Vesk.Platform;
-using Vesk.Utils;
 
 namespace Vesk.Game.Tests.Support;
 
-/// <summary>Base of the game's tests: an empty engine, fresh stores in a temporary directory and a log recorder.</summary>
+/// <summary>Base of the game's tests: the game's state as a start finds it, fresh stores in a temporary directory and a log recorder.</summary>
 public abstract class GameTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
@@ -13,12 +11,7 @@ public abstract class GameTest : IDisposable
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "vesk-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        ResetGame();
-        // The device id and the embedded backend live in the data directory: each test gets its own.
-        Application.SetPersistentDataPath(DataDirectory);
-        // Offline unless a test goes online: online, a first start opens the name popup over the home screen.
-        Application.InternetReachability = InternetReachability.NotReachable;
-        Stores.Open(DataDirectory);
+        RestartProgram();
         Logs = new LogRecorder();
     }
 
@@ -29,6 +22,17 @@ public abstract class GameTest : IDisposable
 
     /// <summary>Error lines logged so far.</summary>
     protected IReadOnlyList<string> Errors => [.. Logs.Errors];
+
+    /// <summary>Starts as a new run of the program does, on this test's saves: the game's state as a start finds it, offline.</summary>
+    protected void RestartProgram()
+    {
+        GameState.Reset();
+        // The device id and the embedded backend live in the data directory: each test gets its own.
+        Application.SetPersistentDataPath(DataDirectory);
+        // Offline unless a test goes online: online, a first start opens the name popup over the home screen.
+        Application.InternetReachability = InternetReachability.NotReachable;
+        Stores.Open(DataDirectory);
+    }
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
     protected static void Step(int frames = 1) => FrameLoop.Run(frames, Frame);
@@ -48,21 +52,11 @@ public abstract class GameTest : IDisposable
     public virtual void Dispose()
     {
         Logs.Dispose();
-        ResetGame();
+        GameState.Reset();
         Stores.Close();
         try { Directory.Delete(DataDirectory, true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetGame()
-    {
-        FrameLoop.Reset();
-        Manager.Managers.Clear();
-        GameManager.RemoveAllHandlers();
-        OrlaGame.ResetForTests();
-        GameRandom.Unseed();
-        TimedValues.Store = null;
     }
 }
