@@ -15,9 +15,9 @@ public static class PlatformState
     public static void Reset()
     {
         FrameLoop.Reset();
-        Haptics.Reset();
+        Haptics.Haptics.Reset();
         Analytics.Analytics.Reset();
         Social.SocialPlatform.Reset();
-        TimedValues.Reset();
+        Lives.TimedValues.Reset();
     }
 }

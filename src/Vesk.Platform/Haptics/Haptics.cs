@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Haptics;
 
 /// <summary>Where the game finds the haptics package of the platform it runs on.</summary>
 /// <remarks>The desktop implementation is the default; tests and other builds install their own.</remarks>

@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Lives;
 
 /// <summary>The process's regenerating values: the installed <see cref="TimedValueStore"/> and its events.</summary>
 /// <remarks>

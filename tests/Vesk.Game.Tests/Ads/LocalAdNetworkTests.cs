@@ -1,4 +1,5 @@
-using Vesk.Platform;
+
+using Vesk.Platform.Ads;
 
 namespace Vesk.Game.Tests.Ads;
 

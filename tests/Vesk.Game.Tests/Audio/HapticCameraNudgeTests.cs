@@ -1,5 +1,5 @@
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Haptics;
 
 namespace Vesk.Game.Tests.Audio;
 

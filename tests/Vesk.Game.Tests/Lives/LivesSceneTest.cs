@@ -1,6 +1,6 @@
 using Vesk.Controller;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 using Vesk.SceneBuild;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;

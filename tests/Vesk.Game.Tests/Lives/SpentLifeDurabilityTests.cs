@@ -1,5 +1,5 @@
 using Vesk.Controller;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
 namespace Vesk.Game.Tests.Lives;
 

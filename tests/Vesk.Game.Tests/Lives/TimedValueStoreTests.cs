@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Vesk.Controller;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
 namespace Vesk.Game.Tests.Lives;
 

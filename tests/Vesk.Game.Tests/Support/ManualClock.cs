@@ -1,4 +1,5 @@
-using Vesk.Platform;
+
+using Vesk.Platform.Lives;
 
 namespace Vesk.Game.Tests;
 
