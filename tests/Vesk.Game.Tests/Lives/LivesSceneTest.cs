@@ -24,7 +24,7 @@ public abstract class LivesSceneTest : GameTest
         Step();
     }
 
-    protected ManualClock Clock { get; } = new();
+    protected ManualTimedValueClock Clock { get; } = new();
 
     protected static GameObject GetMorePopup => Scene.Find(GetMore)!;
 
