@@ -1,14 +1,15 @@
 using Vesk.GamePlay;
 using Vesk.Platform;
 using Vesk.Utils;
+using Vesk.Views;
 
 namespace Vesk.Managers;
 
 /// <summary>The game's static state, put back as one as a new process finds it.</summary>
 /// <remarks>
 /// Tests and tools start fresh scenes one after another in one process; the managers a scene registered, the handlers
-/// of the game's static events, the framework's switches object, the first screen's name and a seeded random source
-/// must not reach the next. Main thread only.
+/// of the game's static events, the framework's switches object, the first screen's name, the shown back targets and
+/// a seeded random source must not reach the next. Main thread only.
 /// </remarks>
 public static class GameState
 {
@@ -26,6 +27,7 @@ public static class GameState
         Item.RemoveShakenHandlers();
         OrlaGame.Reset();
         GUIManager.ResetDefaultScreen();
+        BackTarget.ForgetShown();
         GameRandom.Unseed();
     }
 }
