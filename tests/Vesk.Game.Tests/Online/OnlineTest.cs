@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Controller;
 using Vesk.Managers;
-using Vesk.Platform;
 using Vesk.Online;
+using Vesk.Platform;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.SceneBuild;
 using Vesk.Views;
 
