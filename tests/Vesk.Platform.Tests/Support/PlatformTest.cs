@@ -1,7 +1,7 @@
 namespace Vesk.Platform.Tests.Support;
 
 /// <summary>Base of tests that run frames: the process's state as a start finds it, stores in a temporary directory and a log recorder.</summary>
-/// <remarks>The game's tests compile this file too and start from the game's reset instead (their <c>GameTest</c>).</remarks>
+/// <remarks>The game's tests build on it too (their <c>GameTest</c>), starting from the game's reset instead.</remarks>
 public abstract class PlatformTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
