@@ -1,8 +1,12 @@
 using Vesk.Platform.Analytics;
+using Vesk.Platform.Tests.Support;
 
-namespace Vesk.Game.Tests.Rating;
+namespace Vesk.Platform.Tests.Analytics;
 
-public sealed class AnalyticsTests : RatingTest
+// Inside this namespace the bare name Analytics would be the namespace itself.
+using Analytics = Vesk.Platform.Analytics.Analytics;
+
+public sealed class AnalyticsTests : PlatformTest
 {
     /// <summary>A backend seam that takes events or turns them down as told, and counts what it was handed.</summary>
     private sealed class Sender(bool canSend, bool accepts) : IPlayerEventSender
@@ -30,7 +34,7 @@ public sealed class AnalyticsTests : RatingTest
         Analytics.CustomEvent("rate_app", new Dictionary<string, object> { ["rate_app"] = 3 });
         Step();
 
-        Assert.Equal([("rate_app", "{\"rate_app\":3}")], Events());
+        Assert.Equal([("rate_app", "{\"rate_app\":3}")], AnalyticsFile.Events());
         Assert.Equal(handed, sender.Handed.Count);
         if (handed > 0) Assert.Equal(3, sender.Handed[0].Parameters["rate_app"]);
         Assert.Equal(errorLogged, Errors.Any(e => e.Contains("rate_app") && e.Contains(Analytics.FileName)));
@@ -54,7 +58,7 @@ public sealed class AnalyticsTests : RatingTest
 
         Analytics.CustomEvent("rate_type", new Dictionary<string, object> { ["rate_type"] = awkward });
 
-        var (name, parameters) = Assert.Single(Events());
+        var (name, parameters) = Assert.Single(AnalyticsFile.Events());
         Assert.Equal("rate_type", name);
         using var json = System.Text.Json.JsonDocument.Parse(parameters);
         Assert.Equal(awkward, json.RootElement.GetProperty("rate_type").GetString());

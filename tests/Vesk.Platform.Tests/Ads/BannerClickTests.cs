@@ -1,9 +1,10 @@
-using Vesk.Platform;
+using Vesk.Platform.Ads;
+using Vesk.Platform.Tests.Support;
 
-namespace Vesk.Game.Tests.Ads;
+namespace Vesk.Platform.Tests.Ads;
 
 /// <summary>The local banner's creative is clickable: it opens a card about what it advertises, over a paused game.</summary>
-public sealed class BannerClickTests : GameTest
+public sealed class BannerClickTests : PlatformTest
 {
     private const string Canvas = "Network/AdCanvas";
 

@@ -1,9 +1,10 @@
-using Vesk.Platform;
+using Vesk.Platform.Ads;
+using Vesk.Platform.Tests.Support;
 
-namespace Vesk.Game.Tests.Regression;
+namespace Vesk.Platform.Tests.Regression;
 
 /// <summary>The desktop's ad network once loaded a banner whatever its fill rate, unlike every other ad.</summary>
-public sealed class BannerFillTests : GameTest
+public sealed class BannerFillTests : PlatformTest
 {
     private const float Quarter = 0.25f;
     private readonly List<string> _events = [];

@@ -1,9 +1,11 @@
-using Vesk.Platform;
+using System.Numerics;
+using Vesk.Platform.Ads;
+using Vesk.Platform.Tests.Support;
 
-namespace Vesk.Game.Tests.Ads;
+namespace Vesk.Platform.Tests.Ads;
 
 /// <summary>The desktop's own ad network, driven in real time (0.25 s frames) through its overlay UI.</summary>
-public sealed class LocalAdNetworkTests : GameTest
+public sealed class LocalAdNetworkTests : PlatformTest
 {
     private const float Quarter = 0.25f;
     private const string Interstitial = "LocalAdNetwork/AdCanvas/Interstitial";

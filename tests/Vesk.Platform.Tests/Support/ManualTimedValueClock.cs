@@ -1,13 +1,13 @@
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
-namespace Vesk.Game.Tests;
+namespace Vesk.Platform.Tests.Support;
 
 /// <summary>Clocks a test moves by hand: <see cref="Advance"/> moves both, <see cref="SetWall"/> only the wall clock (as a player can).</summary>
-public sealed class ManualClock(DateTime utcNow) : ITimedValueClock
+public sealed class ManualTimedValueClock(DateTime utcNow) : ITimedValueClock
 {
     public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
 
-    public ManualClock() : this(Start)
+    public ManualTimedValueClock() : this(Start)
     {
     }
 

@@ -1,20 +1,23 @@
 using Microsoft.Data.Sqlite;
-using Vesk.Controller;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
+using Vesk.Platform.Tests.Support;
 
-namespace Vesk.Game.Tests.Lives;
+namespace Vesk.Platform.Tests.Lives;
 
 /// <summary>The regenerating lives store against a hand-moved clock: regeneration, restarts, clocks that lie, and bad entries.</summary>
-public sealed class TimedValueStoreTests : GameTest
+public sealed class TimedValueStoreTests : PlatformTest
 {
-    private const int Id = GameLives.LifeId;
+    private const int Id = 1;
 
-    private readonly ManualClock _clock = new();
+    /// <summary>Lives as the game has them: at most five, five at first, one more every 30 minutes.</summary>
+    private static readonly TimedValue Lives = new(Id, 5, 5, TimeSpan.FromMinutes(30));
+
+    private readonly ManualTimedValueClock _clock = new();
     private TimedValueStore _store;
 
     public TimedValueStoreTests() => _store = NewStore();
 
-    private TimedValueStore NewStore() => new(_clock, GameLives.Value);
+    private TimedValueStore NewStore() => new(_clock, Lives);
 
     /// <summary>The store as the next run of the game makes it: the same saves, read afresh.</summary>
     private void Restart()
@@ -220,7 +223,7 @@ public sealed class TimedValueStoreTests : GameTest
     public void ALifeUsedByAnotherValueLeavesTheLivesAlone()
     {
         var other = new TimedValue(2, 3, 3, TimeSpan.FromMinutes(1));
-        _store = new TimedValueStore(_clock, GameLives.Value, other);
+        _store = new TimedValueStore(_clock, Lives, other);
 
         Assert.True(_store.Use(2, 3));
         Assert.Equal((5, 0), (_store.GetAmount(Id), _store.GetAmount(2)));
