@@ -100,6 +100,11 @@ public static partial class Physics
     {
         if (_threadRoomWorld == _worldsMade) return;
         _threadRoomWorld = _worldsMade;
+        SizeThreadLists(world);
+    }
+
+    private static void SizeThreadLists(World world)
+    {
         foreach (var queue in DeferredQueues)
         {
             if (queue.GetValue(world) is ThreadLocal<Queue<int>> perThread) perThread.Value?.EnsureCapacity(ArbiterRoom);
