@@ -5,7 +5,7 @@ namespace Vesk.Desktop;
 
 /// <summary>The frame-timing mode (<c>--frames</c> without <c>--screenshot</c>): times the frames after the warm-up and prints their report.</summary>
 /// <remarks>
-/// A timed frame records into lists sized up front and reads the allocation counter once, so the bookkeeping
+/// A timed frame records into lists sized up front and reads the allocation counters once, so the bookkeeping
 /// allocates nothing that the report counts. Every frame, warm-up included, also counts towards the worst frame and
 /// the worst frame of a scene's start: the <see cref="StartMilliseconds"/> after a frame that built a scene or
 /// uploaded new meshes (a level arriving, from <c>--level</c> or from Play), that frame itself reported apart. The
@@ -22,6 +22,9 @@ internal sealed class FrameBenchmark
     private readonly FrameStats _drawn;
     private int _keptPictures;
     private long _allocatedAtWarmup;
+    private long _loopAllocatedAtWarmup;
+    private long _loopAllocatedBefore;
+    private int _allocatingFrames;
     private double _sinceArrival = double.PositiveInfinity;
     private double _compiledBefore;
     private int _arrivals;
@@ -52,15 +55,22 @@ internal sealed class FrameBenchmark
     public void EndFrame(int frame, TimeSpan elapsed, bool keptPicture, bool arrived)
     {
         RecordWorst(frame, elapsed.TotalMilliseconds, arrived);
+        var loopAllocated = GC.GetAllocatedBytesForCurrentThread();
         if (frame > _warmupFrames)
         {
             var milliseconds = elapsed.TotalMilliseconds;
             _timed.Add(milliseconds);
             if (keptPicture) _keptPictures++;
             else _drawn.Add(milliseconds);
+            if (loopAllocated != _loopAllocatedBefore) _allocatingFrames++;
         }
+        _loopAllocatedBefore = loopAllocated;
         if (frame == 1) _output.WriteLine(StartupReport.FirstFrame());
-        if (frame == _warmupFrames) _allocatedAtWarmup = GC.GetTotalAllocatedBytes(precise: true);
+        if (frame == _warmupFrames)
+        {
+            _allocatedAtWarmup = GC.GetTotalAllocatedBytes(precise: true);
+            _loopAllocatedAtWarmup = loopAllocated;
+        }
     }
 
     /// <summary>Prints the frame percentiles, the kept pictures, the allocation of the timed frames and the peak memory.</summary>
@@ -70,10 +80,11 @@ internal sealed class FrameBenchmark
     {
         // Taken before the report, whose percentiles sort copies of the timings.
         var allocatedInTimedFrames = GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtWarmup;
+        var loopAllocatedInTimedFrames = GC.GetAllocatedBytesForCurrentThread() - _loopAllocatedAtWarmup;
         _output.WriteLine($"{width}x{height} uncapped {_timed.Summary()}");
         _output.WriteLine($"3D picture kept from the frame before in {_keptPictures} of {_timed.Count} frames");
         if (_drawn.Count > 0) _output.WriteLine($"frames that drew the 3D picture: {_drawn.Summary()}");
-        _output.WriteLine(StartupReport.Allocation(allocatedInTimedFrames, _timed.Count));
+        _output.WriteLine(StartupReport.Allocation(allocatedInTimedFrames, loopAllocatedInTimedFrames, _allocatingFrames, _timed.Count));
         _output.WriteLine(StartupReport.PeakMemory());
         _output.WriteLine($"worst frame of all: {_worst}");
         if (_arrivals > 0)

@@ -30,7 +30,7 @@ public class FrameBenchmarkTests
         Assert.Equal("540x960 uncapped frames 4: p50 4.00 ms, p90 6.00 ms, p99 6.00 ms, max 6.00 ms", lines[1]);
         Assert.Equal("3D picture kept from the frame before in 2 of 4 frames", lines[2]);
         Assert.Equal("frames that drew the 3D picture: frames 2: p50 3.00 ms, p90 6.00 ms, p99 6.00 ms, max 6.00 ms", lines[3]);
-        Assert.Matches(@"^managed allocation in the timed frames: \d+ B, \d+\.\d B a frame$", lines[4]);
+        Assert.Matches(@"^managed allocation in the timed frames: \d+ B, \d+\.\d B a frame; by the frame loop's thread \d+ B, \d+\.\d B a frame, in \d of 4 frames$", lines[4]);
         Assert.Matches(@"^peak working set \d+\.\d MB, managed heap \d+\.\d MB, committed by the collector \d+\.\d MB$", lines[5]);
         Assert.Matches(@"^worst frame of all: 6\.00 ms \(frame 6, compiling code \d+\.\d ms of it\)$", lines[6]);
     }

@@ -130,8 +130,12 @@ public static partial class Physics
     }
 
     /// <summary>Uses tables like the engine's contact records and event list, whose code is compiled per element type.</summary>
+    /// <remarks>Removing from a list makes its element type's comparer on first use: made here, not in a fall.</remarks>
     private static void UseEngineTables()
     {
+        _ = EqualityComparer<ContactRecord>.Default;
+        _ = EqualityComparer<Collider>.Default;
+        _ = EqualityComparer<Rigidbody>.Default;
         var contacts = new Dictionary<(ulong, ulong), ContactRecord>(1);
         contacts.TryGetValue((1, 2), out _);
         contacts.Add((1, 2), new ContactRecord());

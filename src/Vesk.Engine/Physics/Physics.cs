@@ -150,6 +150,8 @@ public static partial class Physics
         var world = NewWorld(_gravity);
         world.IslandDeactivated += OnIslandDeactivated;
         MakeRoom(world);
+        // The thread that makes the world is the one that steps it in the game: its lists are sized while the level loads.
+        MakeThreadRoom(world);
         _world = world;
         UpdateFilters();
         return world;
