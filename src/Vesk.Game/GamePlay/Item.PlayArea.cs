@@ -7,7 +7,6 @@ namespace Vesk.GamePlay;
 // An object stays where a player can see and press it: a change of the play area or a rest outside it puts it back.
 public partial class Item
 {
-    // The area's version this object last looked at; -1 until its first step, so a change is one seen while it lives.
     private static readonly List<Collider> s_Colliders = [];
 
     /// <summary>Metres a second below which an object counts as at rest before it falls asleep (a round one may roll on slowly for long).</summary>
@@ -16,10 +15,15 @@ public partial class Item
     /// <summary>Radians a second below which its turning counts as at rest.</summary>
     public const float RestTurn = 1f;
 
+    /// <summary>Physics steps an object must stay that slow to count as at rest: half a second, longer than a throw's top or a drop's start.</summary>
+    public const int RestSteps = 25;
+
+    // The area's version this object last looked at; -1 until its first step, so a change is one seen while it lives.
     private int m_PlayAreaVersion = -1;
 
     // How still the object was when last looked at: 0 moving, 1 slow, 2 asleep. It is looked at each time it gets stiller.
     private int m_Rest;
+    private int m_SlowSteps;
 
     /// <summary>Puts the object back inside the play area when it is outside; true when it did.</summary>
     /// <remarks>
@@ -39,7 +43,8 @@ public partial class Item
             m_Rest = 0;
             if (seenBefore && !rigidbody.IsKinematic && !area.HoldsFootprint(Extent()) && !IsHeld()) return PutBack(area, "was left outside the play area");
         }
-        var rest = rigidbody.IsKinematic ? 0 : rigidbody.IsSleeping ? 2 : IsSlow(rigidbody) ? 1 : 0;
+        m_SlowSteps = IsSlow(rigidbody) ? m_SlowSteps + 1 : 0;
+        var rest = rigidbody.IsKinematic ? 0 : rigidbody.IsSleeping ? 2 : m_SlowSteps >= RestSteps ? 1 : 0;
         if (rest <= m_Rest)
         {
             m_Rest = rest;

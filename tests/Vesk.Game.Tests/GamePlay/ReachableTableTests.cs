@@ -81,7 +81,7 @@ public sealed class ReachableTableTests : GameTest
 
     private static void SettleAndCheck(string when, List<string> problems)
     {
-        if (!Settle()) problems.Add($"{when}: the table did not settle");
+        if (!Settle()) problems.Add($"{when}: the table did not settle: {Moving()}");
         problems.AddRange(Problems(when));
     }
 }

@@ -68,7 +68,7 @@ internal static class PlayerView
 
     /// <summary>Runs frames until the table has settled (every free object asleep or all but still for a moment), up to <paramref name="seconds"/>.</summary>
     /// <returns>True when it settled.</returns>
-    /// <remarks>A round object may roll on at a few centimetres a second for long; a moment of stillness gives the game its step to react.</remarks>
+    /// <remarks>A round object may roll on at a few centimetres a second for long; three quarters of a second of stillness is a table at rest.</remarks>
     public static bool Settle(float seconds = 20f)
     {
         var still = 0;
@@ -81,7 +81,11 @@ internal static class PlayerView
         return false;
     }
 
-    private const int StillFrames = 10;
+    private const int StillFrames = 45;
+
+    /// <summary>The objects still moving, with where and how fast, for a message.</summary>
+    public static string Moving() => string.Join(", ", TableItems().Where(i => !IsStill(i))
+        .Select(i => $"{i.Name} at {i.Transform.Position} at {i.rigidbody!.Velocity.Length():0.00} m/s"));
 
     private static bool IsStill(Item item)
     {
