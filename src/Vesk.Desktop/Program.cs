@@ -8,6 +8,12 @@ if (!DesktopOptions.TryParse(args, out var options, out var error))
     return 2;
 }
 
+if (options.PrintVersion)
+{
+    Console.WriteLine($"{Application.ProductName} {Application.Version}");
+    return 0;
+}
+
 Application.UrlOpener = ProcessUrlOpener.Open;
 if (options.DataDirectory is not null) Application.SetPersistentDataPath(Path.GetFullPath(options.DataDirectory));
 var dataDirectory = Application.PersistentDataPath;
