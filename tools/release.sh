@@ -40,24 +40,25 @@ runtime_pack() {
 }
 
 # THIRD-PARTY-NOTICES.txt for the folder $1: the notice of every file it ships, found through notices/files.txt.
-# A file that is neither the runtime's (in one of the packs $3...) nor Vesk's own nor named there stops the release.
+# A file that is neither the runtime's (in one of the packs $3...) nor Vesk's own nor named there stops the release;
+# Vesk.Game.dll is named there for the flags it holds.
 write_notices() {
     local dir=$1 title=$2
     shift 2
     local packs=("$@") notices=() file name notice unknown=()
     while IFS= read -r file; do
         name=$(basename "$file")
+        local runtime=""
+        for pack in "${packs[@]}"; do
+            if [ -n "$(find "$pack/runtimes" -name "$name" -print -quit)" ]; then runtime=1; break; fi
+        done
+        [ -n "$runtime" ] && continue
         notice=$(awk -v n="$name" '$1 == n { print $2 }' "$release/notices/files.txt")
         if [ -n "$notice" ]; then
             [[ " ${notices[*]} " == *" $notice "* ]] || notices+=("$notice")
-            continue
+        elif [[ "$name" != Vesk.* ]]; then
+            unknown+=("$name")
         fi
-        [[ "$name" == Vesk.* ]] && continue
-        local ours=""
-        for pack in "${packs[@]}"; do
-            if [ -n "$(find "$pack/runtimes" -name "$name" -print -quit)" ]; then ours=1; break; fi
-        done
-        [ -n "$ours" ] || unknown+=("$name")
     done < <(find "$dir" -type f ! -name '*.txt' ! -name '*.json' | sort)
     [ ${#unknown[@]} -eq 0 ] || fail "no notice covers ${unknown[*]}: add it to $release/notices/files.txt"
     {
