@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Makes the README's pictures again (docs/*.png) with the game's own --level, --open, --autoplay and --screenshot
-# options, on a virtual screen of its own when none is set. A fixed seed and a fresh data directory keep them
-# repeatable; the player is first named and given some stars by the bot playing from the home screen.
+# options, on a virtual screen of its own when none is set. A fixed seed and a fresh data directory keep the
+# pictures alike from run to run (the heap's fall and the player's name, made from the data directory's device id,
+# still differ a little).
 #
 # usage: tools/screenshots.sh [PROGRAM]   PROGRAM defaults to the Release build of src/Vesk.Desktop
 set -euo pipefail
