@@ -42,7 +42,7 @@ mkdir -p docs
 # puts the player on the leaderboard, with the flag of the country set here.
 "$program" --data-dir "$data/saves" --seed 7 --autoplay --frames 6000 >"$data/warmup.out" 2>&1
 shot home --frames 40
-shot level --level 12 --frames 240
+shot level --level 12 --frames 420
 shot match --level 12 --autoplay --frames 480
 shot shop --open shop --frames 60
 shot leaderboard --open leaderboard --frames 90
