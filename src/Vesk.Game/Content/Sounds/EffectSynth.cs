@@ -7,58 +7,58 @@ internal static class EffectSynth
     // Just under -1 dBFS: leaves headroom for the one-shots that overlap on one source.
     private const float Peak = 0.85f;
 
-    public static float[] ForwardClick() => Finish(Render(0.075f, b => Synth.Note(b, 0f, 0.07f, 900f, 1f, Timbre.Click, glideTo: 1400f)));
+    public static float[] ForwardClick() => Finish(Render(0.075f, b => b.Note(0f, 0.07f, 900f, 1f, Timbre.Click, glideTo: 1400f)));
 
-    public static float[] BackwardClick() => Finish(Render(0.075f, b => Synth.Note(b, 0f, 0.07f, 1100f, 1f, Timbre.Click, glideTo: 650f)));
+    public static float[] BackwardClick() => Finish(Render(0.075f, b => b.Note(0f, 0.07f, 1100f, 1f, Timbre.Click, glideTo: 650f)));
 
     /// <summary>A rising fifth, bright and short.</summary>
     public static float[] Correct() => Finish(Render(0.45f, b =>
     {
-        Synth.Note(b, 0f, 0.3f, Synth.Midi(84), 0.8f, Timbre.Bell);
-        Synth.Note(b, 0.09f, 0.35f, Synth.Midi(91), 0.8f, Timbre.Bell);
+        b.Note(0f, 0.3f, Synth.Midi(84), 0.8f, Timbre.Bell);
+        b.Note(0.09f, 0.35f, Synth.Midi(91), 0.8f, Timbre.Bell);
     }));
 
     /// <summary>Two soft descending reed notes: clearly "no", without being harsh.</summary>
     public static float[] Wrong() => Finish(Render(0.4f, b =>
     {
-        Synth.Note(b, 0f, 0.17f, Synth.Midi(63), 0.7f, Timbre.Reed);
-        Synth.Note(b, 0.15f, 0.24f, Synth.Midi(58), 0.7f, Timbre.Reed);
+        b.Note(0f, 0.17f, Synth.Midi(63), 0.7f, Timbre.Reed);
+        b.Note(0.15f, 0.24f, Synth.Midi(58), 0.7f, Timbre.Reed);
     }));
 
     /// <summary>A cascade of glassy pings over a faint airy whoosh.</summary>
     public static float[] Freeze() => Finish(Render(0.95f, b =>
     {
         ReadOnlySpan<int> notes = [96, 93, 91, 88, 86, 84, 81, 79];
-        for (var i = 0; i < notes.Length; i++) Synth.Note(b, 0.055f * i, 0.45f, Synth.Midi(notes[i]), 0.45f, Timbre.Glass);
-        Synth.NoiseHit(b, 0f, 0.9f, 0.35f, 0.12f, 0.8f, seed: 0x51F7u);
+        for (var i = 0; i < notes.Length; i++) b.Note(0.055f * i, 0.45f, Synth.Midi(notes[i]), 0.45f, Timbre.Glass);
+        b.Noise(0f, 0.9f, 0.35f, 0.12f, 0.8f, seed: 0x51F7u);
     }));
 
     /// <summary>A quick major arpeggio that lands on a held chord.</summary>
     public static float[] LevelComplete() => Finish(Render(1.7f, b =>
     {
         ReadOnlySpan<int> chord = [72, 76, 79, 84];
-        for (var i = 0; i < chord.Length; i++) Synth.Note(b, 0.11f * i, 0.4f, Synth.Midi(chord[i]), 0.5f, Timbre.Brass);
-        for (var i = 0; i < chord.Length; i++) Synth.Note(b, 0.48f, 1.2f, Synth.Midi(chord[i]), 0.35f, Timbre.Brass);
-        Synth.Note(b, 0.48f, 1.2f, Synth.Midi(60), 0.35f, Timbre.Bass);
+        for (var i = 0; i < chord.Length; i++) b.Note(0.11f * i, 0.4f, Synth.Midi(chord[i]), 0.5f, Timbre.Brass);
+        for (var i = 0; i < chord.Length; i++) b.Note(0.48f, 1.2f, Synth.Midi(chord[i]), 0.35f, Timbre.Brass);
+        b.Note(0.48f, 1.2f, Synth.Midi(60), 0.35f, Timbre.Bass);
     }));
 
     /// <summary>The two-note coin ding.</summary>
     public static float[] WinCoin() => Finish(Render(0.42f, b =>
     {
-        Synth.Note(b, 0f, 0.08f, Synth.Midi(83), 0.7f, Timbre.Bell);
-        Synth.Note(b, 0.07f, 0.34f, Synth.Midi(88), 0.8f, Timbre.Bell);
+        b.Note(0f, 0.08f, Synth.Midi(83), 0.7f, Timbre.Bell);
+        b.Note(0.07f, 0.34f, Synth.Midi(88), 0.8f, Timbre.Bell);
     }));
 
     /// <summary>A soft bell with a quiet octave; the combo raises its pitch on playback.</summary>
     public static float[] MatchChime() => Finish(Render(0.6f, b =>
     {
-        Synth.Note(b, 0f, 0.58f, Synth.Midi(76), 0.8f, Timbre.Bell);
-        Synth.Note(b, 0.02f, 0.5f, Synth.Midi(88), 0.25f, Timbre.Glass);
+        b.Note(0f, 0.58f, Synth.Midi(76), 0.8f, Timbre.Bell);
+        b.Note(0.02f, 0.5f, Synth.Midi(88), 0.25f, Timbre.Glass);
     }));
 
     private static SampleBuffer Render(float seconds, Action<SampleBuffer> compose)
     {
-        var buffer = new SampleBuffer(seconds, wrap: false);
+        var buffer = new SampleBuffer(seconds);
         compose(buffer);
         return buffer;
     }
