@@ -27,6 +27,22 @@ internal static class LoudnessMeter
         return 10 * Math.Log10(Math.Max(sum / Math.Max(samples.Length, 1), 1e-20));
     }
 
+    /// <summary>The frequency of the sine with the same ratio of slope to level, in hertz: how bright, or harsh, a sound is.</summary>
+    /// <remarks>A pure tone reads as its own pitch; a buzz, with its many strong harmonics, reads far above its pitch.</remarks>
+    public static double MeanFrequency(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        double level = 0, slope = 0;
+        for (var i = 1; i < samples.Length; i++)
+        {
+            level += (double)samples[i] * samples[i];
+            var d = (double)samples[i] - samples[i - 1];
+            slope += d * d;
+        }
+        if (level <= 0) return 0;
+        // For a sine of angular step w, the step between samples has 2 sin(w / 2) times its level.
+        return sampleRate / Math.PI * Math.Asin(Math.Min(1, Math.Sqrt(slope / level) / 2));
+    }
+
     /// <summary>Gated loudness of a sound played once from silence, or of a loop playing round and round.</summary>
     /// <param name="gain">The volume the sound is played at.</param>
     public static double Loudness(ReadOnlySpan<float> samples, int sampleRate, bool loop = false, float gain = 1f)

@@ -1,11 +1,18 @@
 namespace Vesk.Content;
 
-/// <summary>Renders the short sound effects: clicks, feedback cues, the coin and the match chime.</summary>
-/// <remarks>Every effect starts and ends in exact silence, so no playback of it clicks.</remarks>
+/// <summary>Renders the short sound effects: clicks, feedback cues, the coin, the match chime and the low-time tick.</summary>
+/// <remarks>
+/// Every effect starts and ends in exact silence, so no playback of it clicks. Each peaks at the same level; the
+/// content table's volumes then level them as heard, except the match chime, which has no entry and is rendered
+/// at its level.
+/// </remarks>
 internal static class EffectSynth
 {
     // Just under -1 dBFS: leaves headroom for the one-shots that overlap on one source.
     private const float Peak = 0.85f;
+
+    // The chime plays at its source's full volume; this puts it among the other effects as heard.
+    private const float MatchChimePeak = 0.55f;
 
     public static float[] ForwardClick() => Finish(Render(0.075f, b => b.Note(0f, 0.07f, 900f, 1f, Timbre.Click, glideTo: 1400f)));
 
@@ -18,11 +25,12 @@ internal static class EffectSynth
         b.Note(0.09f, 0.35f, Synth.Midi(91), 0.8f, Timbre.Bell);
     }));
 
-    /// <summary>Two soft descending reed notes: clearly "no", without being harsh.</summary>
-    public static float[] Wrong() => Finish(Render(0.4f, b =>
+    /// <summary>"Uh-oh": two round notes a minor third apart, falling, the second sagging at its end.</summary>
+    /// <remarks>Few harmonics and a soft onset, so the cue a struggling player hears most says "no" without a buzz.</remarks>
+    public static float[] Wrong() => Finish(Render(0.42f, b =>
     {
-        b.Note(0f, 0.17f, Synth.Midi(63), 0.7f, Timbre.Reed);
-        b.Note(0.15f, 0.24f, Synth.Midi(58), 0.7f, Timbre.Reed);
+        b.Note(0f, 0.16f, Synth.Midi(67), 0.8f, Timbre.Round);
+        b.Note(0.14f, 0.27f, Synth.Midi(64), 0.8f, Timbre.Round, glideTo: Synth.Midi(62.5f));
     }));
 
     /// <summary>A cascade of glassy pings over a faint airy whoosh.</summary>
@@ -54,6 +62,13 @@ internal static class EffectSynth
     {
         b.Note(0f, 0.58f, Synth.Midi(76), 0.8f, Timbre.Bell);
         b.Note(0.02f, 0.5f, Synth.Midi(88), 0.25f, Timbre.Glass);
+    }), MatchChimePeak);
+
+    /// <summary>A short, soft wooden tick for the last seconds of the countdown.</summary>
+    public static float[] TimerTick() => Finish(Render(0.09f, b =>
+    {
+        b.Note(0f, 0.085f, 1320f, 0.8f, Timbre.Click);
+        b.Noise(0f, 0.02f, 0.004f, 0.25f, 0.6f, seed: 0x7A11u);
     }));
 
     private static SampleBuffer Render(float seconds, Action<SampleBuffer> compose)
@@ -63,9 +78,9 @@ internal static class EffectSynth
         return buffer;
     }
 
-    private static float[] Finish(SampleBuffer buffer)
+    private static float[] Finish(SampleBuffer buffer, float peak = Peak)
     {
-        buffer.Normalize(Peak);
+        buffer.Normalize(peak);
         buffer.FadeEdges(0.002f, 0.008f);
         return buffer.Samples;
     }
