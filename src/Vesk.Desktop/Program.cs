@@ -30,4 +30,4 @@ using var log = new LogFile(dataDirectory, verbose: options.Verbose);
 Log.Info($"{Application.ProductName} {Application.Version} starting; data in {dataDirectory}");
 
 using var host = new DesktopHost(options);
-return host.Run(SceneChoice.Pick(options));
+return host.Run(options.Start.Prepare());

@@ -1,6 +1,6 @@
 using Vesk.Engine;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
 namespace Vesk.Controller;
 
