@@ -50,6 +50,16 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
             // 16-bit mono samples after the header: at least a minute and a half of music.
             Assert.True(new FileInfo(path).Length - 44 >= 90 * GameSounds.SampleRate * 2, $"{loop} is short");
         }
+        // Written at the volumes the game plays them at: the wrong-drop cue, played soft, peaks well under the fanfare.
+        Assert.True(PeakOf(Path.Combine(directory, "Wrong.wav")) < 0.6f * PeakOf(Path.Combine(directory, "LevelComplete.wav")));
+    }
+
+    private static float PeakOf(string wav)
+    {
+        var bytes = File.ReadAllBytes(wav);
+        var peak = 0;
+        for (var i = 44; i + 1 < bytes.Length; i += 2) peak = Math.Max(peak, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
+        return peak / (float)short.MaxValue;
     }
 
     [SkippableFact]

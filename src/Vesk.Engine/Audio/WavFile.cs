@@ -10,7 +10,8 @@ public static class WavFile
     private const int BlockSamples = 4096;
 
     /// <summary>Writes the whole clip to <paramref name="output"/>, a block at a time, so a streamed loop is never held whole.</summary>
-    public static void Write(AudioClip clip, Stream output)
+    /// <param name="volume">Scales every sample, as a source's volume would; what leaves -1..1 is clamped.</param>
+    public static void Write(AudioClip clip, Stream output, float volume = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentNullException.ThrowIfNull(output);
@@ -38,7 +39,7 @@ public static class WavFile
             clip.Read(start, samples.AsSpan(0, count));
             for (var i = 0; i < count; i++)
             {
-                var value = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+                var value = (short)MathF.Round(Math.Clamp(volume * samples[i], -1f, 1f) * short.MaxValue);
                 BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), value);
             }
             output.Write(bytes, 0, count * 2);

@@ -5,7 +5,7 @@ namespace Vesk.Engine.Tests.Audio;
 public sealed class WavFileTests
 {
     [Fact]
-    public void AClipBecomesAMono16BitFileOfItsLengthWithClampedSamples()
+    public void AClipBecomesAMono16BitFileOfItsLengthWithClampedAndScaledSamples()
     {
         // More samples than one block, so the file is written in pieces.
         var samples = new float[5000];
@@ -30,5 +30,10 @@ public sealed class WavFileTests
         Assert.Equal(-short.MaxValue, Sample(1));
         Assert.Equal(0, Sample(2));
         Assert.Equal(16384, Sample(4999));
+
+        // At a volume, as a source would play it.
+        using var quieter = new MemoryStream();
+        WavFile.Write(clip, quieter, volume: 0.5f);
+        Assert.Equal(8192, BinaryPrimitives.ReadInt16LittleEndian(quieter.ToArray().AsSpan(WavFile.HeaderSize + 2 * 4999)));
     }
 }

@@ -68,13 +68,11 @@ public sealed class SoundMixTests(ITestOutputHelper output)
 
     private static IReadOnlyList<Heard> Measure()
     {
-        var table = GameAudioContent.CreateCollection().vfxSoundCollection;
         return [.. Enum.GetValues<SoundId>().AsParallel().AsOrdered().Select(id =>
         {
             var samples = GameSounds.Render(id);
             var loop = GameSounds.IsLoop(id);
-            // The music and the match chime play at their sources' full volume; the other effects at their entry's.
-            var volume = table.Values.FirstOrDefault(e => e.audioClip == GameAudioContent.Clip(id))?.volume ?? 1f;
+            var volume = GameAudioContent.PlayVolume(id);
             var rate = GameSounds.SampleRate;
             return new Heard(id, samples.Length / (double)rate, LoudnessMeter.PeakDb(samples), LoudnessMeter.RmsDb(samples),
                 LoudnessMeter.Loudness(samples, rate, loop), volume, LoudnessMeter.Loudness(samples, rate, loop, volume),

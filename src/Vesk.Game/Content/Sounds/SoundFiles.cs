@@ -3,6 +3,7 @@ using Vesk.Engine;
 namespace Vesk.Content;
 
 /// <summary>Writes every sound the game makes as a WAV file, so that someone with speakers can listen to them.</summary>
+/// <remarks>Each is written at the volume the game plays it at, so the files keep the game's balance.</remarks>
 public static class SoundFiles
 {
     /// <summary>Writes "{name}.wav" for each sound into <paramref name="directory"/>, creating it if need be.</summary>
@@ -16,7 +17,7 @@ public static class SoundFiles
         foreach (var id in Enum.GetValues<SoundId>())
         {
             var path = Path.Combine(directory, $"{id}.wav");
-            using (var file = File.Create(path)) WavFile.Write(GameAudioContent.Clip(id), file);
+            using (var file = File.Create(path)) WavFile.Write(GameAudioContent.Clip(id), file, GameAudioContent.PlayVolume(id));
             written.Add(path);
         }
         return written;
