@@ -91,8 +91,8 @@ public sealed class MusicScoreTests
 
         Assert.True(home.Tempo < play.Tempo);
         Assert.True(Onsets(home) < 0.75 * Onsets(play), $"home {Onsets(home):0.0} notes a second, play {Onsets(play):0.0}");
-        var homeBrightness = LoudnessMeter.MeanFrequency(Render(SoundId.HomeMusic), GameSounds.SampleRate);
-        var playBrightness = LoudnessMeter.MeanFrequency(Render(SoundId.PlayMusic), GameSounds.SampleRate);
+        var homeBrightness = SoundMeter.MeanFrequency(Render(SoundId.HomeMusic), GameSounds.SampleRate);
+        var playBrightness = SoundMeter.MeanFrequency(Render(SoundId.PlayMusic), GameSounds.SampleRate);
         Assert.True(homeBrightness < playBrightness, $"home {homeBrightness:0} Hz, play {playBrightness:0} Hz");
     }
 

@@ -1,6 +1,6 @@
 namespace Vesk.Game.Tests.Audio;
 
-/// <summary>Peak, RMS and a gated, frequency-weighted loudness of mono samples, in decibels against full scale.</summary>
+/// <summary>Peak, RMS and a gated, frequency-weighted loudness of mono samples in decibels against full scale; brightness in hertz; richness in harmonics.</summary>
 /// <remarks>
 /// Loudness follows the broadcast meters' recipe: a K-weighting filter (a high shelf of +4 dB above about
 /// 1.7 kHz, where the ear is most sensitive, and a high-pass below about 40 Hz), mean squares over overlapping
@@ -8,7 +8,7 @@ namespace Vesk.Game.Tests.Audio;
 /// 100 ms with a 25 ms hop instead of the usual 400 ms: the cues here last 75 ms to 2 s, and a 400 ms block
 /// would average a click with the silence after it. A full-scale 1 kHz sine reads about -3.
 /// </remarks>
-internal static class LoudnessMeter
+internal static class SoundMeter
 {
     private const double BlockSeconds = 0.1;
     private const double HopSeconds = 0.025;
@@ -41,6 +41,26 @@ internal static class LoudnessMeter
         if (level <= 0) return 0;
         // For a sine of angular step w, the step between samples has 2 sin(w / 2) times its level.
         return sampleRate / Math.PI * Math.Asin(Math.Min(1, Math.Sqrt(slope / level) / 2));
+    }
+
+    /// <summary>How rich in harmonics a sound is, whatever its pitch: 1 for a pure tone, more the stronger its upper partials.</summary>
+    /// <remarks>
+    /// Each difference of the samples weighs a partial by its frequency once more; the ratio of the second step's
+    /// gain to the first's is 1 for one sine and grows with the share of high partials. A buzz of odd harmonics
+    /// (1, 0.3, 0.15 and 0.07 of the third, fifth and seventh) reads about 2.4.
+    /// </remarks>
+    public static double Richness(ReadOnlySpan<float> samples)
+    {
+        double level = 0, slope = 0, bend = 0;
+        for (var i = 2; i < samples.Length; i++)
+        {
+            var d1 = (double)samples[i] - samples[i - 1];
+            var d2 = d1 - ((double)samples[i - 1] - samples[i - 2]);
+            level += (double)samples[i] * samples[i];
+            slope += d1 * d1;
+            bend += d2 * d2;
+        }
+        return level <= 0 || slope <= 0 ? 0 : Math.Sqrt(bend * level) / slope;
     }
 
     /// <summary>Gated loudness of a sound played once from silence, or of a loop playing round and round.</summary>
