@@ -1,3 +1,4 @@
+using Vesk.Content;
 using Vesk.Desktop;
 using Vesk.Desktop.Platform;
 
@@ -12,6 +13,20 @@ if (options.PrintVersion)
 {
     Console.WriteLine($"{Application.ProductName} {Application.Version}");
     return 0;
+}
+
+if (options.DumpSoundsDirectory is { } soundDirectory)
+{
+    try
+    {
+        foreach (var path in SoundFiles.WriteAll(soundDirectory)) Console.WriteLine(path);
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"The sounds could not be written to {soundDirectory}: {e.Message}");
+        return 1;
+    }
 }
 
 Application.UrlOpener = ProcessUrlOpener.Open;
