@@ -42,13 +42,13 @@ public class GetMoreLivePopup : Behaviour
         CloseAndRestartLevel();
     }
 
-    /// <summary>All lives for 200 coins; with fewer coins the shop opens and the popup stays.</summary>
+    /// <summary>All lives for 200 coins; with fewer coins the shop opens with a note of the coins missing, and the popup stays.</summary>
     public void GetFullLifeByCoin()
     {
         if (Manager.DataManager is not { } data) return;
         if (data.Coins < requiredCoins)
         {
-            OpenShop();
+            ShopView.ShowShortOfCoins(requiredCoins, "a full refill of lives");
             return;
         }
         // Coins and lives in one store transaction: a kill between the two writes must not take the coins alone.
@@ -73,9 +73,6 @@ public class GetMoreLivePopup : Behaviour
     {
         if (Manager.UiManager?.HideViewIfActive<GamePlayView>() == true) Manager.GameManager?.ReloadScene();
     }
-
-    /// <summary>Shows the shop over whatever is open.</summary>
-    public void OpenShop() => Manager.UiManager?.ShowView<ShopView>();
 
     public void OnAmountChanged(int amount, TimedValue value) =>
         LifeLabels.OnAmountChanged(CurrentLifeAmountText, LifeTimeLeftText, amount, value);

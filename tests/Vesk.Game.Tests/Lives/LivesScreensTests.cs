@@ -170,7 +170,8 @@ public sealed class LivesScreensTests : LivesSceneTest
         Assert.False(PauseScreen.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.All(objects, o => Assert.True(o.IsAlive()));
-        Assert.True(PlayScreen.levelTimer.Seconds < seconds);
+        // The card holds the level's countdown while the player reads it.
+        Assert.Equal(seconds, PlayScreen.levelTimer.Seconds);
     }
 
     [Theory]

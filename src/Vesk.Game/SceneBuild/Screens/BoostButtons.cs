@@ -3,6 +3,7 @@ using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -37,6 +38,7 @@ public static class BoostButtons
     public static void BuildBuyPopup(Transform root, PowerUpController boosts)
     {
         var popup = Fill("PowerShopPopup", root, active: false);
+        popup.AddComponent<ClockHold>();
         Backdrop(popup.Transform);
         var card = Card(popup.Transform, CardSize).Transform;
         CardTitle(card, CardSize, "More Boosts", Teal);
