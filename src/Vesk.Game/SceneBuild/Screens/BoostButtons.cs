@@ -31,6 +31,8 @@ public static class BoostButtons
         var locker = overlay.GameObject.AddComponent<PowerLocker>();
         locker.button = button;
         locker.powerNumber = badge.GameObject;
+        overlay.RaycastTarget = true;
+        overlay.GameObject.AddComponent<Button>().OnClick.AddListener(locker.OnLockedPress);
         return count;
     }
 
