@@ -36,11 +36,16 @@ public class GetMoreLivePopup : Behaviour
     /// <summary>One life for a rewarded video; with no video ready nothing happens.</summary>
     public void OnWatchAd() => OrlaUtilities.Instance?.ShowVideoAd(OnGetReward, null);
 
+    /// <summary>The video's reward: one life, said in a note before the level restarts; the note holds the new level's clock.</summary>
     public void OnGetReward()
     {
         GameLives.Add(1);
+        Manager.GeneralPopupManager?.ActivatePopup(POPUP_TYPE.INFO, "Reward", RewardText);
         CloseAndRestartLevel();
     }
+
+    /// <summary>What the note of a video that paid a life says.</summary>
+    public const string RewardText = "The video gave you 1 life.";
 
     /// <summary>All lives for 200 coins; with fewer coins the shop opens with a note of the coins missing, and the popup stays.</summary>
     public void GetFullLifeByCoin()
