@@ -88,11 +88,13 @@ public class GamePlayView : BaseView
         var game = Manager.GameManager;
         if (game is not null)
         {
-            foreach (var (id, template) in game.GetRandomItemList())
+            var kinds = game.GetRandomItemList();
+            foreach (var (id, template) in kinds)
             {
                 LoadItem(template, id, 0);
                 LoadItem(template, id, 1);
             }
+            Log.Info($"Level {Level()} started: {kinds.Count} pairs, {LevelTimer.FormatTime(levelTimer?.Seconds ?? 0)} on the clock");
         }
         gameplayContent?.SetActive(true);
     }
