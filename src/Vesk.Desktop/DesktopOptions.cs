@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vesk.SceneBuild;
 
 namespace Vesk.Desktop;
 
@@ -13,7 +14,7 @@ namespace Vesk.Desktop;
 /// <param name="WarmupFrames">Frames run before the <see cref="Frames"/> that are timed, e.g. while a level's heap settles.</param>
 /// <param name="ShowFps">Show the frame-rate counter from the start (F3 toggles it).</param>
 /// <param name="DebugRays">Draw the rays and segments of physics queries from the start (F4 toggles it).</param>
-/// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (see <see cref="ScreenOpener"/>).</param>
+/// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (one of <see cref="ScreenOpener.Names"/>).</param>
 /// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
@@ -37,6 +38,9 @@ public sealed record DesktopOptions(
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
+
+    /// <summary>What the command line asks of the game: the scene, a level, a screen, the bot, the seed.</summary>
+    public StartChoice Start => new(Seed, Gallery, Autoplay, Level, Open);
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)

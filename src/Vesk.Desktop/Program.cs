@@ -23,4 +23,4 @@ Log.Info($"{Application.ProductName} {Application.Version} starting; data in {da
 if (dataLock.Problem is { } problem) Log.Error($"The data directory {dataDirectory} could not be locked ({problem}); a second game on it would not be stopped.");
 
 using var host = new DesktopHost(options);
-return host.Run(SceneChoice.Pick(options));
+return host.Run(options.Start.Prepare());

@@ -1,7 +1,7 @@
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 using Vesk.Views;
 
 namespace Vesk.Controller;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vesk.Engine;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
 namespace Vesk.Controller;
 

@@ -108,7 +108,7 @@ public partial class GameManager
 
     public void RaiseOnUnfreezePower() => RaiseEvent(onUnfreezePower, static h => h(), nameof(onUnfreezePower));
 
-    /// <summary>Drops every handler of the nine events; tests start each case without leftovers.</summary>
+    /// <summary>Drops every handler of the nine events, as a start finds them.</summary>
     internal static void RemoveAllHandlers()
     {
         gameOver = null;

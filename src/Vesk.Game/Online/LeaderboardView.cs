@@ -1,6 +1,6 @@
+using Vesk.Backend.Models;
 using Vesk.Engine;
 using Vesk.Managers;
-using Vesk.Platform.Backend.Models;
 using Vesk.Views;
 
 namespace Vesk.Online;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Rules;
+using Vesk.Backend;
+using Vesk.Backend.Rules;
 
 namespace Vesk.Online;
 

@@ -1,9 +1,10 @@
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Platform.Analytics;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.Views;
 
 namespace Vesk.Online;

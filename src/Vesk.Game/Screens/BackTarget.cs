@@ -26,6 +26,9 @@ public class BackTarget : Behaviour
         return top;
     }
 
+    /// <summary>Forgets every shown target, as a start finds none.</summary>
+    internal static void ForgetShown() => Shown.Clear();
+
     protected override void OnEnable() => Shown.Add(this);
 
     protected override void OnDisable() => Shown.Remove(this);

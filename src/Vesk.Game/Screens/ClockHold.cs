@@ -19,6 +19,13 @@ public class ClockHold : Behaviour
     /// <summary>Whether any marked card is shown now.</summary>
     public static bool Any => Shown.Count > 0;
 
+    /// <summary>Forgets every shown hold and every listener, as a start finds none.</summary>
+    internal static void ForgetShown()
+    {
+        Shown.Clear();
+        Changed = null;
+    }
+
     protected override void OnEnable()
     {
         Shown.Add(this);

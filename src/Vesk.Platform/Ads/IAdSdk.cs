@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>An ad network's SDK: start-up, banner, interstitial and rewarded video, and the events they raise.</summary>
 /// <remarks>

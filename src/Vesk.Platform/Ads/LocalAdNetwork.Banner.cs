@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 // The banner's creative can be clicked, and so can the interstitial's "Play now": either opens a card about what it
 // advertises, over a paused game.

@@ -1,6 +1,6 @@
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>The desktop's ad network: serves the game's own ads as overlays, with a configured fill rate and latency.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>An ad SDK that accepts every call and never reports anything: the game runs on without ads.</summary>
 public sealed class SilentAdSdk : IAdSdk

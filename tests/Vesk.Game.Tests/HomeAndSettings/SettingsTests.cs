@@ -47,9 +47,7 @@ public sealed class SettingsTests : HomeSceneTest
         Assert.Equal(0f, AudioListener.Volume);
 
         // A restart of the program: the engine starts afresh on the same saves.
-        FrameLoop.Reset();
-        Manager.Managers.Clear();
-        Stores.Open(DataDirectory);
+        RestartProgram();
         Load();
         Assert.Equal(1f, AudioListener.Volume);
         OpenSettings();

@@ -1,7 +1,7 @@
+using Vesk.Platform.Lives;
 using Vesk.Views;
 using Vesk.Controller;
 using Vesk.Managers;
-using Vesk.Platform;
 using Vesk.SceneBuild.Screens;
 
 namespace Vesk.Game.Tests.Lives;

@@ -1,6 +1,7 @@
 using Vesk.Controller;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
+using Vesk.Platform.Lives;
 using Vesk.SceneBuild;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
@@ -17,7 +18,7 @@ public sealed class LivesVideoTests : GameTest
 
     public LivesVideoTests()
     {
-        TimedValues.Store = new TimedValueStore(new ManualClock(), GameLives.Value);
+        TimedValues.Store = new TimedValueStore(new ManualTimedValueClock(), GameLives.Value);
         var config = new AdsConfig { Network = new LocalAdSettings { LatencySeconds = 0.5f, VideoSeconds = 3, CloseButtonDelaySeconds = 1 } };
         _network = AdsBuilder.Build(config).GetComponentInChildren<LocalAdNetwork>()!;
         Scene.Load(GameScene.Build);

@@ -1,7 +1,7 @@
+using Vesk.Backend.Models;
 using Vesk.Content;
 using Vesk.Managers;
 using Vesk.Online;
-using Vesk.Platform.Backend.Models;
 
 namespace Vesk.Game.Tests.Online;
 

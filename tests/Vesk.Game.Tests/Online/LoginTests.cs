@@ -1,7 +1,7 @@
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Managers;
 using Vesk.Online;
-using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.Views;
 
 namespace Vesk.Game.Tests.Online;

@@ -59,7 +59,7 @@ public sealed class RateUsPopupTests : RatingTest
 
         Assert.Equal([StoreLink], OpenedPages);
         Assert.False(PlainPrefs.HasKey("isAppRated"));
-        Assert.Empty(Events());
+        Assert.Empty(AnalyticsFile.Events());
     }
 
     [Fact]

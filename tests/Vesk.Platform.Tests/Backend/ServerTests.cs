@@ -1,8 +1,9 @@
 using System.Net;
 using System.Text.Json;
 using StackExchange.Redis;
-using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
+using Vesk.Backend;
+using Vesk.Backend.Models;
+using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Tests.Support;
 
 namespace Vesk.Platform.Tests.Backend;

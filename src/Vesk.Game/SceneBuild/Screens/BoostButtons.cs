@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
@@ -49,13 +48,12 @@ public static class BoostButtons
         boosts.powerImage = Paint(Element("PowerImage", plate.Transform, Middle, Vector2.Zero, new Vector2(200)), White);
         boosts.powerImage.Sprite = boosts.autoSprite;
 
-        // Both lots are the same size and price, so one caption serves either boost.
-        Label("Lot", card, Middle, new Vector2(0, 30), new Vector2(680, 100),
-            "Get " + PowerUpController.autoPowerReward.ToString(CultureInfo.InvariantCulture) + " more", 64, Ink, bold: true);
+        boosts.lotText = Label("Lot", card, Middle, new Vector2(0, 30), new Vector2(680, 100), "", 64, Ink, bold: true);
         var price = Panel("Price", card, Middle, new Vector2(0, -80), new Vector2(260, 100), CreamDark, 50).Transform;
         Coin("Coin", price, new Vector2(0, 0.5f), new Vector2(14, 0), 76);
-        Label("Cost", price, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(150, 90),
-            PowerUpController.autoRequiredCoin.ToString(CultureInfo.InvariantCulture), 60, Ink, bold: true, alignment: TextAlignment.Right);
+        boosts.costText = Label("Cost", price, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(150, 90), "", 60, Ink,
+            bold: true, alignment: TextAlignment.Right);
+        boosts.ShowPrice(boosts.powerType);
 
         Button("BuyButton", card, Middle, new Vector2(0, -230), new Vector2(520, 150), "Buy", Accent, White, 66, boosts.OnBuyAutoPower);
         var close = Button("CloseButton", card, Bottom, new Vector2(0, 40), new Vector2(520, 130), "Close", InkSoft, White, 56,
