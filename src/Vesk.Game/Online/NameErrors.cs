@@ -17,7 +17,7 @@ internal static class NameErrors
     public const string Taken = "That name is taken. Try another one.";
     public const string Spaces = "A name cannot start or end with a space.";
     public const string Unseen = "A name can hold only letters, digits, signs and spaces that others can see.";
-    public const string Offline = "There is no connection to the game's server, so the name cannot change now. Try again when you are online.";
+    public const string Offline = "No connection to the game's server. Try again when you are online.";
     public const string Busy = "Too many tries at once. Wait a moment, then try again.";
     public const string Failed = "The name could not be saved. Try again later.";
 

@@ -159,7 +159,7 @@ public sealed class LoginTests : OnlineTest
         TypeName("Marta");
         RunUntil(() => InfoPopupOpen);
 
-        Assert.Equal(("Error", "There is no connection to the game's server, so the name cannot change now. Try again when you are online."), InfoPopup());
+        Assert.Equal(("Error", "No connection to the game's server. Try again when you are online."), InfoPopup());
         Assert.True(LoginPopupOpen);
         Assert.Equal("Meg", StoredDeviceName());
     }
