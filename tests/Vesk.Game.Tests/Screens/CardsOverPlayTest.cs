@@ -47,15 +47,6 @@ public abstract class CardsOverPlayTest : LivesSceneTest
         RunFor(0.5f);
     }
 
-    /// <summary>The back action as the desktop sends it: Escape held for one frame, then released.</summary>
-    protected static void PressBack()
-    {
-        Input.SetKeyState(Key.Escape, true);
-        Step();
-        Input.SetKeyState(Key.Escape, false);
-        Step();
-    }
-
     /// <summary>Opens the boosts' buy popup as a player does: Auto pressed with none left.</summary>
     protected static void OpenBuyPopup()
     {
