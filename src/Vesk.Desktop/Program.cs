@@ -1,3 +1,4 @@
+using Vesk.Content;
 using Vesk.Desktop;
 using Vesk.Desktop.Platform;
 
@@ -6,6 +7,20 @@ if (!DesktopOptions.TryParse(args, out var options, out var error))
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
+}
+
+if (options.DumpSoundsDirectory is { } soundDirectory)
+{
+    try
+    {
+        foreach (var path in SoundFiles.WriteAll(soundDirectory)) Console.WriteLine(path);
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"The sounds could not be written to {soundDirectory}: {e.Message}");
+        return 1;
+    }
 }
 
 Application.UrlOpener = ProcessUrlOpener.Open;

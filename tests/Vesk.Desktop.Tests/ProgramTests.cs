@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Vesk.Content;
 using Vesk.Desktop.Platform;
 using Vesk.Desktop.Tests.Support;
 using Vesk.SceneBuild;
@@ -30,6 +31,35 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("Unknown argument '--fullscreen'", result.Errors);
         Assert.Contains(DesktopOptions.Usage, result.Errors);
+    }
+
+    [Fact]
+    public void DumpSoundsWritesEverySoundAsAWavFileWithoutOpeningAWindow()
+    {
+        var directory = Path.Combine(_dataDirectory, "sounds");
+
+        // No display given: writing the files needs no window.
+        var result = DesktopProcess.Run(["--dump-sounds", directory]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Equal(Enum.GetNames<SoundId>().Select(n => n + ".wav").Order(), Directory.GetFiles(directory).Select(Path.GetFileName).Order());
+        foreach (var loop in new[] { SoundId.HomeMusic, SoundId.PlayMusic })
+        {
+            var path = Path.Combine(directory, $"{loop}.wav");
+            Assert.Contains(path, result.Output);
+            // 16-bit mono samples after the header: at least a minute and a half of music.
+            Assert.True(new FileInfo(path).Length - 44 >= 90 * GameSounds.SampleRate * 2, $"{loop} is short");
+        }
+        // Written at the volumes the game plays them at: the wrong-drop cue, played soft, peaks well under the fanfare.
+        Assert.True(PeakOf(Path.Combine(directory, "Wrong.wav")) < 0.6f * PeakOf(Path.Combine(directory, "LevelComplete.wav")));
+    }
+
+    private static float PeakOf(string wav)
+    {
+        var bytes = File.ReadAllBytes(wav);
+        var peak = 0;
+        for (var i = 44; i + 1 < bytes.Length; i += 2) peak = Math.Max(peak, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
+        return peak / (float)short.MaxValue;
     }
 
     [SkippableFact]
