@@ -3,8 +3,8 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 using StackExchange.Redis;
-using Vesk.Platform.Backend.Rules;
-using Vesk.Platform.Backend.Storage;
+using Vesk.Backend.Rules;
+using Vesk.Backend.Storage;
 using Vesk.Server.Stores;
 
 namespace Vesk.ServerLoad;

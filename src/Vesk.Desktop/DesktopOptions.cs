@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vesk.SceneBuild;
 
 namespace Vesk.Desktop;
 
@@ -13,8 +14,10 @@ namespace Vesk.Desktop;
 /// <param name="WarmupFrames">Frames run before the <see cref="Frames"/> that are timed, e.g. while a level's heap settles.</param>
 /// <param name="ShowFps">Show the frame-rate counter from the start (F3 toggles it).</param>
 /// <param name="DebugRays">Draw the rays and segments of physics queries from the start (F4 toggles it).</param>
-/// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (see <see cref="ScreenOpener"/>).</param>
+/// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (one of <see cref="ScreenOpener.Names"/>).</param>
 /// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
+/// <param name="DumpSoundsDirectory">When set, every sound and music loop is written there as a WAV file and the program exits without a window.</param>
+/// <param name="PrintVersion">Print the version and exit without opening a window.</param>
 /// <param name="Window">The window's size in pixels when it opens; null for 540 x 960. The window stays resizable.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
@@ -29,16 +32,21 @@ public sealed record DesktopOptions(
     bool DebugRays = false,
     string? Open = null,
     bool Verbose = false,
+    string? DumpSoundsDirectory = null,
+    bool PrintVersion = false,
     (int Width, int Height)? Window = null)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--window WIDTHxHEIGHT] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--window WIDTHxHEIGHT] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR] [--version]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
+
+    /// <summary>What the command line asks of the game: the scene, a level, a screen, the bot, the seed.</summary>
+    public StartChoice Start => new(Seed, Gallery, Autoplay, Level, Open);
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -65,7 +73,10 @@ public sealed record DesktopOptions(
                 case "--verbose":
                     options = options with { Verbose = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--window":
+                case "--version":
+                    options = options with { PrintVersion = true };
+                    continue;
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--dump-sounds" or "--window":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -85,6 +96,9 @@ public sealed record DesktopOptions(
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
+                    break;
+                case "--dump-sounds":
+                    options = options with { DumpSoundsDirectory = value };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
-using Vesk.Platform.Backend.Rules;
+using Vesk.Backend;
+using Vesk.Backend.Models;
+using Vesk.Backend.Rules;
 
 namespace Vesk.Server;
 

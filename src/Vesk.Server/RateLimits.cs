@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.RateLimiting;
-using Vesk.Platform.Backend.Rules;
+using Vesk.Backend.Rules;
 
 namespace Vesk.Server;
 

@@ -1,7 +1,7 @@
 using Npgsql;
 using StackExchange.Redis;
-using Vesk.Platform.Backend.Rules;
-using Vesk.Platform.Backend.Storage;
+using Vesk.Backend.Rules;
+using Vesk.Backend.Storage;
 using Vesk.Server.Stores;
 
 namespace Vesk.Server;
@@ -26,6 +26,7 @@ public static class ServerApp
 
         var app = builder.Build();
         app.UseRateLimiter();
+        HealthEndpoint.Map(app);
         ClientApi.Map(app);
         return app;
     }

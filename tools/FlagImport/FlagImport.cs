@@ -6,8 +6,8 @@
 
 using System.IO.Compression;
 using StbImageSharp;
+using Vesk.Backend;
 using Vesk.Content;
-using Vesk.Platform.Backend;
 
 if (args.Length != 2)
 {

@@ -1,5 +1,5 @@
 using Vesk.Engine;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 
 namespace Vesk.Managers;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vesk.Engine;
-using Vesk.Platform;
+using Vesk.Platform.Haptics;
 
 namespace Vesk.Managers;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild.Screens;
-using Vesk.Platform;
 using Vesk.Views;
 
 namespace Vesk.Bot;

@@ -20,6 +20,9 @@ public partial class Item
     /// <summary>Raised when an object shakes because a wrong object reached the stand; the stand flashes with it.</summary>
     public static event Action<Item>? Shaken;
 
+    /// <summary>Drops every handler of <see cref="Shaken"/>, as a start finds them.</summary>
+    internal static void RemoveShakenHandlers() => Shaken = null;
+
     /// <summary>Moves the object onto a stand slot: the left one (slot 1) or the right one; the slot's x is not used.</summary>
     public void SetAtPosition(Vector3 newPos, bool isLeft)
     {

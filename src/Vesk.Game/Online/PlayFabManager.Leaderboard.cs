@@ -1,7 +1,7 @@
+using Vesk.Backend.Models;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
-using Vesk.Platform.Backend.Models;
 
 namespace Vesk.Online;
 

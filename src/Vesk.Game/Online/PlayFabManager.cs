@@ -1,9 +1,10 @@
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Platform.Analytics;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.Views;
 
 namespace Vesk.Online;
@@ -140,26 +141,9 @@ public partial class PlayFabManager : Behaviour
         }, error =>
         {
             var popupsNow = Manager.GeneralPopupManager;
-            popupsNow?.ActivatePopup(POPUP_TYPE.INFO, "Error", MessageOf(error));
+            popupsNow?.ActivatePopup(POPUP_TYPE.INFO, "Error", NameErrors.Describe(error, name));
             popupsNow?.HideLoadingView();
         });
-    }
-
-    /// <summary>The last non-empty field message of the error, else its general message.</summary>
-    internal static string MessageOf(PlayFabError error)
-    {
-        var message = "";
-        if (error.ErrorDetails is not null)
-        {
-            foreach (var messages in error.ErrorDetails.Values)
-            {
-                foreach (var text in messages)
-                {
-                    if (!string.IsNullOrEmpty(text)) message = text;
-                }
-            }
-        }
-        return message.Length > 0 ? message : error.ErrorMessage;
     }
 
     private static void DisableLoginPanel() => Manager.GeneralPopupManager?.HideLoginPopup();

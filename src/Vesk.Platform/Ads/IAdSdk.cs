@@ -1,6 +1,6 @@
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>An ad network's SDK: start-up, banner, interstitial and rewarded video, and the events they raise.</summary>
 /// <remarks>

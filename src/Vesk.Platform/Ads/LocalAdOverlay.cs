@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>The local network's ads drawn with the engine's UI: a banner strip, an interstitial card and a rewarded video card.</summary>
 /// <remarks>The full-screen ads cover the game with a backdrop that takes every press. Main thread only.</remarks>

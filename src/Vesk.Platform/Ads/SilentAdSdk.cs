@@ -1,6 +1,6 @@
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>An ad SDK that accepts every call and never reports anything: the game runs on without ads.</summary>
 public sealed class SilentAdSdk : IAdSdk

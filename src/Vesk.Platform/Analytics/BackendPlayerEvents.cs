@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Vesk.Backend.Models;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 
 namespace Vesk.Platform.Analytics;
 

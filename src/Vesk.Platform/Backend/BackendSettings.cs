@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vesk.Backend;
 using Vesk.Engine;
 using Vesk.Platform.Settings;
 

@@ -1,7 +1,8 @@
+using Vesk.Backend;
+using Vesk.Backend.Models;
+using Vesk.Backend.Rules;
+using Vesk.Backend.Storage;
 using Vesk.Engine;
-using Vesk.Platform.Backend.Models;
-using Vesk.Platform.Backend.Rules;
-using Vesk.Platform.Backend.Storage;
 
 namespace Vesk.Platform.Backend;
 

@@ -1,4 +1,5 @@
-using Vesk.Platform.Backend.Models;
+using Vesk.Backend;
+using Vesk.Backend.Models;
 
 namespace Vesk.Platform.Backend;
 

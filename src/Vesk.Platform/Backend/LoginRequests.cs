@@ -1,4 +1,4 @@
-using Vesk.Platform.Backend.Models;
+using Vesk.Backend.Models;
 
 namespace Vesk.Platform.Backend;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Vesk.Backend;
+using Vesk.Backend.Rules;
 using Vesk.Engine;
-using Vesk.Platform.Backend.Rules;
 
 namespace Vesk.Platform.Backend;
 

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
-using Vesk.Platform.Backend.Models;
-using Vesk.Platform.Backend.Rules;
+using Vesk.Backend;
+using Vesk.Backend.Models;
+using Vesk.Backend.Rules;
 
 namespace Vesk.Platform.Backend;
 

@@ -1,5 +1,6 @@
-using Vesk.Platform.Backend.Models;
-using Vesk.Platform.Backend.Rules;
+using Vesk.Backend;
+using Vesk.Backend.Models;
+using Vesk.Backend.Rules;
 
 namespace Vesk.Platform.Backend;
 

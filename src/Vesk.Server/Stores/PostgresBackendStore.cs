@@ -1,5 +1,5 @@
 using Npgsql;
-using Vesk.Platform.Backend.Storage;
+using Vesk.Backend.Storage;
 
 namespace Vesk.Server.Stores;
 

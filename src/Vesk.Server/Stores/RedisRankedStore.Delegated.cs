@@ -1,5 +1,5 @@
-using Vesk.Platform.Backend.Models;
-using Vesk.Platform.Backend.Rules;
+using Vesk.Backend.Models;
+using Vesk.Backend.Rules;
 
 namespace Vesk.Server.Stores;
 

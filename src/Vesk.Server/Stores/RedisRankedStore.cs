@@ -1,8 +1,8 @@
 using System.Globalization;
 using StackExchange.Redis;
-using Vesk.Platform.Backend.Models;
-using Vesk.Platform.Backend.Rules;
-using Vesk.Platform.Backend.Storage;
+using Vesk.Backend.Models;
+using Vesk.Backend.Rules;
+using Vesk.Backend.Storage;
 
 namespace Vesk.Server.Stores;
 

@@ -1,4 +1,4 @@
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 
 namespace Vesk.Game.Tests.Ads;
 

@@ -1,5 +1,5 @@
+using Vesk.Backend;
 using Vesk.Content;
-using Vesk.Platform.Backend;
 
 namespace Vesk.Game.Tests.Content;
 

@@ -47,9 +47,7 @@ public sealed class SettingsTests : HomeSceneTest
         Assert.Equal(0f, AudioListener.Volume);
 
         // A restart of the program: the engine starts afresh on the same saves.
-        FrameLoop.Reset();
-        Manager.Managers.Clear();
-        Stores.Open(DataDirectory);
+        RestartProgram();
         Load();
         Assert.Equal(1f, AudioListener.Volume);
         OpenSettings();
@@ -114,5 +112,19 @@ public sealed class SettingsTests : HomeSceneTest
         UiTestDriver.Click(PrivacyCard + "/Window/Card/CloseButton");
         Assert.False(Scene.Find(PrivacyCard)!.ActiveSelf);
         Assert.True(SettingsScreen.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCardShowsTheBuildsVersionBelowItsButtonsAndWithinIt()
+    {
+        OpenSettings();
+
+        var caption = Scene.Find(SettingsCard + "VersionCaption")!;
+        Assert.Equal($"Version {Application.Version}", caption.GetComponent<Text>()!.Value);
+        var rect = caption.GetComponent<RectTransform>()!.ScreenRect;
+        var card = Scene.Find(Settings + "Window/Card")!.GetComponent<RectTransform>()!.ScreenRect;
+        var back = Scene.Find(SettingsCard + "BackButton")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(rect, Rect.Intersect(rect, card));
+        Assert.True(rect.YMax <= back.Y, $"the caption {rect} overlaps the back button {back}");
     }
 }

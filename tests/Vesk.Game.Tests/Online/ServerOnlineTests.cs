@@ -1,7 +1,7 @@
 extern alias Server;
 
 using Microsoft.AspNetCore.Builder;
-using Microsoft.Data.Sqlite;
+using Vesk.Backend.Tests.Support;
 using Vesk.Managers;
 using Vesk.Online;
 using Vesk.Platform.Analytics;
@@ -14,17 +14,15 @@ namespace Vesk.Game.Tests.Online;
 /// <summary>The login, the name, the level report, the leaderboard and the analytics events against Vesk.Server on a loopback port of the system's choosing.</summary>
 public sealed class ServerOnlineTests : OnlineTest
 {
-    private readonly string _storeDirectory = Directory.CreateTempSubdirectory("vesk-game-server-").FullName;
+    private readonly ScratchDatabase _store = ScratchDatabase.Sqlite();
     private readonly WebApplication _server;
     private readonly Uri _address;
 
     public ServerOnlineTests()
     {
-        _server = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", "--sqlite", StoreFile, "--rate-limit", "0"]).GetAwaiter().GetResult();
+        _server = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", "--sqlite", _store.SqlitePath!, "--rate-limit", "0"]).GetAwaiter().GetResult();
         _address = new Uri(_server.Urls.First() + "/");
     }
-
-    private string StoreFile => Path.Combine(_storeDirectory, "server.db");
 
     private BackendSettings Settings(string? country) => new() { Kind = BackendKind.Web, ServerAddress = _address, CountryCode = country };
 
@@ -62,9 +60,8 @@ public sealed class ServerOnlineTests : OnlineTest
     [Fact]
     public void AnalyticsEventsOfALoggedInPlayerArriveAsPlayerEvents()
     {
-        Analytics.Directory = DataDirectory;
         Analytics.CustomEvent("rate_app", new Dictionary<string, object> { ["value"] = 2 });
-        Assert.Empty(StoredEvents());
+        Assert.Empty(_store.StoredEvents());
 
         SeedDevice("Marta", 3);
         LoadGame(3);
@@ -72,10 +69,10 @@ public sealed class ServerOnlineTests : OnlineTest
 
         Analytics.CustomEvent("rate_app", new Dictionary<string, object> { ["value"] = 5 });
         Analytics.CustomEvent("rate_type", new Dictionary<string, object> { ["value"] = "Rated and close" });
-        RunUntil(() => StoredEvents().Count == 2);
+        RunUntil(() => _store.StoredEvents().Count == 2);
 
         // The two requests travel side by side, so the server may take them in either order.
-        Assert.Equal([("rate_app", "{\"value\":5}"), ("rate_type", "{\"value\":\"Rated and close\"}")], StoredEvents().OrderBy(e => e.Name));
+        Assert.Equal([("rate_app", "{\"value\":5}"), ("rate_type", "{\"value\":\"Rated and close\"}")], _store.StoredEvents().OrderBy(e => e.Name));
         // Every event stays in the file, sent or not.
         Assert.Equal(3, File.ReadAllLines(Analytics.FilePath).Length);
     }
@@ -98,25 +95,11 @@ public sealed class ServerOnlineTests : OnlineTest
         Assert.False(LoadingShown);
     }
 
-    private IReadOnlyList<(string Name, string? Body)> StoredEvents()
-    {
-        using var connection = new SqliteConnection("Data Source=" + StoreFile);
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, body FROM events ORDER BY received, name";
-        using var reader = command.ExecuteReader();
-        var events = new List<(string, string?)>();
-        while (reader.Read()) events.Add((reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1)));
-        return events;
-    }
-
     public override void Dispose()
     {
         base.Dispose();
-        Analytics.Directory = null;
         _server.StopAsync().GetAwaiter().GetResult();
         ((IAsyncDisposable)_server).DisposeAsync().AsTask().GetAwaiter().GetResult();
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(_storeDirectory, true);
+        _store.Dispose();
     }
 }

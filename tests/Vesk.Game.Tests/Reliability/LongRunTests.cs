@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Bot;
 using Vesk.Managers;
 using Vesk.Platform;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.SceneBuild;
 using Xunit.Abstractions;
 

@@ -1,5 +1,5 @@
 using Vesk.GamePlay;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild;
 using static Vesk.Game.Tests.Support.PlayerView;
 

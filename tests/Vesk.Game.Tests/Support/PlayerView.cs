@@ -1,7 +1,7 @@
 using Vesk.Bot;
 using Vesk.GamePlay;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild;
 using Vesk.Utils;
 using Vesk.Views;

@@ -1,5 +1,6 @@
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.Platform.Tests.Support;
 
 namespace Vesk.Platform.Tests.Backend;

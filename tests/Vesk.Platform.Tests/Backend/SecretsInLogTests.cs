@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Logging;
 using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 using Npgsql;
+using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Backend;
 using Vesk.Platform.Tests.Support;
 

@@ -1,7 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.Platform.Tests.Support;
 
 namespace Vesk.Platform.Tests.Backend;

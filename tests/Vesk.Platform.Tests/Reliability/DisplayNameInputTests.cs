@@ -1,4 +1,4 @@
-using Vesk.Platform.Backend;
+using Vesk.Backend;
 using Vesk.Platform.Tests.Support;
 
 namespace Vesk.Platform.Tests.Reliability;

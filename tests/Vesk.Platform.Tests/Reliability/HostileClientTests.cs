@@ -2,8 +2,9 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Vesk.Backend;
+using Vesk.Backend.Models;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.Platform.Tests.Support;
 
 namespace Vesk.Platform.Tests.Reliability;

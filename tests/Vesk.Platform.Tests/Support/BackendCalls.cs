@@ -1,5 +1,5 @@
+using Vesk.Backend.Models;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 
 namespace Vesk.Platform.Tests.Support;
 

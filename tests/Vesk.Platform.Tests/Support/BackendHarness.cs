@@ -1,3 +1,5 @@
+using Vesk.Backend;
+using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Backend;
 
 namespace Vesk.Platform.Tests.Support;
@@ -19,20 +21,12 @@ public abstract class BackendHarness : IDisposable
     public abstract PlayFabError? CallWithTicket(string ticket);
 
     /// <summary>The player events the store holds, read straight from its tables: name and JSON body.</summary>
-    public abstract IReadOnlyList<(string Name, string? Body)> StoredEvents();
+    public IReadOnlyList<(string Name, string? Body)> StoredEvents() => Database.StoredEvents();
+
+    /// <summary>The database under the backend's store.</summary>
+    protected abstract ScratchDatabase Database { get; }
 
     protected abstract IBackendClient CreateClient(BackendSettings settings);
-
-    protected static IReadOnlyList<(string Name, string? Body)> ReadEvents(System.Data.Common.DbConnection connection)
-    {
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, body FROM events ORDER BY received, name";
-        using var reader = command.ExecuteReader();
-        var events = new List<(string, string?)>();
-        while (reader.Read()) events.Add((reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1)));
-        return events;
-    }
 
     public virtual void Dispose()
     {

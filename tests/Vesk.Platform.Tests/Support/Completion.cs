@@ -1,4 +1,4 @@
-using Vesk.Platform.Backend;
+using Vesk.Backend;
 
 namespace Vesk.Platform.Tests.Support;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Vesk.Platform.Backend;
+using Vesk.Backend;
 
 namespace Vesk.Platform.Tests.Support;
 

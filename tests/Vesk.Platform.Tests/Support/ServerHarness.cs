@@ -1,11 +1,10 @@
 using System.Net.Http.Json;
-using System.Security.Cryptography;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
-using Npgsql;
-using StackExchange.Redis;
+using Vesk.Backend;
+using Vesk.Backend.Models;
+using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Backend;
-using Vesk.Platform.Backend.Models;
 using Vesk.Server;
 
 namespace Vesk.Platform.Tests.Support;
@@ -14,18 +13,20 @@ namespace Vesk.Platform.Tests.Support;
 public sealed class ServerHarness : BackendHarness
 {
     private readonly WebApplication _app;
-    private readonly Action _cleanup;
     private readonly HttpClient _raw;
 
     private readonly string[] _args;
 
-    private readonly Func<System.Data.Common.DbConnection> _openStore;
+    private readonly ScratchDatabase _database;
 
-    private ServerHarness(string[] args, Action cleanup, Action<WebApplicationBuilder>? configure, Func<System.Data.Common.DbConnection> openStore)
+    // Only the first server on a database removes it.
+    private readonly bool _ownsDatabase;
+
+    private ServerHarness(string[] args, ScratchDatabase database, bool ownsDatabase, Action<WebApplicationBuilder>? configure)
     {
-        _openStore = openStore;
+        _database = database;
+        _ownsDatabase = ownsDatabase;
         _args = args;
-        _cleanup = cleanup;
         _app = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", .. args], configure).GetAwaiter().GetResult();
         Address = new Uri(_app.Urls.First() + "/");
         _raw = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(10) };
@@ -34,46 +35,25 @@ public sealed class ServerHarness : BackendHarness
     public Uri Address { get; }
 
     /// <summary>The prefix of this server's Redis keys, when it has a rank index.</summary>
-    public string? RedisPrefix { get; private init; }
+    public string? RedisPrefix => _database.RedisPrefix;
 
     /// <summary>Another server on the same store; its store is left for this harness to remove.</summary>
-    public ServerHarness SecondServer() => new(_args, () => { }, null, _openStore) { RedisPrefix = RedisPrefix };
+    public ServerHarness SecondServer() => new(_args, _database, false, null);
 
     /// <param name="args">Server options; a later option wins over the harness's own.</param>
     public static ServerHarness Sqlite(Action<WebApplicationBuilder>? configure = null, params string[] args)
     {
-        var directory = Directory.CreateTempSubdirectory("vesk-server-").FullName;
-        var file = Path.Combine(directory, "server.db");
-        return new ServerHarness(["--sqlite", file, "--rate-limit", "0", .. args], () =>
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(directory, true);
-        }, configure, () => new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file));
+        var database = ScratchDatabase.Sqlite();
+        return new ServerHarness(["--sqlite", database.SqlitePath!, "--rate-limit", "0", .. args], database, true, configure);
     }
 
     /// <summary>The server on a fresh PostgreSQL database with a Redis key prefix of its own; both go when the harness does.</summary>
     /// <param name="poolSize">The most connections the server may hold open to PostgreSQL at once.</param>
     public static ServerHarness PostgresRedis(Action<WebApplicationBuilder>? configure = null, int poolSize = 20)
     {
-        TestServices.Require();
-        var name = "vesk_test_" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
-        using (var admin = NpgsqlDataSource.Create(TestServices.Postgres!))
-        {
-            // The name is made here of hex digits only; a database name cannot be a parameter.
-            admin.CreateCommand($"CREATE DATABASE {name}").ExecuteNonQuery();
-        }
-        var database = new NpgsqlConnectionStringBuilder(TestServices.Postgres!) { Database = name, MaxPoolSize = poolSize, Timeout = 3 }.ConnectionString;
-        var prefix = name + ":";
-        var harness = new ServerHarness(["--postgres", database, "--redis", TestServices.Redis!, "--redis-prefix", prefix, "--rate-limit", "0"], () =>
-        {
-            NpgsqlConnection.ClearAllPools();
-            using (var admin = NpgsqlDataSource.Create(TestServices.Postgres!))
-                admin.CreateCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)").ExecuteNonQuery();
-            using var redis = ConnectionMultiplexer.Connect(TestServices.Redis!);
-            var server = redis.GetServers()[0];
-            foreach (var key in server.Keys(pattern: prefix + "*")) redis.GetDatabase().KeyDelete(key);
-        }, configure, () => new NpgsqlConnection(database)) { RedisPrefix = prefix };
-        return harness;
+        var database = ScratchDatabase.Postgres(poolSize);
+        return new ServerHarness(["--postgres", database.PostgresConnectionString!, "--redis", TestServices.Redis!, "--redis-prefix", database.RedisPrefix!, "--rate-limit", "0"],
+            database, true, configure);
     }
 
     public override PlayFabError? CallWithTicket(string ticket)
@@ -94,11 +74,7 @@ public sealed class ServerHarness : BackendHarness
         return _raw.Send(request);
     }
 
-    public override IReadOnlyList<(string Name, string? Body)> StoredEvents()
-    {
-        using var connection = _openStore();
-        return ReadEvents(connection);
-    }
+    protected override ScratchDatabase Database => _database;
 
     protected override IBackendClient CreateClient(BackendSettings settings) =>
         new WebBackendClient(Address, settings with { Kind = BackendKind.Web, ServerAddress = Address });
@@ -109,6 +85,6 @@ public sealed class ServerHarness : BackendHarness
         _raw.Dispose();
         _app.StopAsync().GetAwaiter().GetResult();
         ((IAsyncDisposable)_app).DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _cleanup();
+        if (_ownsDatabase) _database.Dispose();
     }
 }

@@ -1,0 +1,15 @@
+namespace Vesk.Backend.Models;
+
+/// <summary>Reads a ranking from a position on.</summary>
+public sealed record GetLeaderboardRequest
+{
+    public string? StatisticName { get; init; }
+
+    public int StartPosition { get; init; }
+
+    public int? MaxResultsCount { get; init; }
+
+    public PlayerProfileViewConstraints? ProfileConstraints { get; init; }
+
+    public Dictionary<string, string>? CustomTags { get; init; }
+}

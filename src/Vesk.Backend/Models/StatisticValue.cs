@@ -1,0 +1,11 @@
+namespace Vesk.Backend.Models;
+
+/// <summary>A player's value of one statistic.</summary>
+public sealed record StatisticValue
+{
+    public string? StatisticName { get; init; }
+
+    public int Value { get; init; }
+
+    public uint Version { get; init; }
+}

@@ -1,0 +1,7 @@
+namespace Vesk.Backend.Models;
+
+/// <summary>The display name now set.</summary>
+public sealed record UpdateUserTitleDisplayNameResult
+{
+    public string? DisplayName { get; init; }
+}

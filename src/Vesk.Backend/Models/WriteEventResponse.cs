@@ -1,0 +1,7 @@
+namespace Vesk.Backend.Models;
+
+/// <summary>The stored event's identifier.</summary>
+public sealed record WriteEventResponse
+{
+    public string? EventId { get; init; }
+}

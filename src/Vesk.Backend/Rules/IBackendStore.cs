@@ -1,0 +1,45 @@
+using Vesk.Backend.Models;
+
+namespace Vesk.Backend.Rules;
+
+/// <summary>Where the backend keeps its players, sessions, statistics and events; the rules decide, the store keeps.</summary>
+/// <remarks>
+/// Every member is safe to call from several threads at once. Times are UTC ticks. Rankings order by value
+/// (highest first), then by the earlier update, then by the earlier account.
+/// </remarks>
+public interface IBackendStore
+{
+    /// <summary>Creates the tables the store needs if they are missing.</summary>
+    Task InitializeAsync(CancellationToken cancel);
+
+    Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel);
+
+    /// <summary>Creates the account for <paramref name="loginKey"/>, or finds the one a concurrent login created.</summary>
+    Task<(StoredPlayer Player, bool Created)> CreateLoginAsync(string loginKey, string playFabId, long now, CancellationToken cancel);
+
+    Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel);
+
+    /// <summary>Keeps a session under its ticket's hash; the player's expired sessions go.</summary>
+    Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel);
+
+    /// <summary>The player of a session that has not expired at <paramref name="now"/>.</summary>
+    Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel);
+
+    Task<StoredPlayer?> FindPlayerAsync(string playFabId, CancellationToken cancel);
+
+    /// <summary>Sets the display name; false when another player holds the same <paramref name="nameKey"/>.</summary>
+    Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel);
+
+    /// <summary>Writes a value; with <paramref name="keepMaximum"/> a lower value than the stored one changes nothing.</summary>
+    Task<StatisticWrite> WriteStatisticAsync(long playerId, string statistic, int value, bool keepMaximum, long now, CancellationToken cancel);
+
+    Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, CancellationToken cancel);
+
+    /// <summary>Up to <paramref name="count"/> rows of the ranking from the 0-based <paramref name="start"/> on.</summary>
+    Task<IReadOnlyList<RankedRow>> GetBoardAsync(string statistic, int start, int count, CancellationToken cancel);
+
+    /// <summary>The player's 0-based position in the ranking, or null when the player has no value.</summary>
+    Task<int?> GetPositionAsync(string statistic, long playerId, CancellationToken cancel);
+
+    Task AddEventAsync(long playerId, string eventId, string eventName, string? body, long timestamp, long now, CancellationToken cancel);
+}

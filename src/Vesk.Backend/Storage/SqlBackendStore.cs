@@ -1,0 +1,131 @@
+using System.Data.Common;
+using Vesk.Backend.Models;
+using Vesk.Backend.Rules;
+
+namespace Vesk.Backend.Storage;
+
+/// <summary>The backend's store over a SQL database; every statement is parameterised.</summary>
+/// <remarks>The same statements run on SQLite and PostgreSQL; <see cref="SqlDialect"/> holds what differs.</remarks>
+public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
+{
+    private const string PlayerColumns = "p.id, p.playfab_id, p.display_name, p.country";
+
+    public async Task InitializeAsync(CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        foreach (var statement in dialect.Schema) await ExecuteAsync(connection, statement, cancel);
+    }
+
+    public async Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel) =>
+        await ReadPlayerAsync($"SELECT {PlayerColumns} FROM players p WHERE p.login_key = @key", cancel, ("@key", loginKey));
+
+    public async Task<(StoredPlayer Player, bool Created)> CreateLoginAsync(string loginKey, string playFabId, long now, CancellationToken cancel)
+    {
+        int inserted;
+        // Closed before the read below takes its own, so one call never holds two pooled connections.
+        await using (var connection = await dialect.Open(cancel))
+        {
+            inserted = await ExecuteAsync(connection,
+                "INSERT INTO players (login_key, playfab_id, created) VALUES (@key, @id, @now) ON CONFLICT (login_key) DO NOTHING",
+                cancel, ("@key", loginKey), ("@id", playFabId), ("@now", now));
+        }
+        var player = await FindLoginAsync(loginKey, cancel) ?? throw new InvalidOperationException("An account just created could not be read back");
+        return (player, inserted == 1);
+    }
+
+    public async Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        await ExecuteAsync(connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
+    }
+
+    public async Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        await ExecuteAsync(connection, "DELETE FROM sessions WHERE player_id = @player AND expires <= @now", cancel, ("@player", playerId), ("@now", now));
+        await ExecuteAsync(connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
+            cancel, ("@hash", ticketHash), ("@player", playerId), ("@expires", expires));
+    }
+
+    public async Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) =>
+        await ReadPlayerAsync($"SELECT {PlayerColumns} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @hash AND s.expires > @now",
+            cancel, ("@hash", ticketHash), ("@now", now));
+
+    public async Task<StoredPlayer?> FindPlayerAsync(string playFabId, CancellationToken cancel) =>
+        await ReadPlayerAsync($"SELECT {PlayerColumns} FROM players p WHERE p.playfab_id = @id", cancel, ("@id", playFabId));
+
+    public async Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        try
+        {
+            await ExecuteAsync(connection, "UPDATE players SET display_name = @name, name_key = @key WHERE id = @player",
+                cancel, ("@name", displayName), ("@key", nameKey), ("@player", playerId));
+            return true;
+        }
+        catch (DbException e) when (dialect.IsUniqueViolation(e))
+        {
+            return false;
+        }
+    }
+
+    public async Task AddEventAsync(long playerId, string eventId, string eventName, string? body, long timestamp, long now, CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        await ExecuteAsync(connection,
+            "INSERT INTO events (event_id, player_id, name, body, happened, received) VALUES (@id, @player, @name, @body, @timestamp, @now)",
+            cancel, ("@id", eventId), ("@player", playerId), ("@name", eventName), ("@body", body), ("@timestamp", timestamp), ("@now", now));
+    }
+
+    /// <summary>Players by their store keys, for a rank index that knows only the keys.</summary>
+    public async Task<Dictionary<long, StoredPlayer>> GetPlayersAsync(IReadOnlyList<long> ids, CancellationToken cancel)
+    {
+        var found = new Dictionary<long, StoredPlayer>();
+        if (ids.Count == 0) return found;
+        var names = ids.Select((_, i) => $"@p{i}").ToArray();
+        await using var connection = await dialect.Open(cancel);
+        await using var command = Command(connection, $"SELECT {PlayerColumns} FROM players p WHERE p.id IN ({string.Join(", ", names)})",
+            [.. ids.Select((id, i) => (names[i], (object?)id))]);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        while (await reader.ReadAsync(cancel))
+        {
+            var player = ReadPlayer(reader);
+            found[player.Id] = player;
+        }
+        return found;
+    }
+
+    private static async Task<int> ExecuteAsync(DbConnection connection, string sql, CancellationToken cancel, params (string Name, object? Value)[] parameters)
+    {
+        await using var command = Command(connection, sql, parameters);
+        return await command.ExecuteNonQueryAsync(cancel);
+    }
+
+    private static DbCommand Command(DbConnection connection, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
+        return command;
+    }
+
+    private async Task<StoredPlayer?> ReadPlayerAsync(string sql, CancellationToken cancel, params (string Name, object? Value)[] parameters)
+    {
+        await using var connection = await dialect.Open(cancel);
+        await using var command = Command(connection, sql, parameters);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? ReadPlayer(reader) : null;
+    }
+
+    private static StoredPlayer ReadPlayer(DbDataReader reader) => new(
+        reader.GetInt64(0),
+        reader.GetString(1),
+        reader.IsDBNull(2) ? null : reader.GetString(2),
+        reader.IsDBNull(3) ? null : reader.GetString(3));
+}

@@ -1,0 +1,12 @@
+using System.Data.Common;
+
+namespace Vesk.Backend.Storage;
+
+/// <summary>What differs between the SQL databases the store runs on: how connections open, the tables, and duplicate keys.</summary>
+/// <param name="Open">Opens a connection from the database's pool.</param>
+/// <param name="Schema">Statements that create the tables and indexes when they are missing.</param>
+/// <param name="IsUniqueViolation">Whether an error is a duplicate key in a unique index.</param>
+public sealed record SqlDialect(
+    Func<CancellationToken, Task<DbConnection>> Open,
+    IReadOnlyList<string> Schema,
+    Func<DbException, bool> IsUniqueViolation);

@@ -1,0 +1,48 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vesk.Backend.Storage;
+
+/// <summary>The backend's store in one SQLite file: the embedded backend's, and the server's default.</summary>
+public static class SqliteBackendStore
+{
+    private const int ConstraintError = 19;
+
+    private static readonly string[] Schema =
+    [
+        "PRAGMA journal_mode = WAL",
+        "CREATE TABLE IF NOT EXISTS players (id INTEGER PRIMARY KEY, login_key TEXT NOT NULL UNIQUE, playfab_id TEXT NOT NULL UNIQUE, " +
+            "display_name TEXT, name_key TEXT UNIQUE, country TEXT, created INTEGER NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS sessions (ticket_hash TEXT PRIMARY KEY, player_id INTEGER NOT NULL, expires INTEGER NOT NULL)",
+        "CREATE INDEX IF NOT EXISTS sessions_player ON sessions (player_id)",
+        "CREATE TABLE IF NOT EXISTS statistics (player_id INTEGER NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated INTEGER NOT NULL, " +
+            "PRIMARY KEY (player_id, name))",
+        "CREATE INDEX IF NOT EXISTS statistics_rank ON statistics (name, value DESC, updated, player_id)",
+        "CREATE TABLE IF NOT EXISTS events (event_id TEXT PRIMARY KEY, player_id INTEGER NOT NULL, name TEXT NOT NULL, body TEXT, " +
+            "happened INTEGER NOT NULL, received INTEGER NOT NULL)",
+    ];
+
+    /// <summary>A store in the file at <paramref name="path"/>, created with its tables on first use.</summary>
+    public static SqlBackendStore Create(string path)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        return new SqlBackendStore(new SqlDialect(
+            async cancel =>
+            {
+                var connection = new SqliteConnection(connectionString);
+                await connection.OpenAsync(cancel);
+                // With the write-ahead log this still never corrupts the file; a power cut may lose the last commits.
+                await using var pragma = connection.CreateCommand();
+                pragma.CommandText = "PRAGMA synchronous = NORMAL";
+                await pragma.ExecuteNonQueryAsync(cancel);
+                return connection;
+            },
+            Schema,
+            e => e is SqliteException { SqliteErrorCode: ConstraintError }));
+    }
+}

@@ -1,9 +1,0 @@
-namespace Vesk.Platform.Backend.Models;
-
-/// <summary>The part of a ranking around a player.</summary>
-public sealed record GetLeaderboardAroundPlayerResult
-{
-    public List<PlayerLeaderboardEntry>? Leaderboard { get; init; }
-
-    public uint Version { get; init; }
-}

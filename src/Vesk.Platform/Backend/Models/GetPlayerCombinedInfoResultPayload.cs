@@ -1,9 +1,0 @@
-namespace Vesk.Platform.Backend.Models;
-
-/// <summary>The information a login asked for.</summary>
-public sealed record GetPlayerCombinedInfoResultPayload
-{
-    public PlayerProfileModel? PlayerProfile { get; init; }
-
-    public List<StatisticValue>? PlayerStatistics { get; init; }
-}

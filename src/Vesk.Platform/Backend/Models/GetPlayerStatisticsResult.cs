@@ -1,7 +1,0 @@
-namespace Vesk.Platform.Backend.Models;
-
-/// <summary>The player's statistics.</summary>
-public sealed record GetPlayerStatisticsResult
-{
-    public List<StatisticValue>? Statistics { get; init; }
-}

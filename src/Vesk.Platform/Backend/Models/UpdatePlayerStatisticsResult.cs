@@ -1,4 +1,0 @@
-namespace Vesk.Platform.Backend.Models;
-
-/// <summary>An empty answer to a statistics write.</summary>
-public sealed record UpdatePlayerStatisticsResult;

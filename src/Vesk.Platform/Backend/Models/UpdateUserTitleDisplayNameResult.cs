@@ -1,7 +1,0 @@
-namespace Vesk.Platform.Backend.Models;
-
-/// <summary>The display name now set.</summary>
-public sealed record UpdateUserTitleDisplayNameResult
-{
-    public string? DisplayName { get; init; }
-}
