@@ -12,9 +12,6 @@ namespace Vesk.GamePlay;
 /// </remarks>
 public class BorderController : Behaviour
 {
-    /// <summary>Depth in front of the main camera at which the screen edges are measured.</summary>
-    public const float EdgeDepth = 5f;
-
     /// <summary>How far beyond each visible edge a wall is placed: half its width, so its inner face is on the edge.</summary>
     public const float EdgeMargin = 1.3f;
 

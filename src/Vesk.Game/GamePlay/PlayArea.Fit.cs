@@ -19,6 +19,10 @@ public partial class PlayArea
     /// <summary>Front edge of the stand on the table, kept in view above what lies under the stand (scene setting).</summary>
     public float fitStandFrontZ;
 
+    // The camera's distance from the table along its view, read once from the camera as built: a haptic knock may
+    // have it a few millimetres off when a later fit comes.
+    private float m_FitDistance;
+
     /// <summary>Scales and moves the camera so the heap is as large as it can be with all of it and the stand in view.</summary>
     /// <remarks>
     /// The scale is the largest that keeps the heap's width inside the window, its depth between the controls at the
@@ -40,10 +44,10 @@ public partial class PlayArea
         if (back > stand) scale = MathF.Min(scale, (top - underStand) / (back - stand));
         if (!(scale > 0f) || !float.IsFinite(scale)) return;
 
-        // The camera's distance from the table along its view stays; the point it looks at moves along the table.
-        var along = -t.Position.Y / forward.Y;
-        var lookAt = new Vector3(t.Position.X, 0f, (back - (top - Screen.Height / 2f) / scale) / up.Z);
+        // The camera's distance from the table along its view stays; the point it looks at moves along the table's middle.
+        if (!(m_FitDistance > 0f)) m_FitDistance = -t.Position.Y / forward.Y;
+        var lookAt = new Vector3(0f, 0f, (back - (top - Screen.Height / 2f) / scale) / up.Z);
         camera.OrthographicSize = Screen.Height / (2f * scale);
-        t.Position = lookAt - forward * along;
+        t.Position = lookAt - forward * m_FitDistance;
     }
 }

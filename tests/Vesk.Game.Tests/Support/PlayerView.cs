@@ -90,7 +90,7 @@ internal static class PlayerView
     private static bool IsStill(Item item)
     {
         var body = item.rigidbody!;
-        return body.IsSleeping || (body.Velocity.Length() < 0.1f && body.AngularVelocity.Length() < 1f);
+        return body.IsSleeping || (body.Velocity.Length() < Item.RestSpeed && body.AngularVelocity.Length() < Item.RestTurn);
     }
 
     /// <summary>The box around an object's colliders: what a press takes.</summary>
