@@ -22,5 +22,6 @@ public static partial class Input
         ResetKeys();
         ResetPointers();
         SwipeDetector.Reset();
+        _pressTolerance = 0;
     }
 }
