@@ -59,6 +59,9 @@ public class GamePlayView : BaseView
     /// <summary>Made non-interactable while the time bonus runs (scene setting).</summary>
     public Button? pauseButton;
 
+    /// <summary>Stars the running time bonus pays in all; 0 while no bonus runs.</summary>
+    public int BonusStarsDue { get; private set; }
+
     public override void Show()
     {
         base.Show();
@@ -77,6 +80,7 @@ public class GamePlayView : BaseView
     public void LoadLevel()
     {
         if (pauseButton is not null) pauseButton.Interactable = true;
+        BonusStarsDue = 0;
         levelTimer?.OnInit();
         timeBar?.Init();
         EnableLevelTimer(true);
@@ -112,7 +116,8 @@ public class GamePlayView : BaseView
         }
         if (pauseButton is not null) pauseButton.Interactable = false;
         EnableLevelTimer(false);
-        StartRoutine(CountBonusStars(remaining / SecondsPerBonusStar, isBonusCoin));
+        BonusStarsDue = remaining / SecondsPerBonusStar;
+        StartRoutine(CountBonusStars(BonusStarsDue, isBonusCoin));
     }
 
     /// <summary>The extra minute: countdown and combo bar run again from 60 seconds.</summary>
@@ -197,7 +202,7 @@ public class GamePlayView : BaseView
             Manager.AudioManager?.PlayWinCoin(0);
             for (var second = 0; second < SecondsPerBonusStar; second++) TakeOneSecond();
             yield return null;
-            Manager.GameManager?.UpdateStars(1);
+            Manager.GameManager?.UpdateBonusStars(1);
         }
         levelTimer?.SetToZero();
         yield return new WaitSeconds(BonusEndDelay);
