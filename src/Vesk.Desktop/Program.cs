@@ -9,6 +9,7 @@ if (!DesktopOptions.TryParse(args, out var options, out var error))
 }
 
 Application.UrlOpener = ProcessUrlOpener.Open;
+Input.Clipboard = new WindowClipboard();
 if (options.DataDirectory is not null) Application.SetPersistentDataPath(Path.GetFullPath(options.DataDirectory));
 var dataDirectory = Application.PersistentDataPath;
 using var log = new LogFile(dataDirectory, verbose: options.Verbose);

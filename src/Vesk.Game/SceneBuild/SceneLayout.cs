@@ -30,6 +30,9 @@ public static class SceneLayout
     public const float TableHalfWidth = 8f;
     public const float TableThickness = 1f;
 
+    /// <summary>How far the table top reaches past its front and back, under the end walls: the camera sees beyond them at the window's top and bottom edges.</summary>
+    public const float TableOverhang = 4f;
+
     /// <summary>Inner face of the invisible back wall, beyond the clamp area.</summary>
     public const float BackWallZ = ClampMaxZ + TableMargin;
     public const float EndWallHeight = 3f;

@@ -8,13 +8,13 @@ public static class TableArea
 {
     private const float EndWallThickness = 1f;
 
-    /// <summary>Builds the table top (y = 0) under the whole play area and the invisible end walls; returns the three.</summary>
+    /// <summary>Builds the table top (y = 0) under the whole play area and all the camera sees, and the invisible end walls; returns the three.</summary>
     /// <remarks>In a wide window the border controller widens all three to the window.</remarks>
     public static IReadOnlyList<BoxCollider> Create(Transform parent)
     {
-        var length = SceneLayout.TableBackZ - SceneLayout.TableFrontZ;
+        var length = SceneLayout.TableBackZ - SceneLayout.TableFrontZ + 2f * SceneLayout.TableOverhang;
         var table = StaticBoxes.Box("Table", parent,
-            new Vector3(0, -SceneLayout.TableThickness / 2f, SceneLayout.TableFrontZ + length / 2f),
+            new Vector3(0, -SceneLayout.TableThickness / 2f, SceneLayout.TableFrontZ - SceneLayout.TableOverhang + length / 2f),
             new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.TableThickness, length),
             SceneLayout.TableLayer, SceneLayout.TableColor);
 

@@ -185,8 +185,7 @@ public static class GamePlayScreen
 
         var hand = Element("Hand", hint.Transform, Vector2.Zero, Vector2.Zero, new Vector2(170, 250)).GetComponent<RectTransform>()!;
         hand.Pivot = new Vector2(0.38f, 1f);
-        HandShape(hand.Transform, Ink, 12);
-        HandShape(hand.Transform, Skin, 0);
+        Hand(hand.Transform);
 
         controller.hint = hint;
         controller.hand = hand;
@@ -210,6 +209,13 @@ public static class GamePlayScreen
         marker.ring = ring.RectTransform;
         marker.canvas = view.GetComponent<Canvas>();
         return marker;
+    }
+
+    /// <summary>A pointing hand whose fingertip is the top of <paramref name="hand"/>, 170 x 250 units: an outline and the skin over it.</summary>
+    internal static void Hand(Transform hand)
+    {
+        HandShape(hand, Ink, 12);
+        HandShape(hand, Skin, 0);
     }
 
     // A pointing hand: the finger up from the palm, a thumb to the side; drawn twice, the outline first.
