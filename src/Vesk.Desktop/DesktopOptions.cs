@@ -16,6 +16,8 @@ namespace Vesk.Desktop;
 /// <param name="DebugRays">Draw the rays and segments of physics queries from the start (F4 toggles it).</param>
 /// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (one of <see cref="ScreenOpener.Names"/>).</param>
 /// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
+/// <param name="DumpSoundsDirectory">When set, every sound and music loop is written there as a WAV file and the program exits without a window.</param>
+/// <param name="PrintVersion">Print the version and exit without opening a window.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -28,13 +30,15 @@ public sealed record DesktopOptions(
     bool ShowFps = false,
     bool DebugRays = false,
     string? Open = null,
-    bool Verbose = false)
+    bool Verbose = false,
+    string? DumpSoundsDirectory = null,
+    bool PrintVersion = false)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR] [--version]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -67,7 +71,10 @@ public sealed record DesktopOptions(
                 case "--verbose":
                     options = options with { Verbose = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open":
+                case "--version":
+                    options = options with { PrintVersion = true };
+                    continue;
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--dump-sounds":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -87,6 +94,9 @@ public sealed record DesktopOptions(
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
+                    break;
+                case "--dump-sounds":
+                    options = options with { DumpSoundsDirectory = value };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -15,6 +15,8 @@ public class DesktopOptionsTests
         { ["--level", "100", "--frames", "600"], new DesktopOptions(Frames: 600, Level: 100) },
         { ["--warmup", "900", "--frames", "600"], new DesktopOptions(Frames: 600, WarmupFrames: 900) },
         { ["--verbose", "--level", "2"], new DesktopOptions(Level: 2, Verbose: true) },
+        { ["--version"], new DesktopOptions(PrintVersion: true) },
+        { ["--dump-sounds", "sounds"], new DesktopOptions(DumpSoundsDirectory: "sounds") },
     };
 
     [Theory]
@@ -36,6 +38,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--level", "0" }, "--level needs a positive whole number")]
     [InlineData(new[] { "--level" }, "--level needs a value")]
     [InlineData(new[] { "--warmup", "-1" }, "--warmup needs a whole number")]
+    [InlineData(new[] { "--dump-sounds" }, "--dump-sounds needs a value")]
     public void RejectsBadCommandLinesWithAReason(string[] args, string reason)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

@@ -19,6 +19,10 @@ namespace Vesk.SceneBuild;
 /// another kind onto the slot-1 object; "timeup" runs the clock out; "failed" runs it out and turns the video
 /// down; "complete" clears the table with the clock's time left, which the time bonus pays first. "auto" presses
 /// the Auto boost, from level 6.
+/// The player's notes: "short" presses Buy in the buy popup with no coins (a level from 6 on); "locked" presses a
+/// locked boost (a level up to 5); "lives-full" presses the lives plus with every life; "no-star" submits the rate
+/// popup with no star; "refill" and "life" spend every life and restart from the pause screen, then press the refill
+/// with no coins or take a video's life (a level in play); "unpaid" opens the shop and closes a video before its end.
 /// </remarks>
 public sealed class ScreenOpener : Behaviour
 {
@@ -34,8 +38,9 @@ public sealed class ScreenOpener : Behaviour
     /// <summary>Every screen or state the opener knows, by the name it is asked for.</summary>
     public static readonly IReadOnlyList<string> Names =
     [
-        "shop", "reward", "claimed", "info", "loading", "buy", "freeze", "auto", "login", "rejected", "leaderboard", "settings", "howto",
-        "credits", "pause", "wrong", "timeup", "failed", "complete",
+        "shop", "reward", "claimed", "info", "loading", "buy", "freeze", "auto", "login", "rejected", "leaderboard",
+        "short", "locked", "lives-full", "no-star", "refill", "life", "unpaid", "settings", "howto", "credits", "pause", "wrong", "timeup",
+        "failed", "complete",
     ];
 
     private int m_Frames;
@@ -96,6 +101,34 @@ public sealed class ScreenOpener : Behaviour
                 break;
             case "pause" or "wrong" or "timeup" or "failed" or "complete":
                 PlayLevelState(ui, Open);
+                break;
+            case "short":
+                if (data is not null) data.Coins = 0;
+                if (boosts is not null) boosts.UndoPower = 0;
+                boosts?.OnAutoPower();
+                boosts?.OnBuyAutoPower();
+                break;
+            case "locked":
+                Scene.FindObjectOfType<PowerLocker>()?.OnLockedPress();
+                break;
+            case "lives-full":
+                Scene.FindObjectOfType<LifeControllerView>()?.OnPlusHealth();
+                break;
+            case "no-star":
+                ui?.GetView<MainView>()?.OnRateUs();
+                Scene.FindObjectOfType<RateUsPopup>()?.OnSubmit();
+                break;
+            case "refill" or "life":
+                GameLives.Use(GameLives.Amount);
+                ui?.GetView<PauseView>()?.OnResume();
+                var outOfLives = popups?.noMoreLivesPopup?.GetComponent<GetMoreLivePopup>();
+                if (data is not null && Open == "refill") data.Coins = 0;
+                if (Open == "refill") outOfLives?.GetFullLifeByCoin();
+                else outOfLives?.OnGetReward();
+                break;
+            case "unpaid":
+                shop?.Show();
+                if (Scene.FindObjectOfType<BasicAdNetwork>() is { } network) OrlaUtilities.Instance?.VideoAdClosedUnrewarded(network);
                 break;
         }
         Log.Info($"Opened {Open}");

@@ -152,6 +152,19 @@ public sealed class SettingsTests : HomeSceneTest
             .Select(t => t.GameObject.GetComponent<Text>()!.Value).ToList();
         Assert.Equal(ThirdPartyNotices.All.Select(CreditsCard.Entry), notices);
         Assert.Contains(notices, n => n.Contains("raylib") && n.Contains("zlib"));
-        Assert.Equal($"Version {Application.Version}", Scene.Find(SettingsCard + "VersionCaption")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void TheCardShowsTheBuildsVersionBelowItsButtonsAndWithinIt()
+    {
+        OpenSettings();
+
+        var caption = Scene.Find(SettingsCard + "VersionCaption")!;
+        Assert.Equal($"Version {Application.Version}", caption.GetComponent<Text>()!.Value);
+        var rect = caption.GetComponent<RectTransform>()!.ScreenRect;
+        var card = Scene.Find(Settings + "Window/Card")!.GetComponent<RectTransform>()!.ScreenRect;
+        var back = Scene.Find(SettingsCard + "BackButton")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(rect, Rect.Intersect(rect, card));
+        Assert.True(rect.YMax <= back.Y, $"the caption {rect} overlaps the back button {back}");
     }
 }

@@ -43,8 +43,8 @@ public static class SettingsScreen
         Button("CreditsButton", card, Middle, new Vector2(155, -285), HalfButtonSize, "Credits", InkSoft, White, 52, view.OnCredits);
         var back = Button("BackButton", card, Middle, new Vector2(0, -450), ButtonSize, "Back", Teal, White, 60, view.Hide, back: true);
         BackTargets.Mark(view.GameObject, back, SortOrder);
-        // The settings' version caption: the one version of the build, from the assembly, as the log and --version give it.
-        Label("VersionCaption", card, Middle, new Vector2(0, -585), new Vector2(760, 56), $"Version {Application.Version}", 36, InkSoft);
+        // Below the last button: a player reporting a problem can say which build they run.
+        Label("VersionCaption", card, Middle, new Vector2(0, -585), new Vector2(760, 56), $"Version {Application.Version}", 34, InkSoft);
 
         view.privacyCard = PrivacyCard(view);
         view.howToPlayCard = HowToPlayCard.Build(view.Transform);
