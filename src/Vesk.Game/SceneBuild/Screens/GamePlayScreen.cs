@@ -61,7 +61,9 @@ public static class GamePlayScreen
         BuildComboBar(view, root);
         BuildBoostSlots(view, root);
         BuildAutoMarks(view, root);
-        BuildHint(view, root, BuildStandCaption(view, root));
+        // The caption over the guide's hand, so the line stays readable while the hand passes.
+        var guide = BuildHint(view, root);
+        guide.caption = BuildStandCaption(view, root);
         return view;
     }
 
@@ -170,12 +172,11 @@ public static class GamePlayScreen
         return caption;
     }
 
-    // The guided first pair: a ring on the object to drag and a hand that drags it onto the stand; the caption says so.
-    private static void BuildHint(GamePlayView view, Transform root, StandCaption caption)
+    // The guided first pair: a ring on the object to drag and a hand that drags it onto the stand; the stand's caption says so.
+    private static FirstLevelHint BuildHint(GamePlayView view, Transform root)
     {
         var hint = Fill("FirstLevelHint", root, active: false);
         var controller = view.GameObject.AddComponent<FirstLevelHint>();
-        controller.caption = caption;
         controller.marker = Marker(view, hint.Transform, "TargetRing", White);
 
         // No press reaches it; the back key moves the guide on through it.
@@ -190,6 +191,7 @@ public static class GamePlayScreen
         controller.hint = hint;
         controller.hand = hand;
         controller.canvas = view.GetComponent<Canvas>();
+        return controller;
     }
 
     private static void BuildAutoMarks(GamePlayView view, Transform root)
