@@ -23,5 +23,6 @@ public static partial class Input
         ResetPointers();
         ResetClipboard();
         SwipeDetector.Reset();
+        _pressTolerance = 0;
     }
 }
