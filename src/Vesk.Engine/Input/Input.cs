@@ -21,6 +21,7 @@ public static partial class Input
     {
         ResetKeys();
         ResetPointers();
+        ResetClipboard();
         SwipeDetector.Reset();
         _pressTolerance = 0;
     }

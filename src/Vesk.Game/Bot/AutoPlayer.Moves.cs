@@ -140,7 +140,7 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>A screen point where a player's press would take <paramref name="item"/>: in view, under no control, and on nothing above it.</summary>
-    private static bool TryAim(Camera camera, Item item, out Vector2 at)
+    internal static bool TryAim(Camera camera, Item item, out Vector2 at)
     {
         var centre = item.Transform.Position;
         var half = item.renderer is { } r ? r.Bounds.Extents : new Vector3(0.4f);
