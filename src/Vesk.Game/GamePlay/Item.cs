@@ -18,6 +18,7 @@ public partial class Item : Behaviour
     /// <summary>Dragged objects are held at this height.</summary>
     public const float DragHeight = 4f;
 
+    /// <summary>The drag's reach across the table in the default window; a wider play area widens it (<see cref="PlayArea.AcrossX"/>).</summary>
     public const float MinDragX = -4.15f;
     public const float MaxDragX = 4.15f;
     public const float MinDragZ = -4.2f;
@@ -107,6 +108,7 @@ public partial class Item : Behaviour
 
     protected override void Awake()
     {
+        NotePlayAreaAtCreation();
         itemCatcherByCollision = GetComponent<ItemCatcherByCollision>();
         if (itemCatcherByCollision is not null)
         {
@@ -171,8 +173,9 @@ public partial class Item : Behaviour
         var camera = Camera.Main;
         if (camera is null) return;
         var p = PointerWorldPoint(camera);
+        var (minX, maxX) = PlayArea.Active?.AcrossX(MinDragX, MaxDragX) ?? (MinDragX, MaxDragX);
         Transform.LocalPosition = new Vector3(
-            Math.Clamp(p.X + offset.X, MinDragX, MaxDragX),
+            Math.Clamp(p.X + offset.X, minX, maxX),
             DragHeight,
             Math.Clamp(p.Z + offset.Z, MinDragZ, MaxDragZ));
         // A held object carries no fall speed of its own into the release.
