@@ -39,6 +39,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         var benchmark = FrameBenchmark.For(options, Console.Out);
         Application.QuitRequested += RequestQuit;
         LoadRenderers();
+        ActionBindings.NameActions();
         Scene.Load(sceneBuilder);
         _debugViews = new DebugViews(options);
         var frameLimit = options.ExitAfterFrames;

@@ -1,13 +1,18 @@
+using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 
 namespace Vesk.Desktop.Platform;
 
-/// <summary>Reads the window's mouse and keyboard each frame and names them as <see cref="InputActions"/>.</summary>
+/// <summary>Reads the window's mouse, keyboard and gamepad each frame and names them as <see cref="InputActions"/>.</summary>
 internal sealed class WindowInput
 {
     private readonly StringBuilder _text = new();
     private readonly List<Key> _editKeys = [];
+    private readonly List<(InputAction, InputDevice)> _actions = [];
+    private readonly GamepadInput _gamepad = new();
+    // Real time between reads, for the gamepad's repeats: raylib's frame time skips the frames that draw nothing.
+    private readonly Stopwatch _sinceRead = Stopwatch.StartNew();
 
     public InputActions Read()
     {
@@ -29,12 +34,32 @@ internal sealed class WindowInput
             if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) _editKeys.Add(key);
         }
 
+        _actions.Clear();
+        ReadKeyActions();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Back)) _actions.Add((InputAction.Back, InputDevice.Pointer));
+        _gamepad.Read(_actions, (float)_sinceRead.Elapsed.TotalSeconds);
+        _sinceRead.Restart();
+
         return new InputActions(
             pointer,
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Back),
             Raylib.GetMouseWheelMove(),
             _text.ToString(),
-            _editKeys);
+            _editKeys,
+            _actions);
     }
+
+    private void ReadKeyActions()
+    {
+        if (Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) || Held(KeyboardKey.LeftAlt, KeyboardKey.RightAlt)) return;
+        var shift = Held(KeyboardKey.LeftShift, KeyboardKey.RightShift);
+        foreach (var (key, action, repeats) in ActionBindings.Keys)
+        {
+            if (!Raylib.IsKeyPressed(key) && !(repeats && Raylib.IsKeyPressedRepeat(key))) continue;
+            _actions.Add((action == InputAction.Next && shift ? InputAction.Previous : action, InputDevice.Keyboard));
+        }
+    }
+
+    private static bool Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b);
 }

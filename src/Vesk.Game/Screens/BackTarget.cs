@@ -35,11 +35,14 @@ public class BackTarget : Behaviour
 
     /// <summary>Presses the control as a click would, with its click sound; a hidden or disabled control is not pressed.</summary>
     /// <remarks>So a card whose close control is hidden (the loading overlay) holds the back key until it is revealed.</remarks>
-    public void Press()
+    public void Press() => PressLikeAClick(button);
+
+    /// <summary>Presses <paramref name="control"/> as a click would, with its click sound, when it is shown and interactable.</summary>
+    internal static void PressLikeAClick(Button? control)
     {
-        if (button is null || !button.GameObject.ActiveInHierarchy || !button.IsInteractable()) return;
-        if (button is CustomButton { playAudio: true } custom) PlayClick(custom.actionType);
-        button.OnClick.Invoke();
+        if (control is null || !control.GameObject.ActiveInHierarchy || !control.IsInteractable()) return;
+        if (control is CustomButton { playAudio: true } custom) PlayClick(custom.actionType);
+        control.OnClick.Invoke();
     }
 
     private static void PlayClick(ButtonActionType type)

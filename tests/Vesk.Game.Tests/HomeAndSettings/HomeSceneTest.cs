@@ -31,6 +31,7 @@ public abstract class HomeSceneTest : GameTest
     protected static void PressBack()
     {
         Input.SetKeyState(Key.Escape, true);
+        Input.QueueAction(InputAction.Back, InputDevice.Keyboard);
         Step();
         Input.SetKeyState(Key.Escape, false);
         Step();

@@ -30,6 +30,7 @@ public sealed class BackKeyOnlineTests : OnlineTest
     private static void PressBack()
     {
         Input.SetKeyState(Key.Escape, true);
+        Input.QueueAction(InputAction.Back, InputDevice.Keyboard);
         Step();
         Input.SetKeyState(Key.Escape, false);
         Step();

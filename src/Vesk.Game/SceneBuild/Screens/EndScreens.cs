@@ -29,8 +29,9 @@ public static class EndScreens
         rewardText.starsText = Label("StarsText", reward.Transform, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(230, 150), "+0", 90,
             Ink, bold: true, alignment: TextAlignment.Right);
         Label("Message", card, Middle, new Vector2(0, 20), new Vector2(780, 100), "Table cleared!", 62, Ink, bold: true);
-        Button("NextButton", card, Middle, new Vector2(0, -170), PrimarySize, "Next Level", Accent, White, 72, view.OnNext);
+        var next = Button("NextButton", card, Middle, new Vector2(0, -170), PrimarySize, "Next Level", Accent, White, 72, view.OnNext);
         Button("HomeButton", card, Middle, new Vector2(0, -360), SecondarySize, "Home", Teal, White, 60, view.OnHome, back: true);
+        FocusScopes.Mark(view.GameObject, SortOrder, next);
         return view;
     }
 
@@ -43,8 +44,9 @@ public static class EndScreens
         var clock = Panel("Clock", card, Middle, new Vector2(0, 200), new Vector2(200, 200), Night, 100);
         Label("Plus", clock.Transform, Middle, Vector2.Zero, new Vector2(200, 120), "+1:00", 56, White, bold: true);
         Label("Message", card, Middle, new Vector2(0, 10), new Vector2(780, 160), "Watch a short video\nfor one more minute", 54, Ink);
-        Button("ChanceButton", card, Middle, new Vector2(0, -170), PrimarySize, "One More Chance", Accent, White, 62, view.OnOneMoreChance);
+        var chance = Button("ChanceButton", card, Middle, new Vector2(0, -170), PrimarySize, "One More Chance", Accent, White, 62, view.OnOneMoreChance);
         Button("CloseButton", card, Middle, new Vector2(0, -360), SecondarySize, "No Thanks", InkSoft, White, 56, view.OnClose, back: true);
+        FocusScopes.Mark(view.GameObject, SortOrder, chance);
         return view;
     }
 
@@ -55,8 +57,9 @@ public static class EndScreens
         CardTitle(card, CardSize, "Level Failed", InkSoft);
 
         Label("Message", card, Middle, new Vector2(0, 150), new Vector2(780, 200), "Out of time!\nGive it another go.", 60, Ink, bold: true);
-        Button("RetryButton", card, Middle, new Vector2(0, -120), PrimarySize, "Retry", Accent, White, 72, view.OnResume);
+        var retry = Button("RetryButton", card, Middle, new Vector2(0, -120), PrimarySize, "Retry", Accent, White, 72, view.OnResume);
         Button("HomeButton", card, Middle, new Vector2(0, -320), SecondarySize, "Home", Teal, White, 60, view.OnHome, back: true);
+        FocusScopes.Mark(view.GameObject, SortOrder, retry);
         return view;
     }
 

@@ -149,5 +149,8 @@ public static class GamePlayScreen
         boosts.freezePowerText = BoostButtons.Build("FreezeButton", root, new Vector2(1, 0), new Vector2(-24, 165), FreezeSprite.Sprite,
             boosts.OnFreezePower);
         BoostButtons.BuildBuyPopup(root, boosts);
+        var keys = view.GameObject.AddComponent<BoostKeys>();
+        keys.autoButton = root.Find("AutoButton")?.GameObject.GetComponent<Button>();
+        keys.freezeButton = root.Find("FreezeButton")?.GameObject.GetComponent<Button>();
     }
 }
