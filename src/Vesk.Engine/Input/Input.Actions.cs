@@ -12,6 +12,9 @@ public static partial class Input
     /// <remarks>Screens use it to show a focus ring or a selection only to a player on keys or a gamepad, and to name the keys.</remarks>
     public static InputDevice LastDevice { get; private set; }
 
+    /// <summary>How many actions the frames so far have handled, taken by the UI or not: a way to tell that a reported action has arrived.</summary>
+    public static long ActionsHandled { get; private set; }
+
     /// <summary>True in the frame <paramref name="action"/> was reported, unless the UI took it (a card's focus ring moves on keys and presses on Enter).</summary>
     public static bool GetActionDown(InputAction action) => ActionDownThisFrame[ActionIndex(action)];
 
@@ -49,6 +52,7 @@ public static partial class Input
             var (action, device) = PendingActions[i];
             LastDevice = device;
             _anyKeyDown = true;
+            ActionsHandled++;
             if (!UiFocus.TakeAction(action, editing)) ActionDownThisFrame[(int)action] = true;
         }
         PendingActions.Clear();
@@ -68,5 +72,6 @@ public static partial class Input
         ActionNames.Clear();
         _pointerActive = false;
         LastDevice = InputDevice.Pointer;
+        ActionsHandled = 0;
     }
 }

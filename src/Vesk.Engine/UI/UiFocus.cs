@@ -82,10 +82,9 @@ public static class UiFocus
         {
             case InputAction.Next: Step(1); return true;
             case InputAction.Previous: Step(-1); return true;
-            case InputAction.NavigateUp: Toward(new(0, 1)); return true;
-            case InputAction.NavigateDown: Toward(new(0, -1)); return true;
-            case InputAction.NavigateLeft: Toward(new(-1, 0)); return true;
-            case InputAction.NavigateRight: Toward(new(1, 0)); return true;
+            case InputAction.NavigateUp or InputAction.NavigateDown or InputAction.NavigateLeft or InputAction.NavigateRight:
+                Toward(SpatialNavigation.Way(action));
+                return true;
             case InputAction.Press: Press(); return true;
             default: return false;
         }
@@ -150,7 +149,7 @@ public static class UiFocus
         MoveTo(Order[next]);
     }
 
-    /// <summary>The nearest control whose centre lies the given way (within about 60 degrees of it), distance across the way counting double.</summary>
+    /// <summary>The nearest control that way, by <see cref="SpatialNavigation.Score"/>; nothing that way leaves the focus where it is.</summary>
     private static void Toward(System.Numerics.Vector2 way)
     {
         var current = Focused;
@@ -166,11 +165,7 @@ public static class UiFocus
         foreach (var (control, rect) in Entries)
         {
             if (control == current) continue;
-            var d = rect.Center - from;
-            var along = System.Numerics.Vector2.Dot(d, way);
-            var across = MathF.Abs(d.X * way.Y - d.Y * way.X);
-            if (along < 1f || across > 2f * along) continue;
-            var score = along + 2f * across;
+            var score = SpatialNavigation.Score(from, rect.Center, way);
             if (score >= bestScore) continue;
             bestScore = score;
             best = control;

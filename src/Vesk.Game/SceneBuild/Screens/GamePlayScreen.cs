@@ -46,6 +46,7 @@ public static class GamePlayScreen
         // Under everything else, and never in the way of a drag.
         var ice = Paint(Fill("IceEffect", root, active: false), Ice);
         view.iceEffect = ice.GameObject;
+        BuildSelectionMarker(view, root);
 
         BuildTopBar(view, root);
         BuildTimer(view, root);
@@ -110,6 +111,17 @@ public static class GamePlayScreen
         bar.coinParent = coins.Transform;
         bar.coinTemplate = StarTemplate("ComboCoin", ComboFlight, TimeBar.CoinLife, 64);
         view.timeBar = bar;
+    }
+
+    // Over the table and under the bars, so it never hides a control; it takes no presses.
+    private static void BuildSelectionMarker(GamePlayView view, Transform root)
+    {
+        var marker = Element("SelectionMarker", root, Vector2.Zero, Vector2.Zero, new Vector2(ItemSelector.MinMarkerSize), active: false);
+        marker.GetComponent<RectTransform>()!.Pivot = Middle;
+        Paint(marker, White).Sprite = MarkerSprite.Sprite;
+        var selector = view.GameObject.AddComponent<ItemSelector>();
+        selector.marker = marker.GetComponent<RectTransform>();
+        selector.canvas = view.GetComponent<Canvas>();
     }
 
     // A hand that drags from the heap onto the stand, with a line saying so; shown on a first-time player's first level.
