@@ -52,7 +52,7 @@ public sealed class Canvas : Component
     /// <remarks>A larger interface never shrinks the canvas's area below it. Zero (the default) means the reference resolution: the canvas does not grow.</remarks>
     public Vector2 MinReferenceSize
     {
-        get => _minReferenceSize == Vector2.Zero ? _referenceResolution : _minReferenceSize;
+        get => _minReferenceSize;
         set
         {
             if (value != Vector2.Zero && !(value.X > 0 && value.Y > 0)) throw new ArgumentException("The size must be positive, or zero for the reference resolution.", nameof(value));
@@ -69,7 +69,7 @@ public sealed class Canvas : Component
             var grow = UiSystem.InterfaceScale;
             if (grow <= 1f || fit <= 0) return fit;
             var screen = UiSystem.ScreenSize;
-            var need = MinReferenceSize;
+            var need = _minReferenceSize == Vector2.Zero ? _referenceResolution : _minReferenceSize;
             var most = Math.Min(screen.X / need.X, screen.Y / need.Y);
             return Math.Max(fit, Math.Min(fit * grow, most));
         }

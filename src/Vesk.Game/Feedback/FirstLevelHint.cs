@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Views;
 
 namespace Vesk.Feedback;
 
@@ -9,7 +10,8 @@ namespace Vesk.Feedback;
 /// </summary>
 /// <remarks>
 /// It goes at the player's first pick, which is stored, so it never shows again. Sits on the play screen; the
-/// stored flag is read only when a level starts, never per frame.
+/// stored flag is read only when a level starts, never per frame. A player on keys or a gamepad is told their keys
+/// instead, and the hand, which shows a drag, hides.
 /// </remarks>
 public class FirstLevelHint : Behaviour
 {
@@ -29,7 +31,11 @@ public class FirstLevelHint : Behaviour
     /// <summary>The play screen's canvas, whose scale turns pixels into the hand's units (scene setting).</summary>
     public Canvas? canvas;
 
+    /// <summary>The hint's line (scene setting).</summary>
+    public Text? caption;
+
     private GameObject? m_Target;
+    private InputDevice m_Device = InputDevice.Pointer;
     private float m_Clock;
 
     /// <summary>Whether the hint is showing.</summary>
@@ -57,6 +63,15 @@ public class FirstLevelHint : Behaviour
     protected override void Update()
     {
         if (!IsShowing || hand is null || Camera.Main is not { } camera || Manager.GameManager is not { } game) return;
+        var device = Input.LastDevice;
+        if (device != m_Device)
+        {
+            m_Device = device;
+            if (caption is not null) caption.Value = ControlHints.TableLine(device);
+        }
+        var onKeys = device != InputDevice.Pointer;
+        if (hand.GameObject.ActiveSelf == onKeys) hand.GameObject.SetActive(!onKeys);
+        if (onKeys) return;
         m_Clock = (m_Clock + Time.UnscaledDeltaTime) % LoopSeconds;
         if (m_Clock < Time.UnscaledDeltaTime || !m_Target.IsAlive()) m_Target = NearestToStand(game);
         if (!m_Target.IsAlive()) return;

@@ -5,7 +5,7 @@ using Vesk.Managers;
 
 namespace Vesk.Feedback;
 
-/// <summary>Turns the countdown red in its last seconds and makes it pulse once a second while it counts.</summary>
+/// <summary>Turns the countdown red in its last seconds and makes it pulse once a second while it counts (red only, with reduced motion).</summary>
 /// <remarks>Sits on the countdown's pill; reads the level timer and only changes how the pill looks.</remarks>
 public class LowTimeWarning : Behaviour
 {
@@ -39,7 +39,7 @@ public class LowTimeWarning : Behaviour
         var color = IsWarning ? WarningColor : m_NormalColor.Value;
         if (pill.Color != color) pill.Color = color;
         // A stopped clock (freeze, popups, time up) stays red but still.
-        var pulsing = IsWarning && timer.Enabled && seconds > 0;
+        var pulsing = IsWarning && timer.Enabled && seconds > 0 && !InterfaceOptions.ReducedMotion;
         var scale = new Vector3(pulsing ? 1f + PulseGrowth * Pulse(seconds) : 1f);
         // Written only when it changes: a calm clock leaves the layout alone.
         if (pill.Transform.LocalScale != scale) pill.Transform.LocalScale = scale;

@@ -19,7 +19,11 @@ public static class GamePlayScreen
 {
     public const int SortOrder = 10;
 
+    // The bars across the top, the boosts in the lower corners and the hint's caption, with the table between.
+    private static readonly Vector2 Room = new(800, 1340);
+
     private static readonly Color Skin = Color.FromBytes(255, 214, 170);
+    private const float BarMargin = 24;
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
@@ -37,6 +41,7 @@ public static class GamePlayScreen
     {
         var view = ViewRoot<GamePlayView>("GamePlayView", parent, SortOrder, shown: false);
         var root = view.Transform;
+        KeepRoomFor(root, Room);
         view.GameObject.AddComponent<MusicCue>().music = BackgroundMusic.GameplayBackgroundMusic;
         view.objectParent = objectParent;
         view.stand1Position = stand1;
@@ -58,7 +63,11 @@ public static class GamePlayScreen
 
     private static void BuildTopBar(GamePlayView view, Transform root)
     {
-        var bar = Panel("TopBar", root, Top, new Vector2(0, -24), new Vector2(1032, 170), Cream, 56).Transform;
+        // As wide as the screen less a margin, so a larger interface keeps it inside the window.
+        var panel = Panel("TopBar", root, Top, new Vector2(0, -24), new Vector2(-2 * BarMargin, 170), Cream, 56);
+        panel.RectTransform.AnchorMin = new Vector2(0, 1);
+        panel.RectTransform.AnchorMax = new Vector2(1, 1);
+        var bar = panel.Transform;
 
         var pause = Button("PauseButton", bar, Left, new Vector2(20, 0), new Vector2(130, 130), "", Accent, White, 10, view.OnPause);
         var face = pause.Transform.Find("Face")!;
@@ -128,8 +137,9 @@ public static class GamePlayScreen
     private static void BuildHint(GamePlayView view, Transform root)
     {
         var hint = Fill("FirstLevelHint", root, active: false);
-        var caption = Panel("Caption", hint.Transform, Bottom, new Vector2(0, 470), new Vector2(860, 110), Night.WithAlpha(0.85f), 55);
-        Label("Text", caption.Transform, Middle, Vector2.Zero, new Vector2(840, 100), "Drag an object onto the stand", 52, White, bold: true);
+        // Two lines high: the keys' words take two.
+        var caption = Panel("Caption", hint.Transform, Bottom, new Vector2(0, 470), new Vector2(860, 150), Night.WithAlpha(0.85f), 55);
+        var line = Label("Text", caption.Transform, Middle, Vector2.Zero, new Vector2(840, 140), ControlHints.DragLine, 48, White, bold: true);
 
         var hand = Element("Hand", hint.Transform, Vector2.Zero, Vector2.Zero, new Vector2(170, 250)).GetComponent<RectTransform>()!;
         hand.Pivot = new Vector2(0.38f, 1f);
@@ -140,6 +150,7 @@ public static class GamePlayScreen
         controller.hint = hint;
         controller.hand = hand;
         controller.canvas = view.GetComponent<Canvas>();
+        controller.caption = line;
     }
 
     // A pointing hand: the finger up from the palm, a thumb to the side; drawn twice, the outline first.

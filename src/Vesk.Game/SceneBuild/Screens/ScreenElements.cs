@@ -22,6 +22,9 @@ internal static class ScreenElements
     public static readonly Color Ice = new(0.75f, 0.9f, 1f, 0.32f);
     public static readonly Color White = Color.White;
 
+    /// <summary>Room kept around a card on every side as the interface grows.</summary>
+    public static readonly Vector2 RoomMargin = new(40, 40);
+
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -130,9 +133,18 @@ internal static class ScreenElements
     /// <summary>The dim full-screen layer behind a card; it takes every press so the table cannot be touched.</summary>
     public static Image Backdrop(Transform parent) => Paint(Fill("Backdrop", parent), Dim, raycast: true);
 
-    /// <summary>A cream card centred on screen with a rounded outline.</summary>
+    /// <summary>The canvas above <paramref name="element"/> keeps room for <paramref name="content"/> (reference units, centred) and a margin, however large the interface.</summary>
+    public static void KeepRoomFor(Transform element, Vector2 content)
+    {
+        Canvas? canvas = null;
+        for (var t = element; t is not null && canvas is null; t = t.Parent) canvas = t.GameObject.GetComponent<Canvas>();
+        if (canvas is not null) canvas.MinReferenceSize = Vector2.Max(canvas.MinReferenceSize, content + 2 * RoomMargin);
+    }
+
+    /// <summary>A cream card centred on screen with a rounded outline; its canvas keeps room for it as the interface grows.</summary>
     public static GameObject Card(Transform parent, Vector2 size, float lift = 0)
     {
+        KeepRoomFor(parent, size + new Vector2(0, 2 * MathF.Abs(lift)));
         Panel("CardShadow", parent, Middle, new Vector2(0, lift - 16), size, new Color(0, 0, 0, 0.25f), 64);
         var card = Panel("Card", parent, Middle, new Vector2(0, lift), size, Cream, 64);
         return card.GameObject;
