@@ -3,6 +3,7 @@ using Rating::Vesk.Rating;
 using Vesk.Controller;
 using Vesk.Game.Tests.HomeAndSettings;
 using Vesk.Managers;
+using Vesk.Online;
 using Vesk.Platform.Ads;
 using Vesk.Platform.Analytics;
 using Vesk.SceneBuild.Screens;
@@ -15,7 +16,16 @@ namespace Vesk.Game.Tests.Keys;
 public sealed class EveryCardByKeysTests : HomeSceneTest
 {
     // The rating prompts come after some starts and at milestones; here every press starts afresh, so they are put off.
-    public EveryCardByKeysTests() => PutOffPrompts();
+    public EveryCardByKeysTests() => SettleStart();
+
+    /// <summary>Puts the prompts off and waits for the start's login, closing the name popup a first start may bring.</summary>
+    private static void SettleStart()
+    {
+        PutOffPrompts();
+        for (var i = 0; i < 600 && PlayFabManager.Instance is { LoginPending: true }; i++) Step();
+        Step();
+        if (Popups.loginPopup is { ActiveInHierarchy: true }) Key(InputAction.Back, 0.3f);
+    }
 
     private static void PutOffPrompts()
     {
@@ -154,8 +164,8 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
             if (i > 0)
             {
                 CloseAds();
-                PutOffPrompts();
                 Load();
+                SettleStart();
                 open();
             }
             for (var tab = 0; tab < i; tab++) Key(InputAction.Next, 0);
@@ -175,8 +185,8 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
         open();
         var normal = ControlRects();
         CloseAds();
-        PutOffPrompts();
         Load();
+        SettleStart();
         InterfaceOptions.Apply(InterfaceOptions.SizePercents[^1], reducedMotion: false);
         open();
         var large = ControlRects();
