@@ -16,6 +16,8 @@ namespace Vesk.Desktop;
 /// <param name="DebugRays">Draw the rays and segments of physics queries from the start (F4 toggles it).</param>
 /// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (one of <see cref="ScreenOpener.Names"/>).</param>
 /// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
+/// <param name="AutoplayKeys">Let the bot play with the keys alone; the window's own input stays on.</param>
+/// <param name="KeyAdvice">With the keys bot: write each key it wants to this file, one action a line, instead of sending it, so that a tool can type it.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -28,19 +30,24 @@ public sealed record DesktopOptions(
     bool ShowFps = false,
     bool DebugRays = false,
     string? Open = null,
-    bool Verbose = false)
+    bool Verbose = false,
+    bool AutoplayKeys = false,
+    string? KeyAdvice = null)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--autoplay-keys] [--key-advice FILE] [--fps] [--debug-rays] [--verbose]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
 
     /// <summary>What the command line asks of the game: the scene, a level, a screen, the bot, the seed.</summary>
-    public StartChoice Start => new(Seed, Gallery, Autoplay, Level, Open);
+    /// <param name="keySink">Where the keys bot's keys go (see <see cref="KeyAdvice"/>); null into the engine.</param>
+    public StartChoice StartWith(Action<InputAction>? keySink) => new(Seed, Gallery, Autoplay, Level, Open, AutoplayKeys, keySink);
+
+    public StartChoice Start => StartWith(null);
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -58,6 +65,9 @@ public sealed record DesktopOptions(
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
+                case "--autoplay-keys":
+                    options = options with { AutoplayKeys = true };
+                    continue;
                 case "--fps":
                     options = options with { ShowFps = true };
                     continue;
@@ -67,7 +77,7 @@ public sealed record DesktopOptions(
                 case "--verbose":
                     options = options with { Verbose = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--key-advice":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -87,6 +97,9 @@ public sealed record DesktopOptions(
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
+                    break;
+                case "--key-advice":
+                    options = options with { KeyAdvice = value, AutoplayKeys = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

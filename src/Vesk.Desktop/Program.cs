@@ -14,5 +14,6 @@ var dataDirectory = Application.PersistentDataPath;
 using var log = new LogFile(dataDirectory, verbose: options.Verbose);
 Log.Info($"{Application.ProductName} {Application.Version} starting; data in {dataDirectory}");
 
+using var advice = options.KeyAdvice is null ? null : new KeyAdviceFile(options.KeyAdvice);
 using var host = new DesktopHost(options);
-return host.Run(options.Start.Prepare());
+return host.Run(options.StartWith(advice is null ? null : advice.Write).Prepare());

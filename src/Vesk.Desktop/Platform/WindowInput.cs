@@ -10,6 +10,7 @@ internal sealed class WindowInput
     private readonly StringBuilder _text = new();
     private readonly List<Key> _editKeys = [];
     private readonly List<(InputAction, InputDevice)> _actions = [];
+    private readonly HashSet<KeyboardKey> _pressed = [];
     private readonly GamepadInput _gamepad = new();
     // Real time between reads, for the gamepad's repeats: raylib's frame time skips the frames that draw nothing.
     private readonly Stopwatch _sinceRead = Stopwatch.StartNew();
@@ -28,10 +29,14 @@ internal sealed class WindowInput
             if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c))) _text.Append(new Rune(c).ToString());
         }
 
+        // From raylib's queue of presses: a key pressed and released between two frames (a quick tap) shows there, not as held.
+        _pressed.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)k);
+
         _editKeys.Clear();
         foreach (var (raylibKey, key) in RaylibConvert.EditKeys)
         {
-            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) _editKeys.Add(key);
+            if (_pressed.Contains(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) _editKeys.Add(key);
         }
 
         _actions.Clear();
@@ -56,7 +61,7 @@ internal sealed class WindowInput
         var shift = Held(KeyboardKey.LeftShift, KeyboardKey.RightShift);
         foreach (var (key, action, repeats) in ActionBindings.Keys)
         {
-            if (!Raylib.IsKeyPressed(key) && !(repeats && Raylib.IsKeyPressedRepeat(key))) continue;
+            if (!_pressed.Contains(key) && !(repeats && Raylib.IsKeyPressedRepeat(key))) continue;
             _actions.Add((action == InputAction.Next && shift ? InputAction.Previous : action, InputDevice.Keyboard));
         }
     }

@@ -72,12 +72,12 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
     /// <summary>An outline just outside the focused control, following its rounded corners.</summary>
     private static void DrawRing(in Rect rect, float radius, float height)
     {
-        var thickness = MathF.Max(3f, MathF.Round(MathF.Min(rect.Width, rect.Height) * 0.06f));
-        var gap = thickness;
+        var thickness = MathF.Max(5f, MathF.Round(MathF.Min(rect.Width, rect.Height) * 0.07f));
+        var gap = MathF.Round(thickness * 0.6f);
         var outer = ToWindow(new Rect(rect.X - gap - thickness, rect.Y - gap - thickness, rect.Width + 2 * (gap + thickness), rect.Height + 2 * (gap + thickness)), height);
         var shortest = MathF.Min(outer.Width, outer.Height);
         var roundness = shortest > 0 ? MathF.Min(1f, (radius + gap + thickness) * 2 / shortest) : 0;
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness + 2f, RingRim);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness + 3f, RingRim);
         Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness, RingColor);
     }
 

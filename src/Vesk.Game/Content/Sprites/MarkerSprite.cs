@@ -18,13 +18,13 @@ public static class MarkerSprite
     private static (float, Color) Shape(Vector2 p)
     {
         var s = Size;
-        var ring = MathF.Abs(p.Length() - 0.4f * s) - 0.035f * s;
+        var ring = MathF.Abs(p.Length() - 0.4f * s) - 0.05f * s;
         var ticks = float.PositiveInfinity;
         for (var i = 0; i < 4; i++)
         {
             var angle = MathF.PI / 4 + i * MathF.PI / 2;
             var way = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            ticks = MathF.Min(ticks, Segment(p, way * 0.3f * s, way * 0.47f * s, 0.04f * s));
+            ticks = MathF.Min(ticks, Segment(p, way * 0.28f * s, way * 0.46f * s, 0.055f * s));
         }
         return (MathF.Min(ring, ticks), Ring);
     }
