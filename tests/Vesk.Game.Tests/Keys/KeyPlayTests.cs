@@ -11,12 +11,13 @@ public sealed class KeyPlayTests : GameTest
 {
     private static ItemSelector Selector => View<GamePlayView>().GetComponent<ItemSelector>()!;
 
-    public KeyPlayTests()
+    private static void Start(int level = 1)
     {
         GameRandom.Seed(3);
         Scene.Load(GameScene.Build);
         Step();
-        Mgr.oddLevelObjects = 3;
+        Store.Level = level;
+        Mgr.oddLevelObjects = Mgr.evenLevelObjects = 3;
         Mgr.Init();
         UiTestDriver.Click("Screens/MainView/PlayButton");
         RunFor(3f);
@@ -29,9 +30,20 @@ public sealed class KeyPlayTests : GameTest
         if (settle > 0) RunFor(settle);
     }
 
+    /// <summary>Puts an object of the level on slot 1 with the keys and returns it.</summary>
+    private static Item SendFirst()
+    {
+        Key(InputAction.NavigateUp);
+        var first = Selector.Selected!;
+        Key(InputAction.Press, 1.2f);
+        Assert.Same(first, Mgr.MItem);
+        return first;
+    }
+
     [Fact]
     public void AnArrowShowsTheMarkerAndPressSendsTheObjectOntoTheStandThenTheTwinMatchesIt()
     {
+        Start();
         Assert.False(Selector.IsMarkerShown);
         Key(InputAction.NavigateUp);
         var first = Selector.Selected;
@@ -54,5 +66,87 @@ public sealed class KeyPlayTests : GameTest
         Assert.Equal(1, Mgr.MBoxedObjects);
         Assert.False(first.IsAlive() || twin.IsAlive());
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void AWrongObjectSentToTheStandIsThrownBackWithTheWrongFeedback()
+    {
+        Start();
+        var first = SendFirst();
+        var shaken = new List<Item>();
+        Item.Shaken += shaken.Add;
+
+        // Away from the twin: the arrows go to whatever lies nearest that way.
+        Item? wrong = null;
+        foreach (var way in (ReadOnlySpan<InputAction>)[InputAction.NavigateUp, InputAction.NavigateLeft, InputAction.NavigateRight, InputAction.NavigateDown])
+        {
+            Key(way);
+            if (Selector.Selected is { } s && s.itemId != first.itemId) { wrong = s; break; }
+        }
+        Assert.NotNull(wrong);
+        Key(InputAction.Press, 1.5f);
+
+        Assert.Same(first, Mgr.MItem);
+        Assert.Equal([first.GameObject], Mgr.MObjects);
+        Assert.Contains(first, shaken);
+        Assert.False(wrong!.rigidbody!.IsKinematic);
+        Assert.True(PressableItems.IsOnTable(Mgr, wrong));
+    }
+
+    [Fact]
+    public void TheMarkerHidesWhileThePointerMovesAndTheNextKeyBringsItBack()
+    {
+        Start();
+        Key(InputAction.NavigateLeft);
+        var selected = Selector.Selected;
+        Assert.True(Selector.IsMarkerShown);
+
+        new PointerDriver().MoveTo(new Vector2(30, 400), 3);
+        Assert.False(Selector.IsMarkerShown);
+
+        Key(InputAction.CycleTwin);
+        Assert.True(Selector.IsMarkerShown);
+        Assert.NotNull(selected);
+    }
+
+    [Fact]
+    public void WithThePauseCardInFrontTheKeysMoveItsFocusAndTheTableKeepsStill()
+    {
+        Start();
+        Key(InputAction.NavigateUp);
+        var selected = Selector.Selected;
+
+        Key(InputAction.Pause, 0.5f);
+        Assert.True(Shown<PauseView>());
+        Assert.Equal("ContinueButton", UiFocus.Focused?.GameObject.Name);
+        Key(InputAction.NavigateDown);
+        Assert.Equal("RestartButton", UiFocus.Focused?.GameObject.Name);
+        Assert.Same(selected, Selector.Selected);
+        Assert.False(Selector.IsMarkerShown);
+
+        // The pause key continues as well; the table then has the keys again.
+        Key(InputAction.Pause, 0.3f);
+        Assert.False(Shown<PauseView>());
+        Assert.Equal(1f, Time.TimeScale);
+        Key(InputAction.Press, 1.2f);
+        Assert.Same(selected, Mgr.MItem);
+    }
+
+    [Fact]
+    public void TheBoostKeysPressTheBoostButtonsOverTheBareTableOnly()
+    {
+        Start(level: 6);
+        var (auto, freeze) = (Store.UndoPower, Store.FreezePower);
+
+        Key(InputAction.BoostFreeze, 0.2f);
+        Assert.True(Mgr.IsFreezed);
+        Key(InputAction.BoostAuto, 1.5f);
+        Assert.Equal(1, Mgr.MBoxedObjects);
+        Assert.Equal((auto - 1, freeze - 1), (Store.UndoPower, Store.FreezePower));
+
+        Key(InputAction.Pause, 0.5f);
+        Key(InputAction.BoostAuto, 0.5f);
+        Assert.Equal(auto - 1, Store.UndoPower);
+        Assert.Equal(1, Mgr.MBoxedObjects);
     }
 }
