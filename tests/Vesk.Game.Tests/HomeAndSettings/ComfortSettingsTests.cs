@@ -10,19 +10,9 @@ public sealed class ComfortSettingsTests : HomeSceneTest
 {
     private const string PlayPause = "Screens/GamePlayView/TopBar/PauseButton";
 
-    private static void Key(InputAction action, float settle = 0.05f)
-    {
-        Input.QueueAction(action, InputDevice.Keyboard);
-        Step();
-        RunFor(settle);
-    }
+    public ComfortSettingsTests() => KeyPresses.SettleStart();
 
-    private static void PressByKeys(string control)
-    {
-        for (var i = 0; i < 20 && UiFocus.Focused?.GameObject.Name != control; i++) Key(InputAction.Next, 0);
-        Assert.Equal(control, UiFocus.Focused?.GameObject.Name);
-        Key(InputAction.Press, 0.3f);
-    }
+    private static void PressByKeys(string control) => KeyPresses.PressControl(control, 0.3f);
 
     private static float HeightOf(string path) => Scene.Find(path)!.GetComponent<RectTransform>()!.ScreenRect.Height;
 
@@ -46,6 +36,7 @@ public sealed class ComfortSettingsTests : HomeSceneTest
         Assert.True(HeightOf(SettingsCard + "BackButton") > backBefore * 1.05f, "the card did not grow");
 
         Load();
+        KeyPresses.SettleStart();
         Assert.Equal((150, true), (InterfaceOptions.SizePercent, InterfaceOptions.ReducedMotion));
         Assert.Equal(1.5f, UiSystem.InterfaceScale);
         PressByKeys("SettingsButton");

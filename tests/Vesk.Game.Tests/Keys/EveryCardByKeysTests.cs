@@ -22,9 +22,7 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
     private static void SettleStart()
     {
         PutOffPrompts();
-        for (var i = 0; i < 600 && PlayFabManager.Instance is { LoginPending: true }; i++) Step();
-        Step();
-        if (Popups.loginPopup is { ActiveInHierarchy: true }) Key(InputAction.Back, 0.3f);
+        KeyPresses.SettleStart();
     }
 
     private static void PutOffPrompts()
@@ -51,22 +49,9 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
 
     private static DataManager Data => Manager.DataManager!;
 
-    private static string? FocusedName => UiFocus.Focused?.GameObject.Name;
+    private static void Key(InputAction action, float settle = 0.1f) => KeyPresses.Press(action, settle);
 
-    private static void Key(InputAction action, float settle = 0.1f)
-    {
-        Input.QueueAction(action, InputDevice.Keyboard);
-        Step();
-        RunFor(settle);
-    }
-
-    /// <summary>Tab until <paramref name="control"/> has the focus, then press it.</summary>
-    private static void PressByKeys(string control, float settle = 0.5f)
-    {
-        for (var i = 0; i < 20 && FocusedName != control; i++) Key(InputAction.Next, 0);
-        Assert.Equal(control, FocusedName);
-        Key(InputAction.Press, settle);
-    }
+    private static void PressByKeys(string control, float settle = 0.5f) => KeyPresses.PressControl(control, settle);
 
     // Small levels: the cards over a level care nothing for its size.
     private static void Play()
@@ -102,7 +87,7 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
         ["RateUsPopup"] = (() => PressByKeys("RateButton"), ["SubmitButton", "CloseButton", "Star1", "Star2", "Star3", "Star4", "Star5"]),
         [LivesPopups.GetMoreName] = (() => { GameLives.Use(1); PressByKeys("PlusButton"); }, ["WatchButton", "RefillButton", "CloseButton"]),
         [LivesPopups.NoMoreName] = (() => { GameLives.Use(GameLives.Amount); PressByKeys("PlayButton"); }, ["WatchButton", "RefillButton", "CloseButton"]),
-        [LoadingScreen.Name] = (() => { RunFor(1f); Popups.ShowLoadingView(); Popups.loadingView!.GetComponent<LoadinPanel>()!.EnableCloseButton(); Step(); }, ["CloseButton"]),
+        [LoadingScreen.Name] = (() => { Popups.ShowLoadingView(); Popups.loadingView!.GetComponent<LoadinPanel>()!.EnableCloseButton(); Step(); }, ["CloseButton"]),
         ["PauseView"] = (() => { Play(); Key(InputAction.Pause, 0.5f); }, ["ContinueButton", "RestartButton", "HomeButton"]),
         ["PowerShopPopup"] = (() => { Data.Level = 6; Data.UndoPower = 0; Play(); Key(InputAction.BoostAuto); }, ["BuyButton", "CloseButton"]),
         ["TimeUpView"] = (() => { Play(); Ui.GetView<GamePlayView>()!.levelTimer!.Seconds = 0; RunFor(0.5f); }, ["ChanceButton", "CloseButton"]),
@@ -159,9 +144,10 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
         }
         Assert.Equal([.. order[1..], order[0]], walked);
 
-        for (var i = 0; i < order.Length; i++)
+        // The main control last: it is the one that may ask the backend, whose late answer would fall on the next start.
+        for (var i = order.Length - 1; i >= 0; i--)
         {
-            if (i > 0)
+            if (i < order.Length - 1)
             {
                 CloseAds();
                 Load();
@@ -173,6 +159,7 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
             Assert.Equal(order[i], Label(control));
             var pressed = Watch(control);
             Key(InputAction.Press);
+            WaitForTheBackend();
             Assert.True(pressed(), $"{card}: {order[i]} was not pressed by the keys.");
         }
     }
@@ -218,6 +205,13 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
 
     private static bool Inside(Rect r, Rect window) =>
         r.X >= window.X - 0.5f && r.Y >= window.Y - 0.5f && r.XMax <= window.XMax + 0.5f && r.YMax <= window.YMax + 0.5f;
+
+    // A press that asks the backend shows the loading overlay until the answer, which comes in real time from another thread.
+    private static void WaitForTheBackend()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Manager.GeneralPopupManager?.loadingView is { ActiveSelf: true } && clock.Elapsed < TimeSpan.FromSeconds(20)) Step();
+    }
 
     private static string? FocusedLabel => UiFocus.Focused is { } focused ? Label(focused) : null;
 

@@ -23,12 +23,7 @@ public sealed class KeyPlayTests : GameTest
         RunFor(3f);
     }
 
-    private static void Key(InputAction action, float settle = 0f)
-    {
-        Input.QueueAction(action, InputDevice.Keyboard);
-        Step();
-        if (settle > 0) RunFor(settle);
-    }
+    private static void Key(InputAction action, float settle = 0f) => KeyPresses.Press(action, settle);
 
     /// <summary>Puts an object of the level on slot 1 with the keys and returns it.</summary>
     private static Item SendFirst()
