@@ -17,13 +17,14 @@ public static class SpatialNavigation
     };
 
     /// <summary>How far <paramref name="to"/> is from <paramref name="from"/> going <paramref name="way"/> (a unit axis); lower is nearer.</summary>
-    /// <returns>Positive infinity when <paramref name="to"/> does not lie that way: behind, level with, or more than about 60 degrees off it.</returns>
+    /// <returns>Positive infinity when <paramref name="to"/> does not lie that way: behind, level with, or more than 45 degrees off it.</returns>
+    /// <remarks>The four ways split the screen between them, so whatever lies anywhere is some arrow's way.</remarks>
     public static float Score(Vector2 from, Vector2 to, Vector2 way)
     {
         var d = to - from;
         var along = Vector2.Dot(d, way);
         var across = MathF.Abs(d.X * way.Y - d.Y * way.X);
-        if (along < 1f || across > 2f * along) return float.PositiveInfinity;
+        if (along < 1f || across > along) return float.PositiveInfinity;
         return along + 2f * across;
     }
 }

@@ -59,9 +59,10 @@ public sealed class FocusTests : EngineTest
     public static TheoryData<string, InputAction[], string> ArrowCases => new()
     {
         { "up from the bottom goes to the nearest above", [InputAction.NavigateUp], "Sound" },
-        { "across a row", [InputAction.NavigateUp, InputAction.NavigateUp, InputAction.NavigateUp, InputAction.NavigateRight], "Right" },
+        { "straight up passes what lies more than 45 degrees aside", [InputAction.NavigateUp, InputAction.NavigateUp, InputAction.NavigateUp], "Help" },
+        { "across a row", [InputAction.Next, InputAction.Next, InputAction.NavigateRight], "Right" },
         { "nothing that way stays put", [InputAction.NavigateDown, InputAction.NavigateLeft], "OK" },
-        { "up from a row's side picks the nearer centre", [InputAction.NavigateUp, InputAction.NavigateUp, InputAction.NavigateUp, InputAction.NavigateLeft, InputAction.NavigateUp], "Help" },
+        { "up from a row's side", [InputAction.Next, InputAction.Next, InputAction.NavigateUp], "Help" },
     };
 
     [Theory]

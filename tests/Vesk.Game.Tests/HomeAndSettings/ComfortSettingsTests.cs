@@ -33,7 +33,8 @@ public sealed class ComfortSettingsTests : HomeSceneTest
 
         Assert.Equal(150, Manager.DataManager!.InterfaceSize);
         Assert.True(Manager.DataManager.IsReducedMotion);
-        Assert.True(HeightOf(SettingsCard + "BackButton") > backBefore * 1.05f, "the card did not grow");
+        // The tall card has little room to grow in a 540 x 960 window; the play screen grows more (below).
+        Assert.True(HeightOf(SettingsCard + "BackButton") > backBefore * 1.03f, "the card did not grow");
 
         Load();
         KeyPresses.SettleStart();

@@ -25,6 +25,9 @@ internal static class ScreenElements
     /// <summary>Room kept around a card on every side as the interface grows.</summary>
     public static readonly Vector2 RoomMargin = new(40, 40);
 
+    /// <summary>How far a card's title ribbon stands out above the card.</summary>
+    private const float RibbonRise = 60;
+
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -153,7 +156,8 @@ internal static class ScreenElements
     /// <summary>A banner-shaped title strip across the top of a card.</summary>
     public static Text CardTitle(Transform card, Vector2 cardSize, string value, Color ribbon)
     {
-        var strip = Panel("Ribbon", card, Top, new Vector2(0, 60), new Vector2(cardSize.X - 80, 160), ribbon, 48);
+        KeepRoomFor(card, cardSize + new Vector2(0, 2 * RibbonRise));
+        var strip = Panel("Ribbon", card, Top, new Vector2(0, RibbonRise), new Vector2(cardSize.X - 80, 160), ribbon, 48);
         return Label("Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 120, 150), value, 76, White, bold: true);
     }
 
