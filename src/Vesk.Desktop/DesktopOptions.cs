@@ -16,6 +16,9 @@ namespace Vesk.Desktop;
 /// <param name="DebugRays">Draw the rays and segments of physics queries from the start (F4 toggles it).</param>
 /// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (one of <see cref="ScreenOpener.Names"/>).</param>
 /// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
+/// <param name="DumpSoundsDirectory">When set, every sound and music loop is written there as a WAV file and the program exits without a window.</param>
+/// <param name="PrintVersion">Print the version and exit without opening a window.</param>
+/// <param name="Window">The window's size in pixels when it opens; null for 540 x 960. The window stays resizable.</param>
 /// <param name="AutoplayKeys">Let the bot play with the keys alone; the window's own input stays on.</param>
 /// <param name="KeyAdvice">With the keys bot: write each key it wants to this file, one action a line, instead of sending it, so that a tool can type it.</param>
 public sealed record DesktopOptions(
@@ -31,6 +34,9 @@ public sealed record DesktopOptions(
     bool DebugRays = false,
     string? Open = null,
     bool Verbose = false,
+    string? DumpSoundsDirectory = null,
+    bool PrintVersion = false,
+    (int Width, int Height)? Window = null,
     bool AutoplayKeys = false,
     string? KeyAdvice = null)
 {
@@ -38,7 +44,7 @@ public sealed record DesktopOptions(
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--autoplay-keys] [--key-advice FILE] [--fps] [--debug-rays] [--verbose]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--window WIDTHxHEIGHT] [--gallery] [--autoplay] [--autoplay-keys] [--key-advice FILE] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR] [--version]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -77,7 +83,10 @@ public sealed record DesktopOptions(
                 case "--verbose":
                     options = options with { Verbose = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--key-advice":
+                case "--version":
+                    options = options with { PrintVersion = true };
+                    continue;
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--dump-sounds" or "--window" or "--key-advice":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -97,6 +106,9 @@ public sealed record DesktopOptions(
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
+                    break;
+                case "--dump-sounds":
+                    options = options with { DumpSoundsDirectory = value };
                     break;
                 case "--key-advice":
                     options = options with { KeyAdvice = value, AutoplayKeys = true };
@@ -125,6 +137,14 @@ public sealed record DesktopOptions(
                     }
                     options = options with { Open = value };
                     break;
+                case "--window":
+                    if (!TryParseSize(value, out var size))
+                    {
+                        error = $"--window needs a size such as 1280x720, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Window = size };
+                    break;
                 case "--level":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
                     {
@@ -143,6 +163,18 @@ public sealed record DesktopOptions(
                     break;
             }
         }
+        return true;
+    }
+
+    // WIDTHxHEIGHT in whole pixels, each from 1 to 16384.
+    private static bool TryParseSize(string value, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) || width is < 1 or > 16384) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) || height is < 1 or > 16384) return false;
+        size = (width, height);
         return true;
     }
 }

@@ -25,5 +25,6 @@ public static partial class Input
         ResetActions();
         ResetPointers();
         SwipeDetector.Reset();
+        _pressTolerance = 0;
     }
 }

@@ -136,13 +136,13 @@ public sealed partial class AutoPlayer
 
     private static bool TryAim(Camera camera, Item item, out Vector2 at) => PressableItems.TryAim(camera, item, out at);
 
-    private static Item? HitAt(Camera camera, Vector2 screen) => PressableItems.HitAt(camera, screen);
+    private static Item? HitAt(Vector2 screen) => PressableItems.HitAt(screen);
 
     /// <summary>The object lying over the middle of <paramref name="buried"/>, as seen from the camera.</summary>
     private static Item? Blocker(Camera camera, Item buried)
     {
         var screen = camera.WorldToScreenPoint(buried.Transform.Position);
-        var found = HitAt(camera, new Vector2(screen.X, screen.Y));
+        var found = HitAt(new Vector2(screen.X, screen.Y));
         return found == buried ? null : found;
     }
 

@@ -46,6 +46,7 @@ public partial class GameManager
         RaiseEvent(gameOver, static h => h(), nameof(gameOver));
         if (oneChanceAvailable)
         {
+            Log.Info($"Level {CurrentLevel()}: time is up, one more minute offered");
             UiManager?.ShowView<TimeUpView>();
             oneChanceAvailable = false;
         }
@@ -60,6 +61,7 @@ public partial class GameManager
 
     private void RaiseOnLevelComplete()
     {
+        Log.Info($"Level {CurrentLevel()} won");
         RaiseEvent(onLevelComplete, static h => h(), nameof(onLevelComplete));
         UiManager?.GetView<LevelCompleteView>()?.Show();
         OrlaUtilities.Instance?.ShowInterstitialAd(true, null);
@@ -98,6 +100,9 @@ public partial class GameManager
         completeAfterMatch = false;
         CompleteLevel();
     }
+
+    /// <summary>The level in play, as the store holds it until the complete screen moves it on.</summary>
+    private int CurrentLevel() => DataManager?.Level ?? 1;
 
     public void RaiseOnFreezePower() => RaiseEvent(onFreezePower, static h => h(), nameof(onFreezePower));
 

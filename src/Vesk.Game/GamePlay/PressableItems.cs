@@ -7,7 +7,7 @@ namespace Vesk.GamePlay;
 /// <summary>Which of the level's objects a player could press now, and where: the one test the bot and the keys' marker share.</summary>
 /// <remarks>
 /// An object counts when it lies on the table (not on the stand, not clearing, not held, not on its way to the stand)
-/// and some point of it shows on screen, under no control, where a press would reach it and nothing lying over it.
+/// and some point of it shows in the play area, under no control, where a press would reach it and nothing lying over it.
 /// </remarks>
 public static class PressableItems
 {
@@ -18,7 +18,7 @@ public static class PressableItems
     public static bool IsOnTable(GameManager game, Item item) =>
         item != game.MItem && !game.tempMObjects.Contains(item.GameObject) && item.rigidbody is not { IsKinematic: true } && !item.IsSending;
 
-    /// <summary>A screen point where a press would land on <paramref name="item"/> and on nothing above it.</summary>
+    /// <summary>A screen point where a player's press would take <paramref name="item"/>: in view, under no control, and on nothing above it.</summary>
     public static bool TryAim(Camera camera, Item item, out Vector2 at)
     {
         var centre = item.Transform.Position;
@@ -28,13 +28,19 @@ public static class PressableItems
             var world = centre + new Vector3(offset.X * half.X, 0, offset.Y * half.Z);
             var screen = camera.WorldToScreenPoint(world);
             at = new Vector2(screen.X, screen.Y);
-            if (screen.Z <= 0 || at.X < 1 || at.Y < 1 || at.X > Screen.Width - 1 || at.Y > Screen.Height - 1) continue;
-            if (HitAt(camera, at) != item) continue;
-            // Last, as it lays the whole UI out: a control over the point takes the press.
-            if (!UiSystem.IsPointerOverUi(at)) return true;
+            if (screen.Z <= 0 || !IsOpen(at)) continue;
+            if (HitAt(at) == item) return true;
         }
         at = default;
         return false;
+    }
+
+    // What a player sees of the table and can press there: inside the window, in the play area, over no button.
+    private static bool IsOpen(Vector2 screen)
+    {
+        if (screen.X < 1 || screen.Y < 1 || screen.X > Screen.Width - 1 || screen.Y > Screen.Height - 1) return false;
+        if (PlayArea.Active is { } area && !area.IsOpen(screen)) return false;
+        return !UiSystem.IsPointerOverUi(screen);
     }
 
     /// <summary>Every object of the level that lies on the table and shows a point to press, with that point.</summary>
@@ -50,12 +56,7 @@ public static class PressableItems
         }
     }
 
-    /// <summary>The object a press at <paramref name="screen"/> would pick, by the same ray the input takes.</summary>
-    public static Item? HitAt(Camera camera, Vector2 screen)
-    {
-        var ray = camera.ScreenPointToRay(screen);
-        var reach = camera.FarClipPlane - camera.NearClipPlane;
-        if (!Physics.Raycast(ray, out var hit, reach, Physics.DefaultRaycastLayers, false)) return null;
-        return hit.Rigidbody?.GameObject.GetComponent<Item>();
-    }
+    /// <summary>The object a press at <paramref name="screen"/> would pick, by the input's own search.</summary>
+    public static Item? HitAt(Vector2 screen) =>
+        Input.TryFindPressed(screen, out var hit) ? hit.Rigidbody?.GameObject.GetComponent<Item>() : null;
 }

@@ -5,10 +5,10 @@ namespace Vesk.Views;
 
 /// <summary>The back action (Escape, the mouse's back button, a gamepad's B) and the pause action (P, a gamepad's Start).</summary>
 /// <remarks>
-/// Back presses the topmost shown <see cref="BackTarget"/>: a card's close control, or the pause screen's continue.
-/// With none shown, on the play screen with no end-of-level screen over it, it opens the pause screen; anywhere
-/// else (the home screen, an end-of-level screen) it does nothing. Pause opens the pause screen over the bare table
-/// and, with the pause screen in front, continues.
+/// Back presses the topmost shown <see cref="BackTarget"/>: a card's close control, or the pause screen's continue;
+/// the end-of-level screens hold it and do nothing, so it never reaches a card beneath them. With none shown it
+/// opens the pause screen on the play screen and does nothing on the home screen. Pause opens the pause screen over
+/// the bare table and, with the pause screen in front, continues.
 /// </remarks>
 public class BackKey : Behaviour
 {
@@ -21,7 +21,7 @@ public class BackKey : Behaviour
     private static void Back()
     {
         if (BackTarget.Topmost() is { } target) target.Press();
-        else if (PlayCover.IsPlayUncovered()) OpenPause();
+        else if (PlayCover.IsPlayShown()) OpenPause();
     }
 
     private static void Pause()

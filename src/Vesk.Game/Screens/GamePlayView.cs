@@ -59,6 +59,8 @@ public class GamePlayView : BaseView
     /// <summary>Made non-interactable while the time bonus runs (scene setting).</summary>
     public Button? pauseButton;
 
+    private bool clockWanted;
+
     public override void Show()
     {
         base.Show();
@@ -86,11 +88,13 @@ public class GamePlayView : BaseView
         var game = Manager.GameManager;
         if (game is not null)
         {
-            foreach (var (id, template) in game.GetRandomItemList())
+            var kinds = game.GetRandomItemList();
+            foreach (var (id, template) in kinds)
             {
                 LoadItem(template, id, 0);
                 LoadItem(template, id, 1);
             }
+            Log.Info($"Level {Level()} started: {kinds.Count} pairs, {LevelTimer.FormatTime(levelTimer?.Seconds ?? 0)} on the clock");
         }
         gameplayContent?.SetActive(true);
     }
@@ -122,10 +126,13 @@ public class GamePlayView : BaseView
         if (levelTimer is not null) levelTimer.Seconds = 60;
     }
 
+    /// <summary>Runs (true) or stops the countdown and the combo bar for the level: from a level load or the extra minute until
+    /// game over, the table cleared or the time bonus.</summary>
+    /// <remarks>A card over the level holds both while it is shown (<see cref="ClockHold"/>); they run once the last one closes.</remarks>
     public void EnableLevelTimer(bool state)
     {
-        if (levelTimer is not null) levelTimer.Enabled = state;
-        if (timeBar is not null) timeBar.Enabled = state;
+        clockWanted = state;
+        ApplyClock();
     }
 
     /// <summary>Leaves the level for the home screen; no life is spent.</summary>
@@ -140,6 +147,7 @@ public class GamePlayView : BaseView
 
     protected override void OnEnable()
     {
+        ClockHold.Changed += ApplyClock;
         GameManager.onFreezePower += GameManager_onFreezePower;
         GameManager.onUnfreezePower += GameManager_onUnfreezePower;
         GameManager.gameOver += GameManager_gameOver;
@@ -150,6 +158,7 @@ public class GamePlayView : BaseView
 
     protected override void OnDisable()
     {
+        ClockHold.Changed -= ApplyClock;
         GameManager.onFreezePower -= GameManager_onFreezePower;
         GameManager.onUnfreezePower -= GameManager_onUnfreezePower;
         GameManager.gameOver -= GameManager_gameOver;
@@ -159,6 +168,15 @@ public class GamePlayView : BaseView
     }
 
     private static int Level() => Manager.DataManager?.Level ?? 1;
+
+    // The one rule of the clock: both run while the level wants them and no card over it holds them. A freeze stops
+    // only the countdown, on its own, and its end comes back here.
+    private void ApplyClock()
+    {
+        var run = clockWanted && !ClockHold.Any;
+        if (levelTimer is not null) levelTimer.Enabled = run;
+        if (timeBar is not null) timeBar.Enabled = run;
+    }
 
     // The spawn volume above the table, in world units.
     public const float SpawnMaxX = 3.5f;
@@ -213,9 +231,10 @@ public class GamePlayView : BaseView
 
     private void GameManager_onFreezePower() => iceEffect?.SetActive(true);
 
+    // A freeze that outlasts its level (a run-out under it) leaves the stopped clock stopped.
     private void GameManager_onUnfreezePower()
     {
-        EnableLevelTimer(true);
+        ApplyClock();
         iceEffect?.SetActive(false);
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.GamePlay;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -17,6 +19,7 @@ public static class BoostButtons
     public static Text Build(string name, Transform root, Vector2 anchor, Vector2 position, Sprite picture, Action onClick)
     {
         var button = Button(name, root, anchor, position, ButtonSize, "", Cream, Ink, 10, onClick);
+        button.GameObject.AddComponent<PlayAreaCover>();
         var face = button.Transform.Find("Face")!;
         Paint(Element("Picture", face, Middle, Vector2.Zero, new Vector2(104)), White).Sprite = picture;
 
@@ -29,6 +32,8 @@ public static class BoostButtons
         var locker = overlay.GameObject.AddComponent<PowerLocker>();
         locker.button = button;
         locker.powerNumber = badge.GameObject;
+        overlay.RaycastTarget = true;
+        overlay.GameObject.AddComponent<Button>().OnClick.AddListener(locker.OnLockedPress);
         return count;
     }
 
@@ -36,6 +41,7 @@ public static class BoostButtons
     public static void BuildBuyPopup(Transform root, PowerUpController boosts)
     {
         var popup = Fill("PowerShopPopup", root, active: false);
+        popup.AddComponent<ClockHold>();
         Backdrop(popup.Transform);
         var card = Card(popup.Transform, CardSize).Transform;
         CardTitle(card, CardSize, "More Boosts", Teal);

@@ -13,7 +13,8 @@ namespace Vesk.SceneBuild.Screens;
 /// <summary>Builds the play screen: the top bar (pause, level caption, stars), the countdown, the combo bar, the ice overlay and the boosts.</summary>
 /// <remarks>
 /// The lower part of the screen stays clear so the stand shows. The boost buttons sit low in the corners beside the
-/// stand, just above the banner, where objects seldom come to rest: an object beneath a button is out of the pointer's reach.
+/// stand, just above the banner. The bars and the boosts are marked as covering the table: the play area, and with
+/// it the heap, keeps out from under them.
 /// </remarks>
 public static class GamePlayScreen
 {
@@ -68,6 +69,7 @@ public static class GamePlayScreen
         panel.RectTransform.AnchorMin = new Vector2(0, 1);
         panel.RectTransform.AnchorMax = new Vector2(1, 1);
         var bar = panel.Transform;
+        bar.GameObject.AddComponent<PlayAreaCover>();
 
         var pause = Button("PauseButton", bar, Left, new Vector2(20, 0), new Vector2(130, 130), "", Accent, White, 10, view.OnPause);
         var face = pause.Transform.Find("Face")!;
@@ -86,6 +88,7 @@ public static class GamePlayScreen
     private static void BuildTimer(GamePlayView view, Transform root)
     {
         var pill = Panel("Timer", root, Top, new Vector2(0, -214), new Vector2(320, 124), Night, 62);
+        pill.GameObject.AddComponent<PlayAreaCover>();
         var timer = pill.GameObject.AddComponent<LevelTimer>();
         timer.timerText = Label("TimerText", pill.Transform, Middle, Vector2.Zero, new Vector2(300, 110), "00:00", 76, White, bold: true);
         view.levelTimer = timer;
@@ -102,6 +105,7 @@ public static class GamePlayScreen
     private static void BuildComboBar(GamePlayView view, Transform root)
     {
         var row = Element("ComboBar", root, Top, new Vector2(0, -370), new Vector2(820, 110)).Transform;
+        row.GameObject.AddComponent<PlayAreaCover>();
         // A cream rim keeps the bar readable over a busy table.
         Panel("Rim", row, Right, new Vector2(6, 0), new Vector2(732, 62), Cream, 31);
         var track = Panel("Track", row, Right, Vector2.Zero, new Vector2(720, 48), Night, 24);

@@ -14,6 +14,9 @@ public static class LeaderboardScreen
 
     public const float RowHeight = 104;
 
+    /// <summary>What a board with nobody on it says.</summary>
+    public const string EmptyBoardText = "Nobody is on the board yet.\nClear a level while online\nand your name comes first!";
+
     private const float OpenSeconds = 0.25f;
 
     private static readonly Vector2 CardSize = new(940, 1640);
@@ -33,6 +36,10 @@ public static class LeaderboardScreen
         scroll.PaddingBottom = 10;
         // The list takes drags and wheel turns between its rows too.
         Paint(list, new Color(0, 0, 0, 0), raycast: true);
+
+        view.emptyBoard = Label("EmptyBoard", card, Middle, new Vector2(0, 120), new Vector2(CardSize.X - 120, 400), EmptyBoardText, 52, InkSoft,
+            bold: true).GameObject;
+        view.emptyBoard.SetActive(false);
 
         var back = Button("BackButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), "Back", InkSoft, White, 60, view.OnBack, back: true);
         BackTargets.Mark(view.GameObject, back, SortOrder);
