@@ -84,7 +84,7 @@ tail -n +1 --pid="$game" -f "$advice" | while read -r action; do
     [ $presses -eq 12 ] && shoot marker-level
   fi
   if [ "$action" = CycleTwin ] && [ $presses -gt 20 ] && [ ! -e "$shots/marker-twin.png" ]; then shoot marker-twin; fi
-  if grep -q "Level $level cleared" "$work/game.log"; then
+  if grep -q "Level $level won" "$work/game.log"; then
     echo "level $level cleared after $typed keys typed by xdotool"
     type_key Tab
     shoot focus-ring-level-complete
@@ -93,5 +93,5 @@ tail -n +1 --pid="$game" -f "$advice" | while read -r action; do
   fi
 done || true  # tail ends on a broken pipe once the loop is done
 
-grep -E "Started level|cleared|ERROR" "$work/game.log" || true
-grep -q "Level $level cleared" "$work/game.log"
+grep -E "Started level|started|won|ERROR" "$work/game.log" || true
+grep -q "Level $level won" "$work/game.log"

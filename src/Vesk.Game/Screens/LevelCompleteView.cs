@@ -28,7 +28,6 @@ public class LevelCompleteView : BaseView
         if (data is not null)
         {
             if (titleText is not null) titleText.Value = "Level " + data.Level.ToString(CultureInfo.InvariantCulture) + " Clear";
-            Log.Info("Level " + data.Level.ToString(CultureInfo.InvariantCulture) + " cleared");
             data.Level += 1;
             SubmitScoreToPlayFab(data.Level);
         }
