@@ -87,7 +87,7 @@ tail -n +1 --pid="$game" -f "$advice" | while read -r action; do
   if grep -q "Level $level won" "$work/game.log"; then
     echo "level $level cleared after $typed keys typed by xdotool"
     type_key Tab
-    shoot focus-ring-level-complete
+    shoot focus-ring-end-of-level
     kill "$game"
     break
   fi
