@@ -10,7 +10,6 @@ internal sealed class WindowInput
     private readonly StringBuilder _text = new();
     private readonly List<Key> _editKeys = [];
     private readonly List<(InputAction, InputDevice)> _actions = [];
-    private readonly HashSet<KeyboardKey> _pressed = [];
     private readonly GamepadInput _gamepad = new();
     // Real time between reads, for the gamepad's repeats: raylib's frame time skips the frames that draw nothing.
     private readonly Stopwatch _sinceRead = Stopwatch.StartNew();
@@ -29,18 +28,29 @@ internal sealed class WindowInput
             if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c))) _text.Append(new Rune(c).ToString());
         }
 
-        // From raylib's queue of presses: a key pressed and released between two frames (a quick tap) shows there, not as held.
-        _pressed.Clear();
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)k);
-
+        // From raylib's queue of presses, so a tap shorter than a frame still counts; then the repeats of held keys.
         _editKeys.Clear();
+        _actions.Clear();
+        var shortcut = ShortcutHeld();
+        var shift = Held(KeyboardKey.LeftShift, KeyboardKey.RightShift);
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            // A modifier pressed earlier in the same frame holds for the keys after it, even if let go by now.
+            shortcut |= Array.IndexOf(RaylibConvert.ShortcutModifiers, (KeyboardKey)pressed) >= 0;
+            if (EditKey((KeyboardKey)pressed, shortcut) is { } key) _editKeys.Add(key);
+            if (!shortcut) AddKeyAction((KeyboardKey)pressed, shift, repeat: false);
+        }
         foreach (var (raylibKey, key) in RaylibConvert.EditKeys)
         {
-            if (_pressed.Contains(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) _editKeys.Add(key);
+            if (Raylib.IsKeyPressedRepeat(raylibKey)) _editKeys.Add(key);
         }
-
-        _actions.Clear();
-        ReadKeyActions();
+        if (!shortcut)
+        {
+            foreach (var binding in ActionBindings.Keys)
+            {
+                if (Raylib.IsKeyPressedRepeat(binding.Control)) AddKeyAction(binding.Control, shift, repeat: true);
+            }
+        }
         if (Raylib.IsMouseButtonPressed(MouseButton.Back)) _actions.Add((InputAction.Back, InputDevice.Pointer));
         _gamepad.Read(_actions, (float)_sinceRead.Elapsed.TotalSeconds);
         _sinceRead.Restart();
@@ -55,15 +65,34 @@ internal sealed class WindowInput
             _actions);
     }
 
-    private void ReadKeyActions()
+    /// <summary>The action <paramref name="key"/> asks for, if any; Shift turns Tab's next into previous, and Alt chords ask for none.</summary>
+    private void AddKeyAction(KeyboardKey key, bool shift, bool repeat)
     {
-        if (Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) || Held(KeyboardKey.LeftAlt, KeyboardKey.RightAlt)) return;
-        var shift = Held(KeyboardKey.LeftShift, KeyboardKey.RightShift);
-        foreach (var (key, action, repeats) in ActionBindings.Keys)
+        if (Held(KeyboardKey.LeftAlt, KeyboardKey.RightAlt)) return;
+        foreach (var (control, action, repeats) in ActionBindings.Keys)
         {
-            if (!_pressed.Contains(key) && !(repeats && Raylib.IsKeyPressedRepeat(key))) continue;
+            if (control != key || (repeat && !repeats)) continue;
             _actions.Add((action == InputAction.Next && shift ? InputAction.Previous : action, InputDevice.Keyboard));
         }
+    }
+
+    private static Key? EditKey(KeyboardKey pressed, bool shortcut)
+    {
+        foreach (var (raylibKey, key) in shortcut ? RaylibConvert.ShortcutKeys : RaylibConvert.EditKeys)
+        {
+            if (raylibKey == pressed) return key;
+        }
+        return null;
+    }
+
+    // Held now, or let go since the last frame: a quick chord may release Ctrl in the same frame as its letter.
+    private static bool ShortcutHeld()
+    {
+        foreach (var modifier in RaylibConvert.ShortcutModifiers)
+        {
+            if (Raylib.IsKeyDown(modifier) || Raylib.IsKeyReleased(modifier)) return true;
+        }
+        return false;
     }
 
     private static bool Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b);

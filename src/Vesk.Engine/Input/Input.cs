@@ -24,6 +24,7 @@ public static partial class Input
         ResetKeys();
         ResetActions();
         ResetPointers();
+        ResetClipboard();
         SwipeDetector.Reset();
         _pressTolerance = 0;
     }

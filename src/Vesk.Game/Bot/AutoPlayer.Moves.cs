@@ -134,7 +134,7 @@ public sealed partial class AutoPlayer
         return game.levelItemsDict.TryGetValue(key, out var obj) && obj.IsAlive() ? obj.GetComponent<Item>() : null;
     }
 
-    private static bool TryAim(Camera camera, Item item, out Vector2 at) => PressableItems.TryAim(camera, item, out at);
+    internal static bool TryAim(Camera camera, Item item, out Vector2 at) => PressableItems.TryAim(camera, item, out at);
 
     private static Item? HitAt(Vector2 screen) => PressableItems.HitAt(screen);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vesk.Engine;
+using Vesk.Feedback;
 using Vesk.Managers;
 using Vesk.Views;
 
@@ -15,14 +16,8 @@ namespace Vesk.GamePlay;
 /// </remarks>
 public class ItemSelector : Behaviour
 {
-    /// <summary>Smallest marker, in the canvas's reference units.</summary>
-    public const float MinMarkerSize = 150f;
-
-    /// <summary>The marker image, anchored at the canvas's bottom left (scene setting).</summary>
-    public RectTransform? marker;
-
-    /// <summary>The play screen's canvas, whose scale turns pixels into the marker's units (scene setting).</summary>
-    public Canvas? canvas;
+    /// <summary>The ring that marks the selected object while the keys play (scene setting).</summary>
+    public ObjectMarker? marker;
 
     private readonly List<(Item Item, Vector2 At)> m_Pressable = [];
     private Item? m_Selected;
@@ -31,14 +26,14 @@ public class ItemSelector : Behaviour
     /// <summary>The object the marker is on, or null.</summary>
     public Item? Selected => m_Selected.IsAlive() ? m_Selected : null;
 
-    /// <summary>Whether the marker shows now.</summary>
-    public bool IsMarkerShown => marker is not null && marker.GameObject.ActiveSelf;
+    /// <summary>Whether the marker is on an object now.</summary>
+    public bool IsMarkerShown => marker is { target: not null };
 
     protected override void OnDisable()
     {
         m_Selected = null;
         m_LastPoint = new Vector2(float.NaN);
-        marker?.GameObject.SetActive(false);
+        if (marker is not null) marker.target = null;
     }
 
     protected override void Update()
@@ -48,7 +43,7 @@ public class ItemSelector : Behaviour
         var playing = game is not null && camera is not null && PlayCover.IsTableInFront();
         if (playing) Act(game!, camera!);
         var show = playing && Input.LastDevice != InputDevice.Pointer && Follow(game!, camera!);
-        if (marker is not null && marker.GameObject.ActiveSelf != show) marker.GameObject.SetActive(show);
+        if (marker is not null) marker.target = show ? m_Selected!.GameObject : null;
     }
 
     private void Act(GameManager game, Camera camera)
@@ -124,7 +119,6 @@ public class ItemSelector : Behaviour
             if (!HasSelection(camera, out at)) return false;
         }
         m_LastPoint = at;
-        Place(camera, at);
         return true;
     }
 
@@ -169,19 +163,5 @@ public class ItemSelector : Behaviour
     {
         var screen = camera.WorldToScreenPoint(game.Stand1Position);
         return new Vector2(screen.X, screen.Y);
-    }
-
-    /// <summary>Centres the marker on the object's press point, as large as the object shows.</summary>
-    private void Place(Camera camera, Vector2 at)
-    {
-        if (marker is null || m_Selected is null) return;
-        var scale = canvas is { ScaleFactor: > 0 } c ? c.ScaleFactor : 1f;
-        var centre = m_Selected.Transform.Position;
-        var reach = m_Selected.renderer is { } r ? MathF.Max(r.Bounds.Extents.X, r.Bounds.Extents.Z) : 0.5f;
-        var a = camera.WorldToScreenPoint(centre);
-        var b = camera.WorldToScreenPoint(centre + new Vector3(reach, 0, 0));
-        var size = MathF.Max(MinMarkerSize, 2.6f * MathF.Abs(b.X - a.X) / scale);
-        marker.AnchoredPosition = at / scale;
-        marker.SizeDelta = new Vector2(size);
     }
 }

@@ -15,6 +15,9 @@ public class BackTarget : Behaviour
     /// <summary>Higher is nearer the player: the canvas order of the card (scene setting).</summary>
     public int order;
 
+    /// <summary>It lies over the table and is no card (the first level's guide): the keys still play the table (scene setting).</summary>
+    public bool overTable;
+
     /// <summary>The shown target nearest the player, or null when none is shown.</summary>
     public static BackTarget? Topmost()
     {

@@ -59,6 +59,9 @@ public class GamePlayView : BaseView
     /// <summary>Made non-interactable while the time bonus runs (scene setting).</summary>
     public Button? pauseButton;
 
+    /// <summary>Stars the running time bonus pays in all; 0 while no bonus runs.</summary>
+    public int BonusStarsDue { get; private set; }
+
     private bool clockWanted;
 
     public override void Show()
@@ -79,6 +82,7 @@ public class GamePlayView : BaseView
     public void LoadLevel()
     {
         if (pauseButton is not null) pauseButton.Interactable = true;
+        BonusStarsDue = 0;
         levelTimer?.OnInit();
         timeBar?.Init();
         EnableLevelTimer(true);
@@ -116,7 +120,8 @@ public class GamePlayView : BaseView
         }
         if (pauseButton is not null) pauseButton.Interactable = false;
         EnableLevelTimer(false);
-        StartRoutine(CountBonusStars(remaining / SecondsPerBonusStar, isBonusCoin));
+        BonusStarsDue = remaining / SecondsPerBonusStar;
+        StartRoutine(CountBonusStars(BonusStarsDue, isBonusCoin));
     }
 
     /// <summary>The extra minute: countdown and combo bar run again from 60 seconds.</summary>
@@ -215,7 +220,7 @@ public class GamePlayView : BaseView
             Manager.AudioManager?.PlayWinCoin(0);
             for (var second = 0; second < SecondsPerBonusStar; second++) TakeOneSecond();
             yield return null;
-            Manager.GameManager?.UpdateStars(1);
+            Manager.GameManager?.UpdateBonusStars(1);
         }
         levelTimer?.SetToZero();
         yield return new WaitSeconds(BonusEndDelay);

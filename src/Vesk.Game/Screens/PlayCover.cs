@@ -10,5 +10,6 @@ internal static class PlayCover
 
     /// <summary>The play screen shows with no card at all over it (no end-of-level screen, no pause, no popup, no ad): the keys play the table.</summary>
     /// <remarks>Every card over the play screen holds the back key or the keys' focus while it shows.</remarks>
-    public static bool IsTableInFront() => IsPlayShown() && BackTarget.Topmost() is null && UiFocus.ActiveScope is null;
+    public static bool IsTableInFront() =>
+        IsPlayShown() && BackTarget.Topmost() is null or { overTable: true } && UiFocus.ActiveScope is null;
 }

@@ -76,8 +76,11 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
     {
         ["MainView"] = (() => { }, ["PlayButton", "ShopButton", "SettingsButton", "LeaderboardButton", "RateButton", "PlusButton"]),
         ["SettingsView"] = (() => PressByKeys("SettingsButton"),
-            ["SoundSwitch", "VibrationSwitch", "MotionSwitch", "Size100Button", "Size125Button", "Size150Button", "ChangeNameButton", "PrivacyButton", "BackButton"]),
+            ["SoundSwitch", "VibrationSwitch", "MotionSwitch", "Size100Button", "Size125Button", "Size150Button", "ChangeNameButton", "HowToPlayButton",
+                "PrivacyButton", "CreditsButton", "BackButton"]),
         ["PrivacyCard"] = (() => { PressByKeys("SettingsButton"); PressByKeys("PrivacyButton"); }, ["CloseButton"]),
+        [HowToPlayCard.Name] = (() => { PressByKeys("SettingsButton"); PressByKeys("HowToPlayButton"); }, ["CloseButton"]),
+        [CreditsCard.Name] = (() => { PressByKeys("SettingsButton"); PressByKeys("CreditsButton"); }, ["CloseButton"]),
         ["LoginPopup"] = (() => { PressByKeys("SettingsButton"); PressByKeys("ChangeNameButton"); }, ["ConfirmButton", "CloseButton", "NameField"]),
         ["ShopView"] = (() => PressByKeys("ShopButton"), ["ExchangeButton", "WatchButton", "BackButton"]),
         ["PopupClaim"] = (() => { Data.Stars = ShopView.DefaultStars; PressByKeys("ShopButton"); PressByKeys("ExchangeButton"); }, ["ClaimButton"]),
