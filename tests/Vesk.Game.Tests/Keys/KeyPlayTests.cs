@@ -1,3 +1,4 @@
+using Vesk.Feedback;
 using Vesk.GamePlay;
 using Vesk.SceneBuild;
 using Vesk.Utils;
@@ -125,6 +126,29 @@ public sealed class KeyPlayTests : GameTest
         Assert.Equal(1f, Time.TimeScale);
         Key(InputAction.Press, 1.2f);
         Assert.Same(selected, Mgr.MItem);
+    }
+
+    [Fact]
+    public void OnTheFirstLevelTheGuideNamesTheKeysOnceTheyAreUsedAndTheirSendMovesItOn()
+    {
+        Input.SetActionName(InputAction.NavigateUp, InputDevice.Keyboard, "Arrow keys");
+        Input.SetActionName(InputAction.Press, InputDevice.Keyboard, "Enter");
+        Input.SetActionName(InputAction.CycleTwin, InputDevice.Keyboard, "T");
+        Start();
+        var guide = View<GamePlayView>().GetComponent<FirstLevelHint>()!;
+        var caption = View<GamePlayView>().GetComponent<StandCaption>()!;
+        Assert.Equal(GuideStep.Reach, guide.Step);
+        Assert.Equal(FirstLevelHint.ReachCaption, caption.Shown);
+
+        Key(InputAction.NavigateUp);
+        Assert.Equal("Arrow keys: the ringed object · Enter: onto the stand", caption.Shown);
+        Assert.False(guide.hand!.GameObject.ActiveSelf);
+        Key(InputAction.Press, 1.2f);
+        Assert.Equal(GuideStep.Twin, guide.Step);
+        Assert.Equal("T: its twin · Enter: onto the stand", caption.Shown);
+
+        new PointerDriver().MoveTo(new Vector2(30, 400), 2);
+        Assert.Equal(FirstLevelHint.TwinCaption, caption.Shown);
     }
 
     [Fact]
