@@ -18,6 +18,7 @@ public partial class Item : Behaviour
     /// <summary>Dragged objects are held at this height.</summary>
     public const float DragHeight = 4f;
 
+    /// <summary>The drag's reach across the table in the default window; a wider play area widens it (<see cref="PlayArea.AcrossX"/>).</summary>
     public const float MinDragX = -4.15f;
     public const float MaxDragX = 4.15f;
     public const float MinDragZ = -4.2f;
@@ -107,6 +108,7 @@ public partial class Item : Behaviour
 
     protected override void Awake()
     {
+        NotePlayAreaAtCreation();
         itemCatcherByCollision = GetComponent<ItemCatcherByCollision>();
         if (itemCatcherByCollision is not null)
         {
@@ -182,10 +184,11 @@ public partial class Item : Behaviour
         Hold(p.X + offset.X, DragHeight, p.Z + offset.Z);
     }
 
-    /// <summary>Holds the object at a point inside the table's bounds, with no fall speed of its own to carry into the release.</summary>
+    /// <summary>Holds the object at a point inside the drag's reach across the play area, with no fall speed of its own to carry into the release.</summary>
     private void Hold(float x, float y, float z)
     {
-        Transform.LocalPosition = new Vector3(Math.Clamp(x, MinDragX, MaxDragX), y, Math.Clamp(z, MinDragZ, MaxDragZ));
+        var (minX, maxX) = PlayArea.Active?.AcrossX(MinDragX, MaxDragX) ?? (MinDragX, MaxDragX);
+        Transform.LocalPosition = new Vector3(Math.Clamp(x, minX, maxX), y, Math.Clamp(z, MinDragZ, MaxDragZ));
         if (rigidbody is not null) rigidbody.Velocity = Vector3.Zero;
     }
 
