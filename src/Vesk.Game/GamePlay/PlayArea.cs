@@ -7,7 +7,7 @@ namespace Vesk.GamePlay;
 /// <summary>The part of the table a player can see and press: what the main camera shows of it and no control covers.</summary>
 /// <remarks>
 /// Worked out from the laid-out controls (<see cref="PlayAreaCover"/>), the banner and the camera whenever the window's
-/// size or the banner changes, never per frame otherwise; each change raises <see cref="Changed"/> and bumps
+/// size, the interface size or the banner changes, never per frame otherwise; each change raises <see cref="Changed"/> and bumps
 /// <see cref="Version"/> before the next physics step. The area is a rectangle on the table, from the stand's back to
 /// where the top controls begin and across the window; the camera fit is in <c>PlayArea.Fit.cs</c>. Main thread only.
 /// </remarks>
@@ -49,6 +49,7 @@ public partial class PlayArea : Behaviour
     private int m_CheckedFrame = -1;
     private int m_Width;
     private int m_Height;
+    private float m_InterfaceScale;
     private Rect m_Banner;
     private bool m_Dirty = true;
     private int m_RecoveryFrame = -1;
@@ -101,14 +102,14 @@ public partial class PlayArea : Behaviour
         EnsureCurrent();
     }
 
-    /// <summary>Works the area out again if the window or the banner changed since; cheap to call every step.</summary>
+    /// <summary>Works the area out again if the window, the interface size or the banner changed since; cheap to call every step.</summary>
     public void EnsureCurrent()
     {
         if (!m_Dirty)
         {
             if (m_CheckedFrame == Time.FrameCount) return;
             m_CheckedFrame = Time.FrameCount;
-            if (Screen.Width == m_Width && Screen.Height == m_Height && BannerRect() == m_Banner) return;
+            if (Screen.Width == m_Width && Screen.Height == m_Height && UiSystem.InterfaceScale == m_InterfaceScale && BannerRect() == m_Banner) return;
         }
         Refresh();
     }
@@ -225,6 +226,7 @@ public partial class PlayArea : Behaviour
         m_CheckedFrame = Time.FrameCount;
         m_Width = Screen.Width;
         m_Height = Screen.Height;
+        m_InterfaceScale = UiSystem.InterfaceScale;
         m_Banner = BannerRect();
         CollectCoverRects();
         FindBand(out var bottom, out var top, out var underStand);

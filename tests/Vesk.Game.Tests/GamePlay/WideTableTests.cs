@@ -43,7 +43,8 @@ public sealed class WideTableTests : GameTest
             Assert.True(spread >= 0.7f, $"the heap spans {spread:P0} of the play area's {area.MaxX - area.MinX:0.0} m, from {xs.Min():0.0} to {xs.Max():0.0}");
         }
 
-        // A drag far past the window's right edge holds the object at the drag's reach.
+        // A drag far past the window's right edge holds the object at the drag's reach, never beyond it. A held object
+        // is still a body, so the side wall may hold a wide one short of the reach by part of its width.
         var controls = Controls();
         var item = TableItems().First(i => TryPressPoint(i, controls, out _));
         TryPressPoint(item, controls, out var at);
@@ -52,7 +53,7 @@ public sealed class WideTableTests : GameTest
         Assert.Same(item, Manager.GameManager!.pickedItem);
         pointer.MoveTo(new Vector2(width + 20000f, at.Y), 5);
         pointer.Hold(5);
-        Assert.Equal(drag.Max, item.Transform.LocalPosition.X, 0.05f);
+        Assert.InRange(item.Transform.LocalPosition.X, drag.Max - 0.6f, drag.Max + 0.001f);
         pointer.Release();
     }
 }
