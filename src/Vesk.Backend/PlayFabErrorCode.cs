@@ -13,5 +13,9 @@ public enum PlayFabErrorCode
     NotAuthenticated = 1074,
     InternalServerError = 1110,
     ServiceUnavailable = 1123,
+    StatisticVersionClosedForWrites = 1197,
+    StatisticVersionInvalid = 1198,
     APIClientRequestRateLimitExceeded = 1199,
+    LeaderboardVersionNotAvailable = 1277,
+    StatisticValueAggregationOverflow = 1308,
 }

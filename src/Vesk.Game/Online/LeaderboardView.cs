@@ -1,4 +1,5 @@
 using Vesk.Backend.Models;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Views;
@@ -8,7 +9,8 @@ namespace Vesk.Online;
 /// <summary>The leaderboard screen: the top 10 with medals and flags, the player's row highlighted, and the players around them below a label when they are not in the top 10.</summary>
 /// <remarks>
 /// Rows are children of <see cref="container"/> and are reused by position from one showing to the next; rows past the
-/// last one filled in a showing keep what they showed before.
+/// last one filled in a showing keep what they showed before. Two tabs choose the board: the levels reached, or
+/// today's times of the day's table with the time left until the next table; changing tabs starts the rows afresh.
 /// </remarks>
 public class LeaderboardView : BaseView
 {
@@ -40,11 +42,43 @@ public class LeaderboardView : BaseView
     /// <summary>Whether the player's own row was among the top 10.</summary>
     public bool imInTop10;
 
+    /// <summary>The statistic of the tab shown: the levels unless the Daily tab is chosen.</summary>
+    public string statisticName = PlayFabManager.StatisticName;
+
+    /// <summary>The marks under the two tabs; the chosen tab's shows (scene setting).</summary>
+    public GameObject? levelsTabMark;
+
+    public GameObject? dailyTabMark;
+
+    /// <summary>"Next table in h:mm:ss", shown on the Daily tab (scene setting).</summary>
+    public Text? nextResetText;
+
+    private DateTime? m_NextReset;
+    private long m_ShownSeconds = -1;
+
+    /// <summary>Whether the Daily tab is shown.</summary>
+    public bool IsDaily => statisticName == DailyTime.StatisticName;
+
     public override void Show()
     {
         base.Show();
         animation?.Restart();
-        PlayFabManager.Instance?.GetLeaderboard();
+        ShowTabs();
+        PlayFabManager.Instance?.GetLeaderboard(statisticName);
+    }
+
+    /// <summary>The Levels tab: the board of the levels reached.</summary>
+    public void OnLevelsTab() => ChooseTab(PlayFabManager.StatisticName);
+
+    /// <summary>The Daily tab: today's board of the day's table.</summary>
+    public void OnDailyTab() => ChooseTab(DailyTime.StatisticName);
+
+    /// <summary>Keeps when the board next resets (the backend's answer), for the countdown to the next table.</summary>
+    public void ShowNextReset(DateTime? nextReset)
+    {
+        m_NextReset = nextReset;
+        m_ShownSeconds = -1;
+        RefreshNextReset();
     }
 
     public void ShowLeaderboard(List<PlayerLeaderboardEntry> list)
@@ -58,7 +92,7 @@ public class LeaderboardView : BaseView
             Manager.GeneralPopupManager?.HideLoadingView();
             return;
         }
-        PlayFabManager.Instance?.GetPlayerAroundLeaderboard();
+        PlayFabManager.Instance?.GetPlayerAroundLeaderboard(statisticName);
     }
 
     public void ShowPlayerAroundLeaderboard(List<PlayerLeaderboardEntry> list)
@@ -80,6 +114,58 @@ public class LeaderboardView : BaseView
 
     public void OnRewinded() => base.Hide();
 
+    /// <summary>"Next table in 5:04:09" for <paramref name="left"/>; whole seconds, never below zero.</summary>
+    public static string NextTableCaption(TimeSpan left)
+    {
+        var seconds = (long)Math.Max(0, Math.Ceiling(left.TotalSeconds));
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "Next table in {0}:{1:00}:{2:00}", seconds / 3600, seconds / 60 % 60, seconds % 60);
+    }
+
+    // The caption is rebuilt only when the whole second changes.
+    protected override void Update() => RefreshNextReset();
+
+    private void ChooseTab(string statistic)
+    {
+        if (statistic == statisticName) return;
+        statisticName = statistic;
+        m_NextReset = null;
+        // The rows of the other board mean nothing here.
+        if (container is not null)
+        {
+            foreach (var child in container.Children.ToArray())
+            {
+                // Out of the list at once: the destruction itself waits for the frame's end.
+                child.GameObject.SetActive(false);
+                child.SetParent(null, false);
+                GameObject.Destroy(child.GameObject);
+            }
+        }
+        childCounter = 0;
+        ShowTabs();
+        PlayFabManager.Instance?.GetLeaderboard(statisticName);
+    }
+
+    private void ShowTabs()
+    {
+        levelsTabMark?.SetActive(!IsDaily);
+        dailyTabMark?.SetActive(IsDaily);
+        m_ShownSeconds = -1;
+        RefreshNextReset();
+    }
+
+    private void RefreshNextReset()
+    {
+        if (nextResetText is null) return;
+        var shown = IsDaily && m_NextReset is not null;
+        if (nextResetText.GameObject.ActiveSelf != shown) nextResetText.GameObject.SetActive(shown);
+        if (!shown) return;
+        var left = DateTime.SpecifyKind(m_NextReset!.Value, DateTimeKind.Utc) - DailyClock.Now.UtcDateTime;
+        var seconds = (long)Math.Max(0, Math.Ceiling(left.TotalSeconds));
+        if (seconds == m_ShownSeconds) return;
+        m_ShownSeconds = seconds;
+        nextResetText.Value = NextTableCaption(left);
+    }
+
     private void CreateLeadrboardEntries(List<PlayerLeaderboardEntry> list, bool isPlayerAround)
     {
         if (container is null) return;
@@ -88,6 +174,7 @@ public class LeaderboardView : BaseView
         {
             var row = RowAt(childCounter);
             row?.Init(GetEntryFromItem(entry));
+            if (IsDaily && row?.levelText is { } value) value.Value = DailyTime.Format(entry.StatValue);
             if (ownId.Length > 0 && entry.PlayFabId == ownId)
             {
                 row?.SetLocalEntry(highlightedSprite);

@@ -1,3 +1,4 @@
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Managers;
 
@@ -23,6 +24,7 @@ public class BackKey : Behaviour
         if (Manager.UiManager is not { } ui) return false;
         return Shown(ui.GetView<GamePlayView>())
             && !Shown(ui.GetView<LevelCompleteView>())
+            && !Shown(ui.GetView<DailyResultView>())
             && !Shown(ui.GetView<TimeUpView>())
             && !Shown(ui.GetView<LevelFailedView>());
     }

@@ -4,7 +4,7 @@ using Vesk.Managers;
 
 namespace Vesk.Views;
 
-/// <summary>The pause screen: stops the game's time once it has opened; restart and home each cost a life.</summary>
+/// <summary>The pause screen: stops the game's time once it has opened; in a level restart and home each cost a life.</summary>
 /// <remarks>
 /// Time stands still from the end of the opening animation until <see cref="Hide"/>. Every way out goes through
 /// <see cref="Hide"/> first, so the scene never reloads with time stopped.
@@ -24,20 +24,24 @@ public class PauseView : BaseView
     /// <summary>End of the opening animation: the game stands still.</summary>
     public override void OnComplete() => Time.TimeScale = 0;
 
+    /// <summary>Goes home; a level costs a life, a day's table none.</summary>
     public void OnHome()
     {
         Hide();
-        GameLives.Use(1);
+        if (!IsDaily) GameLives.Use(1);
         Manager.GameManager?.ReloadScene();
     }
 
     /// <summary>Restarts the level from scratch if a life can be spent; otherwise the no-more-lives popup opens over the level.</summary>
+    /// <remarks>A day's table restarts without a life.</remarks>
     public void OnResume()
     {
         Hide();
-        if (GameLives.Use(1)) Manager.GameManager?.RaiseOnReplay();
+        if (IsDaily || GameLives.Use(1)) Manager.GameManager?.RaiseOnReplay();
         else Manager.GeneralPopupManager?.ActivateNoMoreLives();
     }
+
+    private static bool IsDaily => Manager.GameManager?.IsDaily == true;
 
     /// <summary>Reads the lives and changes nothing.</summary>
     public void OnClosePopup() => _ = GameLives.Amount;

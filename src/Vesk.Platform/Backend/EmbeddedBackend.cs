@@ -60,6 +60,10 @@ public sealed class EmbeddedBackend : IBackendClient
     public void GetPlayerStatistics(GetPlayerStatisticsRequest request, Action<GetPlayerStatisticsResult> onSuccess, Action<PlayFabError> onFailure) =>
         Run(nameof(GetPlayerStatistics), cancel => _rules.GetPlayerStatisticsAsync(_ticket, request, cancel), onSuccess, onFailure);
 
+    public void GetPlayerStatisticVersions(GetPlayerStatisticVersionsRequest request, Action<GetPlayerStatisticVersionsResult> onSuccess,
+        Action<PlayFabError> onFailure) =>
+        Run(nameof(GetPlayerStatisticVersions), cancel => _rules.GetPlayerStatisticVersionsAsync(_ticket, request, cancel), onSuccess, onFailure);
+
     public void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
         Run(nameof(GetLeaderboard), cancel => _rules.GetLeaderboardAsync(_ticket, request, cancel), onSuccess, onFailure);
 

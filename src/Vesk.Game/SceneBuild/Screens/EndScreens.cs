@@ -61,15 +61,18 @@ public static class EndScreens
     }
 
     /// <summary>The dim backdrop and the card; returns the card's transform.</summary>
-    internal static Transform Window(Transform root)
+    internal static Transform Window(Transform root) => Window(root, CardSize);
+
+    /// <summary>The dim backdrop and a card of <paramref name="size"/>; returns the card's transform.</summary>
+    internal static Transform Window(Transform root, Vector2 size)
     {
         Backdrop(root);
         var window = Fill("Window", root).Transform;
-        return Card(window, CardSize).Transform;
+        return Card(window, size).Transform;
     }
 
-    // Bright specks that bob around the card while the complete screen shows.
-    private static GameObject Confetti(Transform root)
+    /// <summary>Bright specks that bob around the card while a complete screen shows; inactive until then.</summary>
+    internal static GameObject Confetti(Transform root)
     {
         var confetti = Fill("Particles", root, active: false);
         Color[] colors = [Accent, Gold, Teal, Color.FromBytes(140, 110, 255), Color.FromBytes(255, 90, 140)];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Feedback;
 using Vesk.GamePlay;
@@ -52,6 +53,7 @@ public static class GamePlayScreen
         BuildComboBar(view, root);
         BuildBoostSlots(view, root);
         BuildHint(view, root);
+        view.dailyRun = view.GameObject.AddComponent<DailyRun>();
         return view;
     }
 
