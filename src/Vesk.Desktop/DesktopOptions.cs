@@ -17,6 +17,7 @@ namespace Vesk.Desktop;
 /// <param name="Open">When set, opens this screen or state shortly after start, for a screenshot (one of <see cref="ScreenOpener.Names"/>).</param>
 /// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
 /// <param name="DumpSoundsDirectory">When set, every sound and music loop is written there as a WAV file and the program exits without a window.</param>
+/// <param name="PrintVersion">Print the version and exit without opening a window.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -30,13 +31,14 @@ public sealed record DesktopOptions(
     bool DebugRays = false,
     string? Open = null,
     bool Verbose = false,
-    string? DumpSoundsDirectory = null)
+    string? DumpSoundsDirectory = null,
+    bool PrintVersion = false)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR] [--version]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -68,6 +70,9 @@ public sealed record DesktopOptions(
                     continue;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    continue;
+                case "--version":
+                    options = options with { PrintVersion = true };
                     continue;
                 case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--dump-sounds":
                     break;

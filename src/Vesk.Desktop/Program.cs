@@ -9,6 +9,12 @@ if (!DesktopOptions.TryParse(args, out var options, out var error))
     return 2;
 }
 
+if (options.PrintVersion)
+{
+    Console.WriteLine($"{Application.ProductName} {Application.Version}");
+    return 0;
+}
+
 if (options.DumpSoundsDirectory is { } soundDirectory)
 {
     try

@@ -26,6 +26,7 @@ public static class ServerApp
 
         var app = builder.Build();
         app.UseRateLimiter();
+        HealthEndpoint.Map(app);
         ClientApi.Map(app);
         return app;
     }

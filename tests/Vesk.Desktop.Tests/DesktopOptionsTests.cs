@@ -15,6 +15,7 @@ public class DesktopOptionsTests
         { ["--level", "100", "--frames", "600"], new DesktopOptions(Frames: 600, Level: 100) },
         { ["--warmup", "900", "--frames", "600"], new DesktopOptions(Frames: 600, WarmupFrames: 900) },
         { ["--verbose", "--level", "2"], new DesktopOptions(Level: 2, Verbose: true) },
+        { ["--version"], new DesktopOptions(PrintVersion: true) },
         { ["--dump-sounds", "sounds"], new DesktopOptions(DumpSoundsDirectory: "sounds") },
     };
 

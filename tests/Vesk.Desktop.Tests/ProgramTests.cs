@@ -34,6 +34,16 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [Fact]
+    public void VersionPrintsTheOneVersionOfTheBuildAndOpensNothing()
+    {
+        var result = DesktopProcess.Run(["--version", "--data-dir", _dataDirectory]);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal($"Vesk {SourceTree.Version()}", result.Output.Trim());
+        Assert.Equal(SourceTree.Version(), Application.Version);
+        Assert.False(Directory.Exists(_dataDirectory), "--version wrote a log or a save");
+    }
+
+    [Fact]
     public void DumpSoundsWritesEverySoundAsAWavFileWithoutOpeningAWindow()
     {
         var directory = Path.Combine(_dataDirectory, "sounds");
@@ -66,6 +76,8 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
     public void TheProgramOpensOnTheHomeScreenInAPortraitWindow()
     {
         var image = Screenshot([]);
+        var firstLine = File.ReadLines(Path.Combine(_dataDirectory, LogFile.FileName)).First();
+        Assert.Contains($"Vesk {Application.Version} starting", firstLine);
         try
         {
             Assert.Equal((DesktopHost.DefaultWidth, DesktopHost.DefaultHeight), (image.Width, image.Height));

@@ -113,4 +113,18 @@ public sealed class SettingsTests : HomeSceneTest
         Assert.False(Scene.Find(PrivacyCard)!.ActiveSelf);
         Assert.True(SettingsScreen.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheCardShowsTheBuildsVersionBelowItsButtonsAndWithinIt()
+    {
+        OpenSettings();
+
+        var caption = Scene.Find(SettingsCard + "VersionCaption")!;
+        Assert.Equal($"Version {Application.Version}", caption.GetComponent<Text>()!.Value);
+        var rect = caption.GetComponent<RectTransform>()!.ScreenRect;
+        var card = Scene.Find(Settings + "Window/Card")!.GetComponent<RectTransform>()!.ScreenRect;
+        var back = Scene.Find(SettingsCard + "BackButton")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(rect, Rect.Intersect(rect, card));
+        Assert.True(rect.YMax <= back.Y, $"the caption {rect} overlaps the back button {back}");
+    }
 }

@@ -5,6 +5,7 @@ using Vesk.Backend;
 using Vesk.Backend.Models;
 using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Tests.Support;
+using Vesk.Server;
 
 namespace Vesk.Platform.Tests.Backend;
 
@@ -26,6 +27,19 @@ public sealed class ServerTests
         var error = client.Login("device-throttled").Failed();
         Assert.Equal(PlayFabErrorCode.APIClientRequestRateLimitExceeded, error.Error);
         Assert.NotNull(error.RetryAfter);
+    }
+
+    [Fact]
+    public void HealthzAnswersTheBuildsVersionAlsoOverTheRateLimit()
+    {
+        using var server = ServerHarness.Sqlite(null, "--rate-limit", "1");
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var answers = Enumerable.Range(0, 5).Select(_ => http.GetAsync(HealthEndpoint.Path.TrimStart('/')).GetAwaiter().GetResult()).ToList();
+        Assert.All(answers, a => Assert.Equal(HttpStatusCode.OK, a.StatusCode));
+        using var body = JsonDocument.Parse(answers[^1].Content.ReadAsStream());
+        Assert.Equal("ok", body.RootElement.GetProperty("status").GetString());
+        Assert.Equal(Vesk.Engine.Application.Version, body.RootElement.GetProperty("version").GetString());
+        answers.ForEach(a => a.Dispose());
     }
 
     [Theory]

@@ -37,6 +37,8 @@ public static class SettingsScreen
         Button("PrivacyButton", card, Middle, new Vector2(0, -315), ButtonSize, "Privacy Policy", InkSoft, White, 58, view.OnPrivacyPolicy);
         var back = Button("BackButton", card, Middle, new Vector2(0, -495), ButtonSize, "Back", Teal, White, 62, view.Hide, back: true);
         BackTargets.Mark(view.GameObject, back, SortOrder);
+        // Below the last button: a player reporting a problem can say which build they run.
+        Label("VersionCaption", card, Middle, new Vector2(0, -612), new Vector2(760, 56), $"Version {Application.Version}", 34, InkSoft);
 
         view.privacyCard = PrivacyCard(view);
         return view;
