@@ -19,7 +19,7 @@ public static class BareServer
     public static async Task<WebApplication> StartAsync()
     {
         var builder = WebApplication.CreateBuilder(["--urls", "http://127.0.0.1:0"]);
-        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
         var app = builder.Build();
         app.MapPost("/Client/{operation}", (string operation) => Results.Json(Constant, BackendJson.Options));
         await app.StartAsync();

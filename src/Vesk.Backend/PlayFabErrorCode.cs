@@ -13,5 +13,6 @@ public enum PlayFabErrorCode
     NotAuthenticated = 1074,
     InternalServerError = 1110,
     ServiceUnavailable = 1123,
+    StatisticNotFound = 1195,
     APIClientRequestRateLimitExceeded = 1199,
 }

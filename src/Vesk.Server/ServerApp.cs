@@ -20,7 +20,8 @@ public static class ServerApp
         var options = ServerOptions.From(builder.Configuration);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<IBackendStore>(services => CreateStore(options, services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server")));
-        builder.Services.AddSingleton(services => new BackendRules(services.GetRequiredService<IBackendStore>(), TimeProvider.System, options.SessionLifetime));
+        builder.Services.AddSingleton(services =>
+            new BackendRules(services.GetRequiredService<IBackendStore>(), TimeProvider.System, options.SessionLifetime, options.Statistics));
         RateLimits.Add(builder.Services, options.RateLimit);
         configure?.Invoke(builder);
 
@@ -57,8 +58,11 @@ public static class ServerApp
             return sql;
         }
         var redisOptions = ConfigurationOptions.Parse(redis);
+        // Started without Redis, or while Redis is away, the server answers from PostgreSQL at once until Redis does.
+        redisOptions.AbortOnConnectFail = false;
+        redisOptions.BacklogPolicy = BacklogPolicy.FailFast;
         log.LogInformation("Store: {Database}, rank index in Redis {Endpoints}", PostgresBackendStore.Describe(postgres),
             string.Join(",", redisOptions.EndPoints.Select(e => e.ToString())));
-        return new RedisRankedStore(sql, ConnectionMultiplexer.Connect(redisOptions), options.RedisPrefix);
+        return new RedisRankedStore(sql, ConnectionMultiplexer.Connect(redisOptions), options.RedisPrefix, options.Statistics, log);
     }
 }
