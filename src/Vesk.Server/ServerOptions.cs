@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vesk.Backend.Rules;
 
 namespace Vesk.Server;
@@ -30,61 +29,20 @@ public sealed record ServerOptions
     /// <summary>The statistics players may write and read: "PlayerLevel" by default, more or other bounds from the statistics section.</summary>
     public StatisticDefinitions Statistics { get; init; } = StatisticDefinitions.Default;
 
-    public static ServerOptions From(IConfiguration configuration)
+    /// <summary>The options of <paramref name="configuration"/>; a bad value keeps its default, and <paramref name="warn"/> (standard error by default) names its key.</summary>
+    public static ServerOptions From(IConfiguration configuration, Action<string>? warn = null)
     {
+        var read = new OptionReader(configuration, warn ?? (line => Console.Error.WriteLine("Vesk.Server: " + line)));
         var defaults = new ServerOptions();
         return new ServerOptions
         {
-            SqlitePath = NonEmpty(configuration["sqlite"]) ?? defaults.SqlitePath,
-            Postgres = NonEmpty(configuration["postgres"]),
-            Redis = NonEmpty(configuration["redis"]),
-            RedisPrefix = NonEmpty(configuration["redis-prefix"]) ?? defaults.RedisPrefix,
-            RateLimit = Whole(configuration["rate-limit"], "rate-limit", defaults.RateLimit),
-            SessionLifetime = TimeSpan.FromHours(Whole(configuration["session-hours"], "session-hours", (int)defaults.SessionLifetime.TotalHours)),
-            Statistics = StatisticsFrom(configuration.GetSection("statistics"), defaults.Statistics),
+            SqlitePath = read.Text("sqlite") ?? defaults.SqlitePath,
+            Postgres = read.Text("postgres"),
+            Redis = read.Text("redis"),
+            RedisPrefix = read.Text("redis-prefix") ?? defaults.RedisPrefix,
+            RateLimit = read.Whole("rate-limit", defaults.RateLimit),
+            SessionLifetime = TimeSpan.FromHours(read.Whole("session-hours", (int)defaults.SessionLifetime.TotalHours)),
+            Statistics = read.Statistics(defaults.Statistics),
         };
-    }
-
-    // statistics:NAME:aggregation (Maximum or Last), statistics:NAME:min and statistics:NAME:max; a new name is kept last, from 0 up.
-    private static StatisticDefinitions StatisticsFrom(IConfigurationSection section, StatisticDefinitions statistics)
-    {
-        foreach (var entry in section.GetChildren())
-        {
-            var name = entry.Key;
-            var known = statistics.Find(name) ?? new StatisticDefinition(name, StatisticAggregation.Last, 0, int.MaxValue);
-            var aggregation = known.Aggregation;
-            if (NonEmpty(entry["aggregation"]) is { } text && !(Enum.TryParse(text, true, out aggregation) && Enum.IsDefined(aggregation)))
-            {
-                Console.Error.WriteLine($"Vesk.Server: --statistics:{name}:aggregation must be Maximum or Last; {known.Aggregation} applies");
-                aggregation = known.Aggregation;
-            }
-            var min = Bound(entry["min"], $"statistics:{name}:min", known.MinValue);
-            var max = Bound(entry["max"], $"statistics:{name}:max", known.MaxValue);
-            if (min > max)
-            {
-                Console.Error.WriteLine($"Vesk.Server: --statistics:{name}:min is above its max; {known.MinValue} to {known.MaxValue} apply");
-                (min, max) = (known.MinValue, known.MaxValue);
-            }
-            statistics = statistics.With(new StatisticDefinition(name, aggregation, min, max));
-        }
-        return statistics;
-    }
-
-    private static int Bound(string? text, string key, int fallback)
-    {
-        if (NonEmpty(text) is not { } value) return fallback;
-        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) return number;
-        Console.Error.WriteLine($"Vesk.Server: --{key} must be a whole number; {fallback} applies");
-        return fallback;
-    }
-
-    private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value.Trim();
-
-    private static int Whole(string? text, string key, int fallback)
-    {
-        if (NonEmpty(text) is not { } value) return fallback;
-        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) && number >= 0) return number;
-        Console.Error.WriteLine($"Vesk.Server: --{key} must be a whole number of 0 or more; {fallback} applies");
-        return fallback;
     }
 }
