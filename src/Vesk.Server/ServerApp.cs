@@ -20,8 +20,10 @@ public static class ServerApp
         var options = ServerOptions.From(builder.Configuration);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<IBackendStore>(services => CreateStore(options, services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server")));
+        builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(services =>
-            new BackendRules(services.GetRequiredService<IBackendStore>(), TimeProvider.System, options.SessionLifetime, options.Statistics));
+            new BackendRules(services.GetRequiredService<IBackendStore>(), services.GetRequiredService<TimeProvider>(), options.SessionLifetime, options.Statistics));
+        builder.Services.AddHostedService<SessionSweeper>();
         RateLimits.Add(builder.Services, options.RateLimit);
         configure?.Invoke(builder);
 

@@ -26,6 +26,9 @@ public sealed record ServerOptions
 
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromHours(24);
 
+    /// <summary>How often expired sessions are removed from the store.</summary>
+    public TimeSpan SessionSweepInterval { get; init; } = TimeSpan.FromMinutes(10);
+
     /// <summary>The statistics players may write and read: "PlayerLevel" by default, more or other bounds from the statistics section.</summary>
     public StatisticDefinitions Statistics { get; init; } = StatisticDefinitions.Default;
 
@@ -42,6 +45,7 @@ public sealed record ServerOptions
             RedisPrefix = read.Text("redis-prefix") ?? defaults.RedisPrefix,
             RateLimit = read.Whole("rate-limit", defaults.RateLimit),
             SessionLifetime = TimeSpan.FromHours(read.Whole("session-hours", (int)defaults.SessionLifetime.TotalHours)),
+            SessionSweepInterval = TimeSpan.FromSeconds(Math.Max(1, read.Whole("session-sweep-seconds", (int)defaults.SessionSweepInterval.TotalSeconds))),
             Statistics = read.Statistics(defaults.Statistics),
         };
     }

@@ -13,6 +13,9 @@ public sealed partial class BackendRules(IBackendStore store, TimeProvider? cloc
     /// <summary>How long a session ticket stays valid by default.</summary>
     public static readonly TimeSpan DefaultSessionLifetime = TimeSpan.FromHours(24);
 
+    /// <summary>How many sessions a player keeps; a login beyond them ends the oldest.</summary>
+    public const int MaxSessionsPerPlayer = 10;
+
     private const string CountryTag = "CountryCode";
 
     private readonly TimeProvider _clock = clock ?? TimeProvider.System;
@@ -48,7 +51,7 @@ public sealed partial class BackendRules(IBackendStore store, TimeProvider? cloc
         }
 
         var ticket = SessionTickets.NewTicket();
-        await store.AddSessionAsync(SessionTickets.Hash(ticket), player.Id, now + _sessionLifetime.Ticks, now, cancel);
+        await store.AddSessionAsync(SessionTickets.Hash(ticket), player.Id, now + _sessionLifetime.Ticks, now, MaxSessionsPerPlayer, cancel);
         return new LoginResult
         {
             PlayFabId = player.PlayFabId,

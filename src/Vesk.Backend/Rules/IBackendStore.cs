@@ -19,8 +19,11 @@ public interface IBackendStore
 
     Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel);
 
-    /// <summary>Keeps a session under its ticket's hash; the player's expired sessions go.</summary>
-    Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel);
+    /// <summary>Keeps a session under its ticket's hash; of the player's sessions only the newest <paramref name="keep"/> stay, and none that expired.</summary>
+    Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel);
+
+    /// <summary>Removes every session that expired by <paramref name="now"/>; returns how many.</summary>
+    Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel);
 
     /// <summary>The player of a session that has not expired at <paramref name="now"/>.</summary>
     Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json;
+using Microsoft.Extensions.DependencyInjection;
 using StackExchange.Redis;
 using Vesk.Backend;
 using Vesk.Backend.Models;
@@ -118,6 +119,22 @@ public sealed class ServerTests
         Assert.False(client.Login("device-Lonely").Ok().NewlyCreated);
         Assert.Equal(3, client.Around().Ok().Leaderboard!.Single().StatValue);
         client.Event("level_complete", "{}").Ok();
+    }
+
+    [Fact]
+    public void ExpiredSessionsAreRemovedOnASchedule()
+    {
+        var clock = new ManualClock();
+        using var server = ServerHarness.Sqlite(b => b.Services.AddSingleton<TimeProvider>(clock), "--session-sweep-seconds", "1");
+        foreach (var name in new[] { "Gone", "Left", "Away" }) server.Player(name, 2);
+        Assert.Equal(3, server.StoredRows("sessions"));
+
+        clock.Advance(TimeSpan.FromHours(25));
+        var waited = Stopwatch.StartNew();
+        while (server.StoredRows("sessions") > 0 && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(100);
+
+        Assert.Equal(0, server.StoredRows("sessions"));
+        Assert.Equal(3, server.StoredRows("players"));
     }
 
     [Fact]

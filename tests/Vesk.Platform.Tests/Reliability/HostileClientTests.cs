@@ -152,6 +152,30 @@ public sealed class HostileClientTests : IDisposable
         Assert.Equal(30, Assert.Single(victim.Statistics().Ok().Statistics!).Value);
     }
 
+    [Fact]
+    public void MadeUpTicketsOnLoginsAreLimitedAsTheAddressTheyComeFrom()
+    {
+        using var limited = ServerHarness.Sqlite(null, "--rate-limit", "20");
+        using var http = new HttpClient { BaseAddress = limited.Address, Timeout = TimeSpan.FromSeconds(10) };
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var created = 0;
+        Parallel.For(0, 200, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "Client/LoginWithCustomID")
+            {
+                Content = new StringContent($$"""{"CustomId":"made-up-{{i}}","CreateAccount":true}"""),
+            };
+            request.Headers.TryAddWithoutValidation("X-Authorization", $"{i:X64}");
+            using var answer = http.Send(request);
+            if (answer.StatusCode == HttpStatusCode.OK) Interlocked.Increment(ref created);
+            else AssertWrapper(answer, 429, "made-up ticket " + i);
+        });
+
+        // A burst of twice the rate, and the rate for each second it took.
+        Assert.InRange(created, 1, 40 + 20 * (int)Math.Ceiling(clock.Elapsed.TotalSeconds));
+    }
+
     private void UseServer(ServerHarness server)
     {
         _http.Dispose();
