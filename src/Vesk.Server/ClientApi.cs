@@ -58,15 +58,7 @@ public static class ClientApi
     }
 
     /// <summary>An error answer in the service's wrapper, with its HTTP status.</summary>
-    public static IResult Error(PlayFabError error) => Results.Json(new ApiErrorWrapper
-    {
-        Code = error.HttpCode,
-        Status = error.HttpStatus,
-        Error = error.Error.ToString(),
-        ErrorCode = (int)error.Error,
-        ErrorMessage = error.ErrorMessage,
-        ErrorDetails = error.ErrorDetails,
-    }, BackendJson.Options, statusCode: error.HttpCode);
+    public static IResult Error(PlayFabError error) => Results.Json(ApiErrorWrapper.Of(error), BackendJson.Options, statusCode: error.HttpCode);
 
     // An operation without a session; a login's answer names the ticket it made.
     private static Operation Anonymous<TRequest, TResult>(Func<BackendRules, TRequest, CancellationToken, Task<BackendOutcome<TResult>>> run,

@@ -2,6 +2,7 @@ using Npgsql;
 using StackExchange.Redis;
 using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
+using Vesk.Server.Http;
 using Vesk.Server.Stores;
 
 namespace Vesk.Server;
@@ -15,7 +16,11 @@ public static class ServerApp
         var builder = WebApplication.CreateBuilder(args);
         if (string.IsNullOrWhiteSpace(builder.Configuration["urls"])) builder.WebHost.UseUrls(ServerOptions.DefaultUrl);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 64 * 1024);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = 64 * 1024;
+            WrappedRefusals.Add(kestrel);
+        });
 
         var options = ServerOptions.From(builder.Configuration);
         builder.Services.AddSingleton(options);
@@ -28,6 +33,7 @@ public static class ServerApp
         configure?.Invoke(builder);
 
         var app = builder.Build();
+        WrappedRefusals.Use(app);
         app.UseRateLimiter();
         ClientApi.Map(app);
         return app;

@@ -58,6 +58,39 @@ public sealed class HostileClientTests : IDisposable
         Assert.DoesNotContain(_log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal) || l.StartsWith("Critical", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string, int> MalformedHttp() => new()
+    {
+        // what, the request as sent on the socket (\u00XX is the byte XX), and the status the server refuses it with
+        { "non-ASCII header bytes", "POST /Client/GetTime HTTP/1.1\r\nHost: a\r\nX-Name: caf\u00ff\u00fe\r\nContent-Length: 2\r\n\r\n{}", 400 },
+        { "negative Content-Length", "POST /Client/GetTime HTTP/1.1\r\nHost: a\r\nContent-Length: -1\r\n\r\n{}", 400 },
+        { "40 KB header", "POST /Client/GetTime HTTP/1.1\r\nHost: a\r\nX-Big: " + new string('h', 40 * 1024) + "\r\nContent-Length: 2\r\n\r\n{}", 431 },
+        { "20 KB URI", "POST /Client/" + new string('u', 20 * 1024) + " HTTP/1.1\r\nHost: a\r\nContent-Length: 2\r\n\r\n{}", 414 },
+        { "HTTP/9.9", "POST /Client/GetTime HTTP/9.9\r\nHost: a\r\nContent-Length: 2\r\n\r\n{}", 505 },
+        { "%00 in the path", "POST /Client/Get%00Time HTTP/1.1\r\nHost: a\r\nContent-Length: 2\r\n\r\n{}", 400 },
+        { "no Host", "POST /Client/GetTime HTTP/1.1\r\nContent-Length: 2\r\n\r\n{}", 400 },
+        { "garbage request line", "\u0001\u0002 nonsense\r\n\r\n", 400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedHttp))]
+    public void WhatTheHttpServerRefusesBeforeTheApplicationIsAnsweredInTheErrorWrapperToo(string what, string request, int status)
+    {
+        using var socket = new System.Net.Sockets.TcpClient();
+        socket.Connect(_server.Address.Host, _server.Address.Port);
+        using var stream = socket.GetStream();
+        stream.ReadTimeout = 10_000;
+        stream.Write(Encoding.Latin1.GetBytes(request));
+
+        var answer = RawAnswer.Read(stream);
+
+        Assert.True(answer.Status == status, $"{what}: {answer.Status}");
+        Assert.StartsWith("application/json", answer.Header("Content-Type"));
+        var wrapper = JsonSerializer.Deserialize<ApiErrorWrapper>(answer.Body, BackendJson.Options);
+        Assert.True(wrapper is { Error.Length: > 0, ErrorCode: > 0 } && wrapper.Code == status, $"{what}: not the error wrapper: {answer.Body}");
+        // The server is still up for everyone else.
+        Assert.Equal(12, Level(Join(_server, "After", 12)));
+    }
+
     [Fact]
     public void ForgedReplayedAndForeignTicketsReachOnlyTheirOwnPlayer()
     {
