@@ -14,15 +14,18 @@ public static class ClientApi
 
     private static readonly Dictionary<string, Operation> Operations = new(StringComparer.Ordinal)
     {
-        ["LoginWithCustomID"] = Anonymous<LoginWithCustomIDRequest, LoginResult>((rules, request, cancel) => rules.LoginWithCustomIDAsync(request, cancel)),
-        ["LoginWithAndroidDeviceID"] = Anonymous<LoginWithAndroidDeviceIDRequest, LoginResult>((rules, request, cancel) => rules.LoginWithAndroidDeviceIDAsync(request, cancel)),
+        ["LoginWithCustomID"] = Anonymous<LoginWithCustomIDRequest, LoginResult>((rules, request, cancel) => rules.LoginWithCustomIDAsync(request, cancel),
+            login => login.SessionTicket),
+        ["LoginWithAndroidDeviceID"] = Anonymous<LoginWithAndroidDeviceIDRequest, LoginResult>((rules, request, cancel) => rules.LoginWithAndroidDeviceIDAsync(request, cancel),
+            login => login.SessionTicket),
         ["UpdateUserTitleDisplayName"] = WithSession<UpdateUserTitleDisplayNameRequest, UpdateUserTitleDisplayNameResult>((r, t, q, c) => r.UpdateUserTitleDisplayNameAsync(t, q, c)),
         ["UpdatePlayerStatistics"] = WithSession<UpdatePlayerStatisticsRequest, UpdatePlayerStatisticsResult>((r, t, q, c) => r.UpdatePlayerStatisticsAsync(t, q, c)),
         ["GetPlayerStatistics"] = WithSession<GetPlayerStatisticsRequest, GetPlayerStatisticsResult>((r, t, q, c) => r.GetPlayerStatisticsAsync(t, q, c)),
         ["GetLeaderboard"] = WithSession<GetLeaderboardRequest, GetLeaderboardResult>((r, t, q, c) => r.GetLeaderboardAsync(t, q, c)),
         ["GetLeaderboardAroundPlayer"] = WithSession<GetLeaderboardAroundPlayerRequest, GetLeaderboardAroundPlayerResult>((r, t, q, c) => r.GetLeaderboardAroundPlayerAsync(t, q, c)),
         ["WritePlayerEvent"] = WithSession<WriteClientPlayerEventRequest, WriteEventResponse>((r, t, q, c) => r.WritePlayerEventAsync(t, q, c)),
-        ["GetTime"] = Anonymous<GetTimeRequest, GetTimeResult>((_, _, _) => Task.FromResult<BackendOutcome<GetTimeResult>>(new GetTimeResult { Time = DateTime.UtcNow })),
+        ["GetTime"] = Anonymous<GetTimeRequest, GetTimeResult>((_, _, _) => Task.FromResult<BackendOutcome<GetTimeResult>>(new GetTimeResult { Time = DateTime.UtcNow }),
+            _ => null),
     };
 
     public static void Map(WebApplication app)
@@ -55,21 +58,21 @@ public static class ClientApi
     }
 
     /// <summary>An error answer in the service's wrapper, with its HTTP status.</summary>
-    public static IResult Error(PlayFabError error) => Results.Json(new ApiErrorWrapper
-    {
-        Code = error.HttpCode,
-        Status = error.HttpStatus,
-        Error = error.Error.ToString(),
-        ErrorCode = (int)error.Error,
-        ErrorMessage = error.ErrorMessage,
-        ErrorDetails = error.ErrorDetails,
-    }, BackendJson.Options, statusCode: error.HttpCode);
+    public static IResult Error(PlayFabError error) => Results.Json(ApiErrorWrapper.Of(error), BackendJson.Options, statusCode: error.HttpCode);
 
-    private static Operation Anonymous<TRequest, TResult>(Func<BackendRules, TRequest, CancellationToken, Task<BackendOutcome<TResult>>> run)
+    // An operation without a session; a login's answer names the ticket it made.
+    private static Operation Anonymous<TRequest, TResult>(Func<BackendRules, TRequest, CancellationToken, Task<BackendOutcome<TResult>>> run,
+        Func<TResult, string?> madeTicket)
         where TResult : class =>
-        WithSession<TRequest, TResult>((rules, _, request, cancel) => run(rules, request, cancel));
+        Answered<TRequest, TResult>((rules, _, request, cancel) => run(rules, request, cancel), (_, result) => madeTicket(result));
 
     private static Operation WithSession<TRequest, TResult>(Func<BackendRules, string?, TRequest, CancellationToken, Task<BackendOutcome<TResult>>> run)
+        where TResult : class =>
+        Answered(run, (ticket, _) => ticket);
+
+    // Reads the request, runs it, and remembers the session that succeeded (authenticatedTicket) for the rate limit.
+    private static Operation Answered<TRequest, TResult>(Func<BackendRules, string?, TRequest, CancellationToken, Task<BackendOutcome<TResult>>> run,
+        Func<string?, TResult, string?> authenticatedTicket)
         where TResult : class =>
         async (http, rules, cancel) =>
         {
@@ -86,8 +89,8 @@ public static class ClientApi
 
             var ticket = http.Request.Headers[SessionHeader].FirstOrDefault();
             var outcome = await run(rules, ticket, request, cancel);
-            return outcome.Value is { } value
-                ? Results.Json(new ApiEnvelope<TResult> { Code = 200, Status = "OK", Data = value }, BackendJson.Options)
-                : Error(outcome.Failure!);
+            if (outcome.Value is not { } value) return Error(outcome.Failure!);
+            if (authenticatedTicket(ticket, value) is { } known) http.RequestServices.GetRequiredService<KnownSessions>().Remember(known);
+            return Results.Json(new ApiEnvelope<TResult> { Code = 200, Status = "OK", Data = value }, BackendJson.Options);
         };
 }

@@ -5,13 +5,14 @@ using Vesk.Backend.Rules;
 
 namespace Vesk.Server;
 
-/// <summary>Requests per second for each client: its session, or its address before it has one; over the limit answers 429.</summary>
+/// <summary>Requests per second for each client: its session once the session is known, its address until then; over the limit answers 429.</summary>
 public static class RateLimits
 {
     private const string SessionHeader = "X-Authorization";
 
     public static void Add(IServiceCollection services, int perSecond)
     {
+        services.AddSingleton<KnownSessions>();
         services.AddRateLimiter(limiter =>
         {
             limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http => perSecond == 0
@@ -35,7 +36,7 @@ public static class RateLimits
 
     // Hashed, so no ticket is kept in the limiter's table.
     private static string PartitionOf(HttpContext http) =>
-        http.Request.Headers[SessionHeader].FirstOrDefault() is { Length: > 0 } ticket
+        http.Request.Headers[SessionHeader].FirstOrDefault() is { Length: > 0 } ticket && http.RequestServices.GetRequiredService<KnownSessions>().IsKnown(ticket)
             ? "s:" + SessionTickets.Hash(ticket)
             : "a:" + http.Connection.RemoteIpAddress;
 }

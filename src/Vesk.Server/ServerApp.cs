@@ -2,6 +2,7 @@ using Npgsql;
 using StackExchange.Redis;
 using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
+using Vesk.Server.Http;
 using Vesk.Server.Stores;
 
 namespace Vesk.Server;
@@ -15,16 +16,24 @@ public static class ServerApp
         var builder = WebApplication.CreateBuilder(args);
         if (string.IsNullOrWhiteSpace(builder.Configuration["urls"])) builder.WebHost.UseUrls(ServerOptions.DefaultUrl);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 64 * 1024);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = 64 * 1024;
+            WrappedRefusals.Add(kestrel);
+        });
 
         var options = ServerOptions.From(builder.Configuration);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<IBackendStore>(services => CreateStore(options, services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server")));
-        builder.Services.AddSingleton(services => new BackendRules(services.GetRequiredService<IBackendStore>(), TimeProvider.System, options.SessionLifetime));
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(services =>
+            new BackendRules(services.GetRequiredService<IBackendStore>(), services.GetRequiredService<TimeProvider>(), options.SessionLifetime, options.Statistics));
+        builder.Services.AddHostedService<SessionSweeper>();
         RateLimits.Add(builder.Services, options.RateLimit);
         configure?.Invoke(builder);
 
         var app = builder.Build();
+        WrappedRefusals.Use(app);
         app.UseRateLimiter();
         HealthEndpoint.Map(app);
         ClientApi.Map(app);
@@ -58,8 +67,11 @@ public static class ServerApp
             return sql;
         }
         var redisOptions = ConfigurationOptions.Parse(redis);
+        // Started without Redis, or while Redis is away, the server answers from PostgreSQL at once until Redis does.
+        redisOptions.AbortOnConnectFail = false;
+        redisOptions.BacklogPolicy = BacklogPolicy.FailFast;
         log.LogInformation("Store: {Database}, rank index in Redis {Endpoints}", PostgresBackendStore.Describe(postgres),
             string.Join(",", redisOptions.EndPoints.Select(e => e.ToString())));
-        return new RedisRankedStore(sql, ConnectionMultiplexer.Connect(redisOptions), options.RedisPrefix);
+        return new RedisRankedStore(sql, ConnectionMultiplexer.Connect(redisOptions), options.RedisPrefix, options.Statistics, log);
     }
 }

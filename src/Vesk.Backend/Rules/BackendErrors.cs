@@ -15,6 +15,12 @@ public static class BackendErrors
     public static PlayFabError InvalidRequest(string message) =>
         PlayFabError.Of(PlayFabErrorCode.InvalidParams, message, 400, "BadRequest");
 
+    public static PlayFabError StatisticNotFound(string name) => InvalidField("StatisticName", $"The title defines no statistic named {name}.") with
+    {
+        Error = PlayFabErrorCode.StatisticNotFound,
+        ErrorMessage = "Statistic not found",
+    };
+
     public static PlayFabError NotAuthenticated { get; } =
         PlayFabError.Of(PlayFabErrorCode.NotAuthenticated, "The session ticket is missing, unknown or expired", 401, "Unauthorized");
 

@@ -32,24 +32,19 @@ public sealed partial class BackendRules
             : await store.FindPlayerAsync(request.PlayFabId, cancel);
         if (player is null) return BackendErrors.AccountNotFound;
 
-        var statistic = request.StatisticName!;
         var count = request.MaxResultsCount ?? DefaultResultsCount;
-        if (count == 0 || await store.GetPositionAsync(statistic, player.Id, cancel) is not { } position)
+        if (count == 0 || await store.GetAroundAsync(request.StatisticName!, player.Id, count - 1, cancel) is not { } rows)
             return new GetLeaderboardAroundPlayerResult { Leaderboard = [] };
 
-        var start = Math.Max(0, position - count / 2);
-        var rows = await store.GetBoardAsync(statistic, start, count, cancel);
-        if (rows.Count < count && start > 0)
-        {
-            start = Math.Max(0, start - (count - rows.Count));
-            rows = await store.GetBoardAsync(statistic, start, count, cancel);
-        }
-        return new GetLeaderboardAroundPlayerResult { Leaderboard = Entries(rows, request.ProfileConstraints) };
+        var own = 0;
+        while (own < rows.Count && rows[own].PlayFabId != player.PlayFabId) own++;
+        var start = Math.Max(0, Math.Min(own - count / 2, rows.Count - count));
+        return new GetLeaderboardAroundPlayerResult { Leaderboard = Entries([.. rows.Skip(start).Take(count)], request.ProfileConstraints) };
     }
 
-    private static PlayFabError? BoardError(string? statistic, int? maxResults)
+    private PlayFabError? BoardError(string? statistic, int? maxResults)
     {
-        if (StatisticNameError(statistic) is { } invalid) return invalid;
+        if (StatisticError(statistic, out _) is { } invalid) return invalid;
         if (maxResults is < 0 or > MaxResultsLimit)
             return BackendErrors.InvalidField("MaxResultsCount", $"The field MaxResultsCount must be between 0 and {MaxResultsLimit}.");
         return null;

@@ -19,8 +19,11 @@ public interface IBackendStore
 
     Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel);
 
-    /// <summary>Keeps a session under its ticket's hash; the player's expired sessions go.</summary>
-    Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel);
+    /// <summary>Keeps a session under its ticket's hash; of the player's sessions only the newest <paramref name="keep"/> stay, and none that expired.</summary>
+    Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel);
+
+    /// <summary>Removes every session that expired by <paramref name="now"/>; returns how many.</summary>
+    Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel);
 
     /// <summary>The player of a session that has not expired at <paramref name="now"/>.</summary>
     Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel);
@@ -30,16 +33,16 @@ public interface IBackendStore
     /// <summary>Sets the display name; false when another player holds the same <paramref name="nameKey"/>.</summary>
     Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel);
 
-    /// <summary>Writes a value; with <paramref name="keepMaximum"/> a lower value than the stored one changes nothing.</summary>
-    Task<StatisticWrite> WriteStatisticAsync(long playerId, string statistic, int value, bool keepMaximum, long now, CancellationToken cancel);
+    /// <summary>Writes a value, combined with the stored one by <paramref name="aggregation"/>.</summary>
+    Task<StatisticWrite> WriteStatisticAsync(long playerId, string statistic, int value, StatisticAggregation aggregation, long now, CancellationToken cancel);
 
     Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, CancellationToken cancel);
 
     /// <summary>Up to <paramref name="count"/> rows of the ranking from the 0-based <paramref name="start"/> on.</summary>
     Task<IReadOnlyList<RankedRow>> GetBoardAsync(string statistic, int start, int count, CancellationToken cancel);
 
-    /// <summary>The player's 0-based position in the ranking, or null when the player has no value.</summary>
-    Task<int?> GetPositionAsync(string statistic, long playerId, CancellationToken cancel);
+    /// <summary>The rows ranked at most <paramref name="reach"/> places above or below the player, the player's among them; null when the player has no value.</summary>
+    Task<IReadOnlyList<RankedRow>?> GetAroundAsync(string statistic, long playerId, int reach, CancellationToken cancel);
 
     Task AddEventAsync(long playerId, string eventId, string eventName, string? body, long timestamp, long now, CancellationToken cancel);
 }

@@ -39,12 +39,21 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
         await ExecuteAsync(connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
     }
 
-    public async Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel)
+    public async Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel)
     {
         await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection, "DELETE FROM sessions WHERE player_id = @player AND expires <= @now", cancel, ("@player", playerId), ("@now", now));
         await ExecuteAsync(connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
             cancel, ("@hash", ticketHash), ("@player", playerId), ("@expires", expires));
+        await ExecuteAsync(connection,
+            "DELETE FROM sessions WHERE player_id = @player AND (expires <= @now OR ticket_hash NOT IN " +
+            "(SELECT ticket_hash FROM sessions WHERE player_id = @player ORDER BY expires DESC LIMIT @keep))",
+            cancel, ("@player", playerId), ("@now", now), ("@keep", keep));
+    }
+
+    public async Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        return await ExecuteAsync(connection, "DELETE FROM sessions WHERE expires <= @now", cancel, ("@now", now));
     }
 
     public async Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) =>

@@ -19,10 +19,11 @@ public sealed class EmbeddedBackend : IBackendClient
     private volatile string? _ticket;
     private volatile string? _playFabId;
 
-    public EmbeddedBackend(IBackendStore store, BackendSettings settings, TimeProvider? clock = null)
+    /// <param name="statistics">The statistics kept; by default the game's own.</param>
+    public EmbeddedBackend(IBackendStore store, BackendSettings settings, TimeProvider? clock = null, StatisticDefinitions? statistics = null)
     {
         _settings = settings;
-        _rules = new BackendRules(store, clock);
+        _rules = new BackendRules(store, clock, statistics: statistics);
         _ready = new Lazy<Task>(() => store.InitializeAsync(CancellationToken.None));
     }
 

@@ -14,6 +14,7 @@ public static class PostgresBackendStore
             "playfab_id TEXT NOT NULL UNIQUE, display_name TEXT, name_key TEXT UNIQUE, country TEXT, created BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS sessions (ticket_hash TEXT PRIMARY KEY, player_id BIGINT NOT NULL, expires BIGINT NOT NULL)",
         "CREATE INDEX IF NOT EXISTS sessions_player ON sessions (player_id)",
+        "CREATE INDEX IF NOT EXISTS sessions_expires ON sessions (expires)",
         "CREATE TABLE IF NOT EXISTS statistics (player_id BIGINT NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated BIGINT NOT NULL, " +
             "PRIMARY KEY (player_id, name))",
         "CREATE INDEX IF NOT EXISTS statistics_rank ON statistics (name, value DESC, updated, player_id)",

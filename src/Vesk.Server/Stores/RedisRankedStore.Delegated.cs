@@ -13,8 +13,10 @@ public sealed partial class RedisRankedStore
 
     public Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel) => inner.SetCountryAsync(playerId, countryCode, cancel);
 
-    public Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel) =>
-        inner.AddSessionAsync(ticketHash, playerId, expires, now, cancel);
+    public Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel) =>
+        inner.AddSessionAsync(ticketHash, playerId, expires, now, keep, cancel);
+
+    public Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel) => inner.RemoveExpiredSessionsAsync(now, cancel);
 
     public Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) => inner.FindSessionAsync(ticketHash, now, cancel);
 

@@ -86,5 +86,16 @@ public sealed class ScratchDatabase : IDisposable
         return events;
     }
 
+    /// <summary>How many rows one of the store's tables holds.</summary>
+    public int Count(string table)
+    {
+        using var connection = Connect();
+        connection.Open();
+        using var command = connection.CreateCommand();
+        // Tables are named by the tests, never by input.
+        command.CommandText = "SELECT COUNT(*) FROM " + table;
+        return Convert.ToInt32(command.ExecuteScalar());
+    }
+
     public void Dispose() => _remove();
 }

@@ -23,6 +23,9 @@ public abstract class BackendHarness : IDisposable
     /// <summary>The player events the store holds, read straight from its tables: name and JSON body.</summary>
     public IReadOnlyList<(string Name, string? Body)> StoredEvents() => Database.StoredEvents();
 
+    /// <summary>How many rows one of the store's tables holds, read straight from it.</summary>
+    public int StoredRows(string table) => Database.Count(table);
+
     /// <summary>The database under the backend's store.</summary>
     protected abstract ScratchDatabase Database { get; }
 

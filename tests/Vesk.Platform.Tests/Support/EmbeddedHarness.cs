@@ -4,6 +4,7 @@ using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
 using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Backend;
+using Vesk.Platform.Tests.Backend;
 
 namespace Vesk.Platform.Tests.Support;
 
@@ -23,11 +24,11 @@ public sealed class EmbeddedHarness : BackendHarness
     public TimeProvider? Clock { get; }
 
     public override PlayFabError? CallWithTicket(string ticket) =>
-        new BackendRules(_store, Clock).GetPlayerStatisticsAsync(ticket, new GetPlayerStatisticsRequest(), CancellationToken.None).GetAwaiter().GetResult().Failure;
+        new BackendRules(_store, Clock, statistics: ContractScenarios.Statistics).GetPlayerStatisticsAsync(ticket, new GetPlayerStatisticsRequest(), CancellationToken.None).GetAwaiter().GetResult().Failure;
 
     protected override ScratchDatabase Database => _database;
 
-    protected override IBackendClient CreateClient(BackendSettings settings) => new EmbeddedBackend(_store, settings, Clock);
+    protected override IBackendClient CreateClient(BackendSettings settings) => new EmbeddedBackend(_store, settings, Clock, ContractScenarios.Statistics);
 
     public override void Dispose()
     {

@@ -5,6 +5,7 @@ using Vesk.Backend;
 using Vesk.Backend.Models;
 using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Backend;
+using Vesk.Platform.Tests.Backend;
 using Vesk.Server;
 
 namespace Vesk.Platform.Tests.Support;
@@ -27,7 +28,7 @@ public sealed class ServerHarness : BackendHarness
         _database = database;
         _ownsDatabase = ownsDatabase;
         _args = args;
-        _app = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", .. args], configure).GetAwaiter().GetResult();
+        _app = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", .. ContractScenarios.ServerArgs, .. args], configure).GetAwaiter().GetResult();
         Address = new Uri(_app.Urls.First() + "/");
         _raw = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(10) };
     }
@@ -49,11 +50,12 @@ public sealed class ServerHarness : BackendHarness
 
     /// <summary>The server on a fresh PostgreSQL database with a Redis key prefix of its own; both go when the harness does.</summary>
     /// <param name="poolSize">The most connections the server may hold open to PostgreSQL at once.</param>
-    public static ServerHarness PostgresRedis(Action<WebApplicationBuilder>? configure = null, int poolSize = 20)
+    /// <param name="redis">A Redis of the test's own instead of the shared one.</param>
+    public static ServerHarness PostgresRedis(Action<WebApplicationBuilder>? configure = null, int poolSize = 20, string? redis = null)
     {
         var database = ScratchDatabase.Postgres(poolSize);
-        return new ServerHarness(["--postgres", database.PostgresConnectionString!, "--redis", TestServices.Redis!, "--redis-prefix", database.RedisPrefix!, "--rate-limit", "0"],
-            database, true, configure);
+        return new ServerHarness(["--postgres", database.PostgresConnectionString!, "--redis", redis ?? TestServices.Redis!, "--redis-prefix", database.RedisPrefix!,
+            "--rate-limit", "0"], database, true, configure);
     }
 
     public override PlayFabError? CallWithTicket(string ticket)
