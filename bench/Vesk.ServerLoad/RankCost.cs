@@ -12,7 +12,7 @@ namespace Vesk.ServerLoad;
 /// <summary>The cost of the rank queries on a board of many players, seeded straight into the store.</summary>
 public static class RankCost
 {
-    private const string Statistic = "PlayerLevel";
+    private static readonly StatisticBoard Statistic = new("PlayerLevel", 0, false);
     private const int Samples = 200;
 
     public static async Task RunAsync(BenchStores stores, int players)

@@ -21,6 +21,7 @@ public static class ClientApi
         ["UpdateUserTitleDisplayName"] = WithSession<UpdateUserTitleDisplayNameRequest, UpdateUserTitleDisplayNameResult>((r, t, q, c) => r.UpdateUserTitleDisplayNameAsync(t, q, c)),
         ["UpdatePlayerStatistics"] = WithSession<UpdatePlayerStatisticsRequest, UpdatePlayerStatisticsResult>((r, t, q, c) => r.UpdatePlayerStatisticsAsync(t, q, c)),
         ["GetPlayerStatistics"] = WithSession<GetPlayerStatisticsRequest, GetPlayerStatisticsResult>((r, t, q, c) => r.GetPlayerStatisticsAsync(t, q, c)),
+        ["GetPlayerStatisticVersions"] = WithSession<GetPlayerStatisticVersionsRequest, GetPlayerStatisticVersionsResult>((r, t, q, c) => r.GetPlayerStatisticVersionsAsync(t, q, c)),
         ["GetLeaderboard"] = WithSession<GetLeaderboardRequest, GetLeaderboardResult>((r, t, q, c) => r.GetLeaderboardAsync(t, q, c)),
         ["GetLeaderboardAroundPlayer"] = WithSession<GetLeaderboardAroundPlayerRequest, GetLeaderboardAroundPlayerResult>((r, t, q, c) => r.GetLeaderboardAroundPlayerAsync(t, q, c)),
         ["WritePlayerEvent"] = WithSession<WriteClientPlayerEventRequest, WriteEventResponse>((r, t, q, c) => r.WritePlayerEventAsync(t, q, c)),

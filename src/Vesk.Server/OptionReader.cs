@@ -26,8 +26,9 @@ internal sealed class OptionReader(IConfiguration configuration, Action<string> 
     }
 
     /// <summary>
-    /// <paramref name="statistics"/> with those of the statistics section: statistics:NAME:aggregation (Maximum or Last),
-    /// statistics:NAME:min and statistics:NAME:max; a name not defined before is kept as last written, from 0 up.
+    /// <paramref name="statistics"/> with those of the statistics section: statistics:NAME:aggregation (Maximum, Minimum,
+    /// Last or Sum), statistics:NAME:min, statistics:NAME:max and statistics:NAME:reset (Never, Hour, Day, Week or Month);
+    /// a name not defined before is kept as last written, from 0 up, never reset.
     /// </summary>
     public StatisticDefinitions Statistics(StatisticDefinitions statistics)
     {
@@ -36,21 +37,27 @@ internal sealed class OptionReader(IConfiguration configuration, Action<string> 
             var name = entry.Key;
             var known = statistics.Find(name) ?? new StatisticDefinition(name, StatisticAggregation.Last, 0, int.MaxValue);
             var key = "statistics:" + name + ":";
-            var aggregation = known.Aggregation;
-            if (Text(key + "aggregation") is { } text && !(Enum.TryParse(text, true, out aggregation) && Enum.IsDefined(aggregation)))
-            {
-                warn($"--{key}aggregation must be Maximum or Last; {known.Aggregation} applies");
-                aggregation = known.Aggregation;
-            }
+            var aggregation = Named(key + "aggregation", known.Aggregation);
+            var reset = Named(key + "reset", known.Reset);
             var (min, max) = (Integer(key + "min", known.MinValue), Integer(key + "max", known.MaxValue));
             if (min > max)
             {
                 warn($"--{key}min is above --{key}max; {known.MinValue} to {known.MaxValue} apply");
                 (min, max) = (known.MinValue, known.MaxValue);
             }
-            statistics = statistics.With(new StatisticDefinition(name, aggregation, min, max));
+            statistics = statistics.With(new StatisticDefinition(name, aggregation, min, max, reset));
         }
         return statistics;
+    }
+
+    // One of the names of T, in any case; a number is no name.
+    private T Named<T>(string key, T fallback)
+        where T : struct, Enum
+    {
+        if (Text(key) is not { } text) return fallback;
+        if (!char.IsAsciiDigit(text[0]) && text[0] != '-' && Enum.TryParse<T>(text, true, out var value) && Enum.IsDefined(value)) return value;
+        warn($"--{key} must be {string.Join(", ", Enum.GetNames<T>())}; {fallback} applies");
+        return fallback;
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value.Trim();

@@ -21,6 +21,34 @@ public static class BackendErrors
         ErrorMessage = "Statistic not found",
     };
 
+    public static PlayFabError VersionClosedForWrites(string name, uint version) =>
+        InvalidField("Version", $"Version {version} of {name} has ended: a reset started a newer one.") with
+        {
+            Error = PlayFabErrorCode.StatisticVersionClosedForWrites,
+            ErrorMessage = "The statistic version is closed for writes",
+        };
+
+    public static PlayFabError VersionInvalid(string name, uint version) =>
+        InvalidField("Version", $"Version {version} of {name} has not begun.") with
+        {
+            Error = PlayFabErrorCode.StatisticVersionInvalid,
+            ErrorMessage = "The statistic version is not valid",
+        };
+
+    public static PlayFabError LeaderboardVersionNotAvailable(string name, int version) =>
+        InvalidField("Version", $"{name} has no version {version}.") with
+        {
+            Error = PlayFabErrorCode.LeaderboardVersionNotAvailable,
+            ErrorMessage = "The leaderboard version is not available",
+        };
+
+    public static PlayFabError AggregationOverflow(string name) =>
+        InvalidField("Value", $"The total of {name} would leave the range of a 32-bit integer.") with
+        {
+            Error = PlayFabErrorCode.StatisticValueAggregationOverflow,
+            ErrorMessage = "The statistic's total would overflow",
+        };
+
     public static PlayFabError NotAuthenticated { get; } =
         PlayFabError.Of(PlayFabErrorCode.NotAuthenticated, "The session ticket is missing, unknown or expired", 401, "Unauthorized");
 

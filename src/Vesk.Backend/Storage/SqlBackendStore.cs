@@ -10,10 +10,34 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 {
     private const string PlayerColumns = "p.id, p.playfab_id, p.display_name, p.country";
 
+    /// <summary>Creates the tables when they are missing, then takes the database through the migrations it has not had.</summary>
+    /// <remarks>
+    /// The steps done are counted in <c>schema_version</c>, so a database made by an earlier build takes on the later
+    /// steps when it is opened; a store that opens it at the same time waits, then finds them done.
+    /// </remarks>
     public async Task InitializeAsync(CancellationToken cancel)
     {
         await using var connection = await dialect.Open(cancel);
         foreach (var statement in dialect.Schema) await ExecuteAsync(connection, statement, cancel);
+        await ExecuteAsync(connection, "CREATE TABLE IF NOT EXISTS schema_version (step INTEGER NOT NULL)", cancel);
+        for (var step = 1; step <= dialect.Migrations.Count; step++) await MigrateAsync(connection, step, cancel);
+    }
+
+    private async Task MigrateAsync(DbConnection connection, int step, CancellationToken cancel)
+    {
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        async Task<object?> RunAsync(string sql)
+        {
+            await using var command = Command(connection, sql, ("@step", step));
+            command.Transaction = transaction;
+            return await command.ExecuteScalarAsync(cancel);
+        }
+
+        if (dialect.LockMigrations is { } lockStatement) await RunAsync(lockStatement);
+        if (Convert.ToInt64(await RunAsync("SELECT COUNT(*) FROM schema_version WHERE step = @step")) > 0) return;
+        foreach (var statement in dialect.Migrations[step - 1]) await RunAsync(statement);
+        await RunAsync("INSERT INTO schema_version (step) VALUES (@step)");
+        await transaction.CommitAsync(cancel);
     }
 
     public async Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel) =>

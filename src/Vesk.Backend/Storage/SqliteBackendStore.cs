@@ -22,6 +22,23 @@ public static class SqliteBackendStore
             "happened INTEGER NOT NULL, received INTEGER NOT NULL)",
     ];
 
+    private static readonly string[][] Migrations =
+    [
+        // Versions of statistics: every value belongs to one, the values kept so far to the first (0). SQLite cannot
+        // change a primary key in place, so the table is made anew and the rows copied over.
+        [
+            "CREATE TABLE statistics_versioned (player_id INTEGER NOT NULL, name TEXT NOT NULL, version INTEGER NOT NULL DEFAULT 0, value INTEGER NOT NULL, " +
+                "updated INTEGER NOT NULL, PRIMARY KEY (player_id, name, version))",
+            "INSERT INTO statistics_versioned (player_id, name, version, value, updated) SELECT player_id, name, 0, value, updated FROM statistics",
+            "DROP TABLE statistics",
+            "ALTER TABLE statistics_versioned RENAME TO statistics",
+            "CREATE INDEX statistics_rank ON statistics (name, version, value DESC, updated, player_id)",
+            "CREATE INDEX statistics_rank_lowest ON statistics (name, version, value, updated, player_id)",
+            "CREATE TABLE statistic_versions (name TEXT NOT NULL, version INTEGER NOT NULL, activated INTEGER NOT NULL, scheduled INTEGER NOT NULL, " +
+                "PRIMARY KEY (name, version))",
+        ],
+    ];
+
     /// <summary>A store in the file at <paramref name="path"/>, created with its tables on first use.</summary>
     public static SqlBackendStore Create(string path)
     {
@@ -44,6 +61,9 @@ public static class SqliteBackendStore
                 return connection;
             },
             Schema,
+            Migrations,
+            // The transaction of a migration takes the file's write lock as it begins.
+            null,
             e => e is SqliteException { SqliteErrorCode: ConstraintError }));
     }
 }

@@ -22,10 +22,30 @@ public static class PostgresBackendStore
             "happened BIGINT NOT NULL, received BIGINT NOT NULL)",
     ];
 
+    private static readonly string[][] Migrations =
+    [
+        // Versions of statistics: every value belongs to one, the values kept so far to the first (0).
+        [
+            "ALTER TABLE statistics ADD COLUMN version BIGINT NOT NULL DEFAULT 0",
+            "ALTER TABLE statistics DROP CONSTRAINT statistics_pkey",
+            "ALTER TABLE statistics ADD PRIMARY KEY (player_id, name, version)",
+            "DROP INDEX statistics_rank",
+            "CREATE INDEX statistics_rank ON statistics (name, version, value DESC, updated, player_id)",
+            "CREATE INDEX statistics_rank_lowest ON statistics (name, version, value, updated, player_id)",
+            "CREATE TABLE statistic_versions (name TEXT NOT NULL, version BIGINT NOT NULL, activated BIGINT NOT NULL, scheduled INTEGER NOT NULL, " +
+                "PRIMARY KEY (name, version))",
+        ],
+    ];
+
+    // Servers starting together on one database migrate it one at a time.
+    private const string LockMigrations = "SELECT pg_advisory_xact_lock(7305712)";
+
     public static SqlBackendStore Create(NpgsqlDataSource dataSource) =>
         new(new SqlDialect(
             async cancel => await dataSource.OpenConnectionAsync(cancel),
             Schema,
+            Migrations,
+            LockMigrations,
             e => e is PostgresException { SqlState: UniqueViolation }));
 
     /// <summary>Where the connection string points, without its password, for a log line.</summary>

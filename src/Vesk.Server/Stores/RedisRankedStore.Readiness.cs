@@ -1,4 +1,6 @@
+using System.Globalization;
 using StackExchange.Redis;
+using Vesk.Backend.Rules;
 
 namespace Vesk.Server.Stores;
 
@@ -34,13 +36,15 @@ public sealed partial class RedisRankedStore
     private int _rebuilding;
     private long _nextAttempt;
 
-    private string ReadyKey => prefix + "ready";
+    // The mark of an index whose keys carry the version; an index of keys without it has no such mark and is rebuilt.
+    private string ReadyKey => prefix + "ready:versioned";
 
     private string LockKey => prefix + "rebuild";
 
-    private string RankKey(string statistic) => prefix + "rank:" + statistic;
+    // The version is digits up to the first colon, and the name all after it.
+    private string RankKey(StatisticBoard board) => prefix + "rank:" + board.Version.ToString(CultureInfo.InvariantCulture) + ":" + board.Statistic;
 
-    private string MemberKey(string statistic) => prefix + "member:" + statistic;
+    private string MemberKey(StatisticBoard board) => prefix + "member:" + board.Version.ToString(CultureInfo.InvariantCulture) + ":" + board.Statistic;
 
     /// <summary>What the index answers with: "ready", "rebuilding" (SQL answers meanwhile) or "unreachable".</summary>
     public async Task<string> DescribeAsync()

@@ -10,9 +10,11 @@ namespace Vesk.Server.Stores;
 /// The SQL store stays the truth: every statistic write goes there first and then through to Redis. The index answers
 /// only while its ready mark is there, which a complete rebuild from SQL sets; a Redis that restarted empty has none, and
 /// an instance whose write did not reach Redis removes it. Without the mark, or without Redis, the SQL store answers and
-/// a rebuild starts, one at a time across every instance. A set's score is the value; its member encodes the update time
-/// and the account, so that equal values rank by the earlier update exactly as the SQL ranking does. Keys are the prefix,
-/// the kind of key, then the statistic's name, so no name can make the key of another name or kind.
+/// a rebuild starts, one at a time across every instance. Every version of a statistic has a set of its own. A set's
+/// score is the value, negated on a board that ranks the lowest first, so every set ranks the highest score first and a
+/// minimum is kept as the maximum of its negation; its member encodes the update time and the account, so that equal
+/// values rank by the earlier update exactly as the SQL ranking does. Keys are the prefix, the kind of key, the version,
+/// then the statistic's name, so no name can make the key of another name, version or kind.
 /// </remarks>
 public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionMultiplexer redis, string prefix, StatisticDefinitions statistics,
     ILogger log) : IBackendStore
@@ -64,15 +66,15 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         }
     }
 
-    public async Task<StatisticWrite> WriteStatisticAsync(long playerId, string statistic, int value, StatisticAggregation aggregation, long now,
+    public async Task<StatisticWrite> WriteStatisticAsync(long playerId, StatisticBoard board, int value, StatisticAggregation aggregation, long now,
         CancellationToken cancel)
     {
-        var write = await inner.WriteStatisticAsync(playerId, statistic, value, aggregation, now, cancel);
+        var write = await inner.WriteStatisticAsync(playerId, board, value, aggregation, now, cancel);
         try
         {
             await ForgetIfSuspectAsync();
             // Sent even when the value did not change, so a write retried after Redis failed brings the index up to date.
-            await ApplyAsync(Db, statistic, aggregation, playerId, write.Value, write.Updated);
+            await ApplyAsync(Db, board, aggregation, playerId, write.Value, write.Updated);
         }
         catch (RedisException e)
         {
@@ -83,21 +85,21 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         return write;
     }
 
-    public async Task<IReadOnlyList<RankedRow>> GetBoardAsync(string statistic, int start, int count, CancellationToken cancel)
+    public async Task<IReadOnlyList<RankedRow>> GetBoardAsync(StatisticBoard board, int start, int count, CancellationToken cancel)
     {
         if (count <= 0) return [];
-        if (await IndexAsync(BoardScript, [ReadyKey, RankKey(statistic)], [start, start + count - 1L]) is not { } found)
-            return await inner.GetBoardAsync(statistic, start, count, cancel);
-        return await RowsAsync((RedisResult[])found!, start, cancel);
+        if (await IndexAsync(BoardScript, [ReadyKey, RankKey(board)], [start, start + count - 1L]) is not { } found)
+            return await inner.GetBoardAsync(board, start, count, cancel);
+        return await RowsAsync(board, (RedisResult[])found!, start, cancel);
     }
 
-    public async Task<IReadOnlyList<RankedRow>?> GetAroundAsync(string statistic, long playerId, int reach, CancellationToken cancel)
+    public async Task<IReadOnlyList<RankedRow>?> GetAroundAsync(StatisticBoard board, long playerId, int reach, CancellationToken cancel)
     {
-        if (await IndexAsync(AroundScript, [ReadyKey, MemberKey(statistic), RankKey(statistic)], [Id(playerId), reach]) is not { } found)
-            return await inner.GetAroundAsync(statistic, playerId, reach, cancel);
+        if (await IndexAsync(AroundScript, [ReadyKey, MemberKey(board), RankKey(board)], [Id(playerId), reach]) is not { } found)
+            return await inner.GetAroundAsync(board, playerId, reach, cancel);
         var parts = (RedisResult[])found!;
         var first = (int)parts[0];
-        return first < 0 ? null : await RowsAsync((RedisResult[])parts[1]!, first, cancel);
+        return first < 0 ? null : await RowsAsync(board, (RedisResult[])parts[1]!, first, cancel);
     }
 
     /// <summary>Fills the index from the SQL store and marks it ready, unless another instance is rebuilding it.</summary>
@@ -110,11 +112,11 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         try
         {
             var pending = new List<Task>(RebuildBatch);
-            await foreach (var (statistic, playerId, value, updated) in inner.ReadAllStatisticsAsync(cancel))
+            await foreach (var (statistic, version, playerId, value, updated) in inner.ReadAllStatisticsAsync(cancel))
             {
                 // Rows of names no longer defined stay in SQL, off every board.
                 if (statistics.Find(statistic) is not { } definition) continue;
-                pending.Add(ApplyAsync(db, statistic, definition.Aggregation, playerId, value, updated));
+                pending.Add(ApplyAsync(db, definition.Board(version), definition.Aggregation, playerId, value, updated));
                 if (pending.Count < RebuildBatch) continue;
                 await Task.WhenAll(pending);
                 pending.Clear();
@@ -130,11 +132,14 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         }
     }
 
-    private Task ApplyAsync(IDatabase db, string statistic, StatisticAggregation aggregation, long playerId, int value, long updated) =>
-        db.ScriptEvaluateAsync(ApplyScript, [RankKey(statistic), MemberKey(statistic)],
-            [Id(playerId), Member(updated, playerId), value, aggregation == StatisticAggregation.Maximum ? "max" : "last"]);
+    // A minimum is the maximum of the negated score; a sum arrives as the total SQL holds, so it replaces like the last.
+    private Task ApplyAsync(IDatabase db, StatisticBoard board, StatisticAggregation aggregation, long playerId, int value, long updated) =>
+        db.ScriptEvaluateAsync(ApplyScript, [RankKey(board), MemberKey(board)],
+            [Id(playerId), Member(updated, playerId), Score(board, value), aggregation is StatisticAggregation.Maximum or StatisticAggregation.Minimum ? "max" : "last"]);
 
-    private async Task<IReadOnlyList<RankedRow>> RowsAsync(RedisResult[] flat, int first, CancellationToken cancel)
+    private static long Score(StatisticBoard board, int value) => board.LowestFirst ? -(long)value : value;
+
+    private async Task<IReadOnlyList<RankedRow>> RowsAsync(StatisticBoard board, RedisResult[] flat, int first, CancellationToken cancel)
     {
         var ids = new long[flat.Length / 2];
         for (var i = 0; i < ids.Length; i++) ids[i] = PlayerOf((string)flat[2 * i]!);
@@ -143,7 +148,8 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         for (var i = 0; i < ids.Length; i++)
         {
             if (!players.TryGetValue(ids[i], out var player)) continue;
-            rows.Add(new RankedRow(player.PlayFabId, player.DisplayName, player.CountryCode, (int)(double)flat[2 * i + 1], first + i));
+            var score = (long)(double)flat[2 * i + 1];
+            rows.Add(new RankedRow(player.PlayFabId, player.DisplayName, player.CountryCode, (int)(board.LowestFirst ? -score : score), first + i));
         }
         return rows;
     }

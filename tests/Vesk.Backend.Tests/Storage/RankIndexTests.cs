@@ -1,3 +1,4 @@
+using Vesk.Backend.Models;
 using Vesk.Backend.Rules;
 using Vesk.Server.Stores;
 
@@ -6,7 +7,7 @@ namespace Vesk.Backend.Tests.Storage;
 /// <summary>The rank index in Redis beside PostgreSQL: its keys, its rebuilds and its write-through, whatever names and clocks it meets.</summary>
 public sealed class RankIndexTests
 {
-    private const string Level = "PlayerLevel";
+    private static readonly StatisticBoard Level = new(BackendRules.PlayerLevel, 0, false);
     private static readonly CancellationToken None = CancellationToken.None;
 
     [SkippableFact]
@@ -18,7 +19,7 @@ public sealed class RankIndexTests
         var (even, _) = await store.CreateLoginAsync("CustomId:even", "Even", 2, None);
 
         // Rows such names left in the table, from before such names were refused, written first.
-        await store.WriteStatisticAsync(odd.Id, Level + ":members", 5, StatisticAggregation.Maximum, 10, None);
+        await store.WriteStatisticAsync(odd.Id, Level with { Statistic = BackendRules.PlayerLevel + ":members" }, 5, StatisticAggregation.Maximum, 10, None);
         await store.WriteStatisticAsync(odd.Id, Level, 7, StatisticAggregation.Maximum, 20, None);
         await store.WriteStatisticAsync(even.Id, Level, 9, StatisticAggregation.Maximum, 30, None);
 
@@ -39,7 +40,7 @@ public sealed class RankIndexTests
         // Another instance, its clock behind this one's.
         await store.WriteStatisticAsync(player.Id, Level, 20, StatisticAggregation.Maximum, 400, None);
 
-        Assert.Equal(20, Assert.Single(await store.GetStatisticsAsync(player.Id, None)).Value);
+        Assert.Equal(20, Assert.Single(await store.GetStatisticsAsync(player.Id, [new StatisticNameVersion { StatisticName = BackendRules.PlayerLevel }], None)).Value);
         Assert.Equal(20, Assert.Single(await store.GetBoardAsync(Level, 0, 10, None)).Value);
     }
 }

@@ -6,7 +6,7 @@ namespace Vesk.Backend.Tests.Storage;
 /// <summary>What every store keeps to, on SQLite, on PostgreSQL and with the rank index in Redis, below any client.</summary>
 public sealed class StoreTests
 {
-    private const string Level = "PlayerLevel";
+    private static readonly StatisticBoard Level = new(BackendRules.PlayerLevel, 0, false);
 
     [SkippableTheory]
     [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
