@@ -18,9 +18,17 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
     public async Task InitializeAsync(CancellationToken cancel)
     {
         await using var connection = await dialect.Open(cancel);
-        foreach (var statement in dialect.Schema) await ExecuteAsync(connection, statement, cancel);
-        await ExecuteAsync(connection, "CREATE TABLE IF NOT EXISTS schema_version (step INTEGER NOT NULL)", cancel);
-        for (var step = 1; step <= dialect.Migrations.Count; step++) await MigrateAsync(connection, step, cancel);
+        if (dialect.Exclusive is { } exclusive) await ExecuteAsync(connection, exclusive.Take, cancel);
+        try
+        {
+            foreach (var statement in dialect.Schema) await ExecuteAsync(connection, statement, cancel);
+            await ExecuteAsync(connection, "CREATE TABLE IF NOT EXISTS schema_version (step INTEGER NOT NULL)", cancel);
+            for (var step = 1; step <= dialect.Migrations.Count; step++) await MigrateAsync(connection, step, cancel);
+        }
+        finally
+        {
+            if (dialect.Exclusive is { } release) await ExecuteAsync(connection, release.Release, CancellationToken.None);
+        }
     }
 
     private async Task MigrateAsync(DbConnection connection, int step, CancellationToken cancel)
@@ -33,7 +41,6 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
             return await command.ExecuteScalarAsync(cancel);
         }
 
-        if (dialect.LockMigrations is { } lockStatement) await RunAsync(lockStatement);
         if (Convert.ToInt64(await RunAsync("SELECT COUNT(*) FROM schema_version WHERE step = @step")) > 0) return;
         foreach (var statement in dialect.Migrations[step - 1]) await RunAsync(statement);
         await RunAsync("INSERT INTO schema_version (step) VALUES (@step)");

@@ -62,7 +62,7 @@ public static class SqliteBackendStore
             },
             Schema,
             Migrations,
-            // The transaction of a migration takes the file's write lock as it begins.
+            // The file's write lock serialises the tables' creation, and a migration's transaction takes it as it begins.
             null,
             e => e is SqliteException { SqliteErrorCode: ConstraintError }));
     }

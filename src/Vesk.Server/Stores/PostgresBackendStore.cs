@@ -37,15 +37,16 @@ public static class PostgresBackendStore
         ],
     ];
 
-    // Servers starting together on one database migrate it one at a time.
-    private const string LockMigrations = "SELECT pg_advisory_xact_lock(7305712)";
+    // Servers starting together on one database set it up one at a time: creating the same table at once is a
+    // duplicate key in PostgreSQL's own catalogue.
+    private const long SetupLock = 7305712;
 
     public static SqlBackendStore Create(NpgsqlDataSource dataSource) =>
         new(new SqlDialect(
             async cancel => await dataSource.OpenConnectionAsync(cancel),
             Schema,
             Migrations,
-            LockMigrations,
+            ($"SELECT pg_advisory_lock({SetupLock})", $"SELECT pg_advisory_unlock({SetupLock})"),
             e => e is PostgresException { SqlState: UniqueViolation }));
 
     /// <summary>Where the connection string points, without its password, for a log line.</summary>

@@ -7,7 +7,7 @@ using Vesk.Platform.Tests.Support;
 namespace Vesk.Platform.Tests.Backend;
 
 /// <summary>What every backend must answer, as the game relies on it; each scenario starts on an empty store.</summary>
-public static class ContractScenarios
+public static partial class ContractScenarios
 {
     /// <summary>The game's statistics and "Coins", kept as last written, as every backend under test defines them.</summary>
     public static readonly StatisticDefinitions Statistics =
@@ -32,6 +32,10 @@ public static class ContractScenarios
         ["bad or missing ticket"] = BadTicket,
         ["too many results"] = TooManyResults,
         ["player events"] = PlayerEvents,
+        ["a daily statistic starts a new version at 00:00 UTC"] = DailyVersionsRollAtMidnight,
+        ["a time keeps its minimum and the lowest ranks first"] = TimesKeepTheirMinimum,
+        ["an earlier day's board stays readable, closed for writes"] = EarlierVersionsReadableButClosed,
+        ["a time below the floor is refused"] = TimesBelowTheFloorRefused,
     };
 
     private static void FirstLoginCreatesTheAccount(BackendHarness backend)

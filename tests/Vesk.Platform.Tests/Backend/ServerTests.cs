@@ -89,7 +89,7 @@ public sealed class ServerTests
         Assert.Equal(["Bravo", "Alpha", "Carol", "Delta"], board.Select(e => e.DisplayName));
         Assert.Equal([0, 1, 2, 3], board.Select(e => e.Position));
         using var check = ConnectionMultiplexer.Connect(TestServices.Redis!);
-        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready"));
+        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned"));
     }
 
     [SkippableFact]
@@ -114,13 +114,13 @@ public sealed class ServerTests
         // Reads while the index is missing start its rebuild; once it is ready the board comes from it.
         using var check = ConnectionMultiplexer.Connect(redis.Address);
         var rebuilt = Stopwatch.StartNew();
-        while (!check.GetDatabase().KeyExists(server.RedisPrefix + "ready") && rebuilt.Elapsed < TimeSpan.FromSeconds(20))
+        while (!check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned") && rebuilt.Elapsed < TimeSpan.FromSeconds(20))
         {
             Board();
             Thread.Sleep(50);
         }
-        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready"), "the index was not rebuilt");
-        Assert.Equal(5, check.GetDatabase().SortedSetLength(server.RedisPrefix + "rank:" + BackendCalls.Level));
+        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned"), "the index was not rebuilt");
+        Assert.Equal(5, check.GetDatabase().SortedSetLength(server.RedisPrefix + "rank:0:" + BackendCalls.Level));
         Assert.Equal(expected, Board());
     }
 

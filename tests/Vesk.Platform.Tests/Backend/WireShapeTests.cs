@@ -22,6 +22,11 @@ public sealed class WireShapeTests
         { "GetPlayerStatistics", "{}", "GetPlayerStatisticsResult" },
         { "GetLeaderboard", """{"StatisticName":"PlayerLevel","MaxResultsCount":10,""" + Shown + "}", "GetLeaderboardResult" },
         { "GetLeaderboardAroundPlayer", """{"StatisticName":"PlayerLevel","MaxResultsCount":9,""" + Shown + "}", "GetLeaderboardAroundPlayerResult" },
+        { "UpdatePlayerStatistics", """{"Statistics":[{"StatisticName":"DailyTime","Value":900,"Version":0}]}""", "UpdatePlayerStatisticsResult" },
+        { "GetPlayerStatistics", """{"StatisticNameVersions":[{"StatisticName":"PlayerLevel","Version":0}]}""", "GetPlayerStatisticsResult" },
+        // A board that resets: its NextReset, and the versions with their times.
+        { "GetLeaderboard", """{"StatisticName":"DailyTime","MaxResultsCount":10,"UseSpecificVersion":true,"Version":0,""" + Shown + "}", "GetLeaderboardResult" },
+        { "GetPlayerStatisticVersions", """{"StatisticName":"DailyTime"}""", "GetPlayerStatisticVersionsResult" },
         { "WritePlayerEvent", """{"EventName":"level_complete","Body":{"level":9}}""", "WriteEventResponse" },
         { "GetTime", "{}", "GetTimeResult" },
     };

@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Vesk.Backend;
 using Vesk.Backend.Models;
 using Vesk.Backend.Tests.Support;
@@ -28,7 +29,12 @@ public sealed class ServerHarness : BackendHarness
         _database = database;
         _ownsDatabase = ownsDatabase;
         _args = args;
-        _app = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", .. ContractScenarios.ServerArgs, .. args], configure).GetAwaiter().GetResult();
+        // The harness's clock first, so that a test's own configuration can replace it.
+        _app = ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", .. ContractScenarios.ServerArgs, .. args], builder =>
+        {
+            builder.Services.AddSingleton<TimeProvider>(Clock);
+            configure?.Invoke(builder);
+        }).GetAwaiter().GetResult();
         Address = new Uri(_app.Urls.First() + "/");
         _raw = new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(10) };
     }
