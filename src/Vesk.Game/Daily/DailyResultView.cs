@@ -14,6 +14,9 @@ namespace Vesk.Daily;
 /// </remarks>
 public class DailyResultView : BaseView
 {
+    /// <summary>The rank's line while the backend has not answered.</summary>
+    public const string Ranking = "Ranking…";
+
     /// <summary>What the card says of a run that a new day overtook.</summary>
     public const string DayChangedFormat = "A new day began while you played: this time counts for {0}, whose board has closed.";
 
@@ -65,7 +68,7 @@ public class DailyResultView : BaseView
             ShowStanding(new DailyStanding(null, null, true, null));
             return;
         }
-        ShowRank("Ranking…");
+        ShowRank(Ranking);
         ShowMessage(null);
         if (PlayFabManager.Instance is { } backend) backend.PostDailyTime(tenths, standing => { if (showing == m_Showing) ShowStanding(standing); });
         else ShowStanding(DailyStanding.Unranked(PlayFabManager.OfflineProblem));

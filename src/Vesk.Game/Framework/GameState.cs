@@ -29,5 +29,6 @@ public static class GameState
         GUIManager.ResetDefaultScreen();
         BackTarget.ForgetShown();
         GameRandom.Unseed();
+        Daily.DailyClock.Reset();
     }
 }

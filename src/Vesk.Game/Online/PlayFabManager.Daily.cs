@@ -13,6 +13,9 @@ public partial class PlayFabManager
     // The statistic's version when the day's table started: a time is written to that day's board or to none.
     private uint? m_DailyVersion;
 
+    /// <summary>The version of the daily statistic the table under way belongs to, once the backend has said; null before.</summary>
+    public uint? DailyVersion => m_DailyVersion;
+
     /// <summary>A day's table starts: learns which version of the daily statistic it belongs to.</summary>
     public void BeginDaily()
     {

@@ -11,9 +11,21 @@ namespace Vesk.Views;
 /// </remarks>
 public class PauseView : BaseView
 {
+    /// <summary>What leaving costs, in a level or on the day's table (captions).</summary>
+    public const string LevelMessage = "Restarting or leaving\ncosts a life";
+    public const string DailyMessage = "The daily table\ncosts no life";
+
 #pragma warning disable CS0169, CS0414 // kept on the view for the scene; nothing reads it
     private bool isComplete;
 #pragma warning restore CS0169, CS0414
+
+    /// <summary>The card's line about what leaving costs (scene setting).</summary>
+    public Text? messageText;
+
+    protected override void OnEnable()
+    {
+        if (messageText is not null) messageText.Value = IsDaily ? DailyMessage : LevelMessage;
+    }
 
     public override void Hide()
     {

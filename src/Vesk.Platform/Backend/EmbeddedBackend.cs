@@ -29,11 +29,12 @@ public sealed class EmbeddedBackend : IBackendClient
 
     /// <summary>The embedded backend of the data directory <paramref name="dataDirectory"/>.</summary>
     /// <remarks>A damaged file is moved aside (logged) and a new one started, so the backend keeps working.</remarks>
-    public static EmbeddedBackend Open(string dataDirectory, BackendSettings settings)
+    /// <param name="clock">The backend's clock: the system's unless the game gives its own.</param>
+    public static EmbeddedBackend Open(string dataDirectory, BackendSettings settings, TimeProvider? clock = null)
     {
         var path = Path.Combine(dataDirectory, DatabaseFileName);
         DamagedDatabase.SetAside(path, "Backend");
-        return new(SqliteBackendStore.Create(path), settings);
+        return new(SqliteBackendStore.Create(path), settings, clock);
     }
 
     public bool IsReachable => true;
