@@ -7,7 +7,7 @@ namespace Vesk.Daily;
 public class DailyButton : Behaviour
 {
     public const string OpenTitle = "Daily Table";
-    public const string OpenDetail = "Today's table, the same for everyone";
+    public const string OpenDetail = "The same table for everyone";
     public const string ClearedTitle = "Cleared Today";
 
     public Text? titleText;

@@ -1,4 +1,5 @@
 using Vesk.Controller;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Online;
@@ -11,7 +12,8 @@ namespace Vesk.SceneBuild;
 /// For screenshots of screens a player reaches only after some play. "reward" and "claimed" give the player the
 /// stars of one exchange first; "buy" empties the Auto count so that its press opens the buy popup. "buy" and
 /// "freeze" need a level from 6 on. "login" types <see cref="TypedName"/> into the name popup; "rejected" types
-/// and confirms <see cref="RefusedName"/>, which the backend refuses as too short; "leaderboard" opens the board.
+/// and confirms <see cref="RefusedName"/>, which the backend refuses as too short; "leaderboard" opens the board;
+/// "daily" starts today's table as the Daily button does; "daily-board" opens the board on its Daily tab.
 /// </remarks>
 public sealed class ScreenOpener : Behaviour
 {
@@ -25,7 +27,7 @@ public sealed class ScreenOpener : Behaviour
     public const string RefusedName = "Al";
 
     /// <summary>Every screen or state the opener knows, by the name it is asked for.</summary>
-    public static readonly IReadOnlyList<string> Names = ["shop", "reward", "claimed", "info", "loading", "buy", "freeze", "login", "rejected", "leaderboard"];
+    public static readonly IReadOnlyList<string> Names = ["shop", "reward", "claimed", "info", "loading", "buy", "freeze", "login", "rejected", "leaderboard", "daily", "daily-board"];
 
     private int m_Frames;
 
@@ -76,6 +78,13 @@ public sealed class ScreenOpener : Behaviour
                 break;
             case "leaderboard":
                 ui?.ShowView<LeaderboardView>();
+                break;
+            case "daily":
+                ui?.GetView<MainView>()?.OnDaily();
+                break;
+            case "daily-board" when ui?.GetView<LeaderboardView>() is { } board:
+                board.statisticName = DailyTime.StatisticName;
+                board.Show();
                 break;
         }
         Log.Info($"Opened {Open}");
