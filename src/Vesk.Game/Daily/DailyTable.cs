@@ -38,16 +38,16 @@ public sealed class DailyTable
     public static DailyTable For(DateOnly date, int kindPool = 125)
     {
         var seed = new DaySeed(date);
-        var pool = Enumerable.Range(1, Math.Max(kindPool, KindCount)).ToList();
+        var pool = Enumerable.Range(1, Math.Max(0, kindPool)).ToList();
         var kinds = new List<int>(KindCount);
-        for (var i = 0; i < KindCount; i++)
+        while (kinds.Count < KindCount && pool.Count > 0)
         {
             var at = seed.Below(pool.Count);
             kinds.Add(pool[at]);
             pool.RemoveAt(at);
         }
 
-        var drops = new DailyDrop[KindCount * 2];
+        var drops = new DailyDrop[kinds.Count * 2];
         for (var i = 0; i < drops.Length; i++)
         {
             var x = seed.Range(-GamePlayView.SpawnMaxX, GamePlayView.SpawnMaxX);
