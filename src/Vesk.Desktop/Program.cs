@@ -32,8 +32,16 @@ if (options.DumpSoundsDirectory is { } soundDirectory)
 Application.UrlOpener = ProcessUrlOpener.Open;
 if (options.DataDirectory is not null) Application.SetPersistentDataPath(Path.GetFullPath(options.DataDirectory));
 var dataDirectory = Application.PersistentDataPath;
+// Taken before the log turns over its files: a second game must leave the first one's files as they are.
+using var dataLock = DataDirectoryLock.Take(dataDirectory);
+if (dataLock.HeldElsewhere)
+{
+    Console.Error.WriteLine(DataDirectoryLock.HeldMessage(dataDirectory));
+    return DataDirectoryLock.HeldExitCode;
+}
 using var log = new LogFile(dataDirectory, verbose: options.Verbose);
 Log.Info($"{Application.ProductName} {Application.Version} starting; data in {dataDirectory}");
+if (dataLock.Problem is { } problem) Log.Error($"The data directory {dataDirectory} could not be locked ({problem}); a second game on it would not be stopped.");
 
 using var host = new DesktopHost(options);
 return host.Run(options.Start.Prepare());

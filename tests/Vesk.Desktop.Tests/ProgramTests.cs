@@ -148,6 +148,20 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
         }
     }
 
+    [SkippableFact]
+    public void WithoutASoundCardTheConsoleSaysSoOnceAndHoldsNoDriverLines()
+    {
+        Skip.If(_screen.Display is null, "No X display and no Xvfb to open a window on.");
+        Skip.If(!OperatingSystem.IsLinux() || AlsaMessages.HasSoundCard(), "This machine has a sound card.");
+
+        var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--frames", "3"], _screen.Display);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("Audio device unavailable; running silent", result.Output);
+        Assert.DoesNotContain("ALSA", result.Errors);
+        Assert.DoesNotContain("ALSA", result.Output);
+    }
+
     /// <summary>Runs the real program for <paramref name="frames"/> frames with <paramref name="flags"/> and loads its screenshot.</summary>
     private Raylib_cs.Image Screenshot(string[] flags, int frames = 20)
     {

@@ -19,6 +19,7 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput()
     {
+        AlsaMessages.QuietWithoutSoundCard();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) Log.Info("Audio device unavailable; running silent");

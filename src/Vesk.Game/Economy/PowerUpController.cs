@@ -141,7 +141,7 @@ public class PowerUpController : Behaviour
         });
     }
 
-    /// <summary>The buy button: a lot of the boost on sale for its coins, or the shop when they are too few. The popup stays open.</summary>
+    /// <summary>The buy button: a lot of the boost on sale for its coins, or the shop with a note of the coins missing. The popup stays open.</summary>
     public void OnBuyAutoPower()
     {
         if (Manager.DataManager is not { } data) return;
@@ -149,7 +149,7 @@ public class PowerUpController : Behaviour
         var (cost, lot) = PriceOf(powerType);
         if (data.Coins < cost)
         {
-            Manager.UiManager?.ShowView<ShopView>();
+            ShopView.ShowShortOfCoins(cost, lot.ToString(CultureInfo.InvariantCulture) + " boosts");
             return;
         }
         var bought = SecurePrefs.Batch(() =>
@@ -162,12 +162,8 @@ public class PowerUpController : Behaviour
         if (!bought) Init();
     }
 
-    /// <summary>Opens or closes the buy popup; while it is open the countdown and the combo meter stand still.</summary>
-    public void OnShopPopup(bool state)
-    {
-        powerShopPopup?.SetActive(state);
-        GetComponent<GamePlayView>()?.EnableLevelTimer(!state);
-    }
+    /// <summary>Opens or closes the buy popup; while it is open the countdown and the combo meter stand still (its <see cref="ClockHold"/>).</summary>
+    public void OnShopPopup(bool state) => powerShopPopup?.SetActive(state);
 
     private static bool IsLocked() => !PowerLocker.IsUnlocked();
 

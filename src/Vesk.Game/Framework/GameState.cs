@@ -9,7 +9,7 @@ namespace Vesk.Managers;
 /// <remarks>
 /// Tests and tools start fresh scenes one after another in one process; the managers a scene registered, the handlers
 /// of the game's static events, the framework's switches object, the first screen's name, the shown back targets and
-/// a seeded random source must not reach the next. Main thread only.
+/// clock holds, and a seeded random source must not reach the next. Main thread only.
 /// </remarks>
 public static class GameState
 {
@@ -28,6 +28,7 @@ public static class GameState
         OrlaGame.Reset();
         GUIManager.ResetDefaultScreen();
         BackTarget.ForgetShown();
+        ClockHold.ForgetShown();
         GameRandom.Unseed();
         Daily.DailyClock.Reset();
     }

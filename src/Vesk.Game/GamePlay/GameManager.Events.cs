@@ -48,6 +48,7 @@ public partial class GameManager
         RaiseEvent(gameOver, static h => h(), nameof(gameOver));
         if (oneChanceAvailable)
         {
+            Log.Info($"Level {CurrentLevel()}: time is up, one more minute offered");
             UiManager?.ShowView<TimeUpView>();
             oneChanceAvailable = false;
         }
@@ -63,6 +64,7 @@ public partial class GameManager
     // The day's table shows its result card instead, and no interstitial.
     private void RaiseOnLevelComplete()
     {
+        Log.Info($"Level {CurrentLevel()} won");
         RaiseEvent(onLevelComplete, static h => h(), nameof(onLevelComplete));
         if (IsDaily)
         {
@@ -106,6 +108,9 @@ public partial class GameManager
         completeAfterMatch = false;
         CompleteLevel();
     }
+
+    /// <summary>The level in play, as the store holds it until the complete screen moves it on.</summary>
+    private int CurrentLevel() => DataManager?.Level ?? 1;
 
     public void RaiseOnFreezePower() => RaiseEvent(onFreezePower, static h => h(), nameof(onFreezePower));
 

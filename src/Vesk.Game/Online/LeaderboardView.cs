@@ -8,9 +8,10 @@ namespace Vesk.Online;
 
 /// <summary>The leaderboard screen: the top 10 with medals and flags, the player's row highlighted, and the players around them below a label when they are not in the top 10.</summary>
 /// <remarks>
-/// Rows are children of <see cref="container"/> and are reused by position from one showing to the next; rows past the
-/// last one filled in a showing keep what they showed before. Two tabs choose the board: the levels reached, or
-/// today's times of the day's table with the time left until the next table; changing tabs starts the rows afresh.
+/// Rows are children of <see cref="container"/> and are reused by position from one showing to the next; a showing
+/// shows only the rows it fills, and hides the rest. The players around the player follow only for a player who is
+/// on the board below the top 10. Two tabs choose the board: the levels reached, or today's times of the day's table
+/// with the time left until the next table.
 /// </remarks>
 public class LeaderboardView : BaseView
 {
@@ -35,6 +36,14 @@ public class LeaderboardView : BaseView
 
     /// <summary>The flag of a country code missing from <see cref="flagData"/>.</summary>
     public Sprite? defaultFlag;
+
+    /// <summary>What an empty board says: how to get on it (scene setting).</summary>
+    public GameObject? emptyBoard;
+
+    /// <summary>What the empty board says on each tab (scene settings).</summary>
+    public string emptyLevelsText = "";
+
+    public string emptyDailyText = "";
 
     /// <summary>The index of the next row to fill in this showing.</summary>
     public int childCounter;
@@ -85,6 +94,9 @@ public class LeaderboardView : BaseView
     {
         childCounter = 0;
         imInTop10 = false;
+        HideRows();
+        emptyBoard?.SetActive(list.Count == 0);
+        if (emptyBoard?.GetComponent<Text>() is { } empty) empty.Value = IsDaily ? emptyDailyText : emptyLevelsText;
         CreateLeadrboardEntries(list, false);
         ScrollTo(0);
         if (imInTop10 || childCounter < TopCount)
@@ -97,10 +109,14 @@ public class LeaderboardView : BaseView
 
     public void ShowPlayerAroundLeaderboard(List<PlayerLeaderboardEntry> list)
     {
-        ShowTop10LableItem();
-        CreateLeadrboardEntries(list, true);
-        // The player's own row is down there: bring it into view.
-        ScrollTo(float.MaxValue);
+        // A player without a position has nobody around them: the board ends with the top 10.
+        if (list.Exists(IsPlayer))
+        {
+            ShowTop10LableItem();
+            CreateLeadrboardEntries(list, true);
+            // The player's own row is down there: bring it into view.
+            ScrollTo(float.MaxValue);
+        }
         Manager.GeneralPopupManager?.HideLoadingView();
     }
 
@@ -130,16 +146,7 @@ public class LeaderboardView : BaseView
         statisticName = statistic;
         m_NextReset = null;
         // The rows of the other board mean nothing here.
-        if (container is not null)
-        {
-            foreach (var child in container.Children.ToArray())
-            {
-                // Out of the list at once: the destruction itself waits for the frame's end.
-                child.GameObject.SetActive(false);
-                child.SetParent(null, false);
-                GameObject.Destroy(child.GameObject);
-            }
-        }
+        HideRows();
         childCounter = 0;
         ShowTabs();
         PlayFabManager.Instance?.GetLeaderboard(statisticName);
@@ -169,13 +176,12 @@ public class LeaderboardView : BaseView
     private void CreateLeadrboardEntries(List<PlayerLeaderboardEntry> list, bool isPlayerAround)
     {
         if (container is null) return;
-        var ownId = PlayFabManager.Instance?.PlayFabID ?? "";
         foreach (var entry in list)
         {
             var row = RowAt(childCounter);
             row?.Init(GetEntryFromItem(entry));
             if (IsDaily && row?.levelText is { } value) value.Value = DailyTime.Format(entry.StatValue);
-            if (ownId.Length > 0 && entry.PlayFabId == ownId)
+            if (IsPlayer(entry))
             {
                 row?.SetLocalEntry(highlightedSprite);
                 if (!isPlayerAround) imInTop10 = true;
@@ -190,18 +196,29 @@ public class LeaderboardView : BaseView
         if (container?.GameObject.GetComponent<ScrollList>() is { } list) list.ScrollOffset = offset;
     }
 
+    private static bool IsPlayer(PlayerLeaderboardEntry entry) =>
+        PlayFabManager.Instance?.PlayFabID is { Length: > 0 } ownId && entry.PlayFabId == ownId;
+
+    private void HideRows()
+    {
+        if (container is null) return;
+        foreach (var child in container.Children) child.GameObject.SetActive(false);
+    }
+
     private LeaderboardItem? RowAt(int index)
     {
         var children = container!.Children;
-        if (index < children.Count) return children[index].GameObject.GetComponent<LeaderboardItem>();
-        return leaderboardItem is null ? null : Place(leaderboardItem).GetComponent<LeaderboardItem>();
+        if (index >= children.Count) return leaderboardItem is null ? null : Place(leaderboardItem).GetComponent<LeaderboardItem>();
+        children[index].GameObject.SetActive(true);
+        return children[index].GameObject.GetComponent<LeaderboardItem>();
     }
 
     private void ShowTop10LableItem()
     {
         childCounter++;
-        if (container is null || container.Children.Count >= childCounter || leaderboardTop10LableItem is null) return;
-        Place(leaderboardTop10LableItem);
+        if (container is null) return;
+        if (container.Children.Count >= childCounter) container.Children[childCounter - 1].GameObject.SetActive(true);
+        else if (leaderboardTop10LableItem is not null) Place(leaderboardTop10LableItem);
     }
 
     private GameObject Place(ObjectTemplate template)

@@ -41,7 +41,7 @@ public partial class PlayFabManager
             Log.Info("Daily: time not kept: " + error.GenerateErrorReport());
             onStanding(error.Error == PlayFabErrorCode.StatisticVersionClosedForWrites
                 ? new DailyStanding(null, null, true, null)
-                : DailyStanding.Unranked("Not ranked: " + MessageOf(error)));
+                : DailyStanding.Unranked(Unranked(error)));
         });
     }
 
@@ -52,8 +52,16 @@ public partial class PlayFabManager
         {
             var own = result.Leaderboard?.FirstOrDefault(e => e.PlayFabId == m_PlayFabId);
             onStanding(own is null ? DailyStanding.Unranked("Not on today's board yet") : new DailyStanding(own.Position + 1, own.StatValue, false, null));
-        }, error => onStanding(DailyStanding.Unranked("Not ranked: " + MessageOf(error))));
+        }, error => onStanding(DailyStanding.Unranked(Unranked(error))));
     }
+
+    // Why a time is not ranked, in the player's words: the backend's own texts name its fields.
+    private static string Unranked(PlayFabError error) => error.Error switch
+    {
+        PlayFabErrorCode.InvalidParams => "Not ranked: the board does not take this time",
+        PlayFabErrorCode.NotAuthenticated or PlayFabErrorCode.ConnectionError or PlayFabErrorCode.ServiceUnavailable => OfflineProblem,
+        _ => "Not ranked: the board did not answer",
+    };
 
     // The version still active: the one without an end, else the latest.
     private static uint? CurrentVersion(List<PlayerStatisticVersion>? versions)

@@ -14,6 +14,10 @@ namespace Vesk.SceneBuild;
 /// "freeze" need a level from 6 on. "login" types <see cref="TypedName"/> into the name popup; "rejected" types
 /// and confirms <see cref="RefusedName"/>, which the backend refuses as too short; "leaderboard" opens the board;
 /// "daily" starts today's table as the Daily button does; "daily-board" opens the board on its Daily tab.
+/// The player's notes: "short" presses Buy in the buy popup with no coins (a level from 6 on); "locked" presses a
+/// locked boost (a level up to 5); "lives-full" presses the lives plus with every life; "no-star" submits the rate
+/// popup with no star; "refill" and "life" spend every life and restart from the pause screen, then press the refill
+/// with no coins or take a video's life (a level in play); "unpaid" opens the shop and closes a video before its end.
 /// </remarks>
 public sealed class ScreenOpener : Behaviour
 {
@@ -27,7 +31,11 @@ public sealed class ScreenOpener : Behaviour
     public const string RefusedName = "Al";
 
     /// <summary>Every screen or state the opener knows, by the name it is asked for.</summary>
-    public static readonly IReadOnlyList<string> Names = ["shop", "reward", "claimed", "info", "loading", "buy", "freeze", "login", "rejected", "leaderboard", "daily", "daily-board"];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "shop", "reward", "claimed", "info", "loading", "buy", "freeze", "login", "rejected", "leaderboard",
+        "short", "locked", "lives-full", "no-star", "refill", "life", "unpaid", "daily", "daily-board",
+    ];
 
     private int m_Frames;
 
@@ -85,6 +93,34 @@ public sealed class ScreenOpener : Behaviour
             case "daily-board" when ui?.GetView<LeaderboardView>() is { } board:
                 board.statisticName = DailyTime.StatisticName;
                 board.Show();
+                break;
+            case "short":
+                if (data is not null) data.Coins = 0;
+                if (boosts is not null) boosts.UndoPower = 0;
+                boosts?.OnAutoPower();
+                boosts?.OnBuyAutoPower();
+                break;
+            case "locked":
+                Scene.FindObjectOfType<PowerLocker>()?.OnLockedPress();
+                break;
+            case "lives-full":
+                Scene.FindObjectOfType<LifeControllerView>()?.OnPlusHealth();
+                break;
+            case "no-star":
+                ui?.GetView<MainView>()?.OnRateUs();
+                Scene.FindObjectOfType<RateUsPopup>()?.OnSubmit();
+                break;
+            case "refill" or "life":
+                GameLives.Use(GameLives.Amount);
+                ui?.GetView<PauseView>()?.OnResume();
+                var outOfLives = popups?.noMoreLivesPopup?.GetComponent<GetMoreLivePopup>();
+                if (data is not null && Open == "refill") data.Coins = 0;
+                if (Open == "refill") outOfLives?.GetFullLifeByCoin();
+                else outOfLives?.OnGetReward();
+                break;
+            case "unpaid":
+                shop?.Show();
+                if (Scene.FindObjectOfType<BasicAdNetwork>() is { } network) OrlaUtilities.Instance?.VideoAdClosedUnrewarded(network);
                 break;
         }
         Log.Info($"Opened {Open}");

@@ -1,4 +1,3 @@
-using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Managers;
 
@@ -6,9 +5,9 @@ namespace Vesk.Views;
 
 /// <summary>The desktop's back key (Escape, or the mouse's back button).</summary>
 /// <remarks>
-/// It presses the topmost shown <see cref="BackTarget"/>: a card's close control, or the pause screen's continue.
-/// With none shown, on the play screen with no end-of-level screen over it, it opens the pause screen; anywhere
-/// else (the home screen, an end-of-level screen) it does nothing.
+/// It presses the topmost shown <see cref="BackTarget"/>: a card's close control, or the pause screen's continue;
+/// the end-of-level screens hold it and do nothing, so it never reaches a card beneath them. With none shown it
+/// opens the pause screen on the play screen and does nothing on the home screen.
 /// </remarks>
 public class BackKey : Behaviour
 {
@@ -16,18 +15,6 @@ public class BackKey : Behaviour
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
         if (BackTarget.Topmost() is { } target) target.Press();
-        else if (PlayIsUncovered()) Manager.UiManager?.GetView<GamePlayView>()?.OnPause();
+        else if (Manager.UiManager?.GetView<GamePlayView>() is { } play && play.GameObject.ActiveInHierarchy) play.OnPause();
     }
-
-    private static bool PlayIsUncovered()
-    {
-        if (Manager.UiManager is not { } ui) return false;
-        return Shown(ui.GetView<GamePlayView>())
-            && !Shown(ui.GetView<LevelCompleteView>())
-            && !Shown(ui.GetView<DailyResultView>())
-            && !Shown(ui.GetView<TimeUpView>())
-            && !Shown(ui.GetView<LevelFailedView>());
-    }
-
-    private static bool Shown(BaseView? view) => view is not null && view.GameObject.ActiveInHierarchy;
 }

@@ -9,7 +9,7 @@ public class BackTarget : Behaviour
 {
     private static readonly List<BackTarget> Shown = [];
 
-    /// <summary>The control the back key presses (scene setting).</summary>
+    /// <summary>The control the back key presses (scene setting); none for a card that holds the key and does nothing with it.</summary>
     public Button? button;
 
     /// <summary>Higher is nearer the player: the canvas order of the card (scene setting).</summary>

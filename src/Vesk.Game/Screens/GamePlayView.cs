@@ -63,6 +63,8 @@ public class GamePlayView : BaseView
     /// <summary>Times a day's table from its first playable frame to its last match (scene setting).</summary>
     public DailyRun? dailyRun;
 
+    private bool clockWanted;
+
     public override void Show()
     {
         base.Show();
@@ -94,8 +96,9 @@ public class GamePlayView : BaseView
         var game = Manager.GameManager;
         if (game is not null)
         {
+            var kinds = game.GetRandomItemList();
             var kind = 0;
-            foreach (var (id, template) in game.GetRandomItemList())
+            foreach (var (id, template) in kinds)
             {
                 for (var index = 0; index < 2; index++)
                 {
@@ -104,6 +107,8 @@ public class GamePlayView : BaseView
                 }
                 kind++;
             }
+            var what = daily is null ? $"Level {Level()}" : $"The daily table of {daily.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}";
+            Log.Info($"{what} started: {kinds.Count} pairs, {LevelTimer.FormatTime(levelTimer?.Seconds ?? 0)} on the clock");
         }
         if (daily is not null) dailyRun?.Begin(daily);
         gameplayContent?.SetActive(true);
@@ -139,10 +144,13 @@ public class GamePlayView : BaseView
         if (levelTimer is not null) levelTimer.Seconds = 60;
     }
 
+    /// <summary>Runs (true) or stops the countdown and the combo bar for the level: from a level load or the extra minute until
+    /// game over, the table cleared or the time bonus.</summary>
+    /// <remarks>A card over the level holds both while it is shown (<see cref="ClockHold"/>); they run once the last one closes.</remarks>
     public void EnableLevelTimer(bool state)
     {
-        if (levelTimer is not null) levelTimer.Enabled = state;
-        if (timeBar is not null) timeBar.Enabled = state;
+        clockWanted = state;
+        ApplyClock();
     }
 
     /// <summary>Leaves the level for the home screen; no life is spent.</summary>
@@ -157,6 +165,7 @@ public class GamePlayView : BaseView
 
     protected override void OnEnable()
     {
+        ClockHold.Changed += ApplyClock;
         GameManager.onFreezePower += GameManager_onFreezePower;
         GameManager.onUnfreezePower += GameManager_onUnfreezePower;
         GameManager.gameOver += GameManager_gameOver;
@@ -167,6 +176,7 @@ public class GamePlayView : BaseView
 
     protected override void OnDisable()
     {
+        ClockHold.Changed -= ApplyClock;
         GameManager.onFreezePower -= GameManager_onFreezePower;
         GameManager.onUnfreezePower -= GameManager_onUnfreezePower;
         GameManager.gameOver -= GameManager_gameOver;
@@ -176,6 +186,15 @@ public class GamePlayView : BaseView
     }
 
     private static int Level() => Manager.DataManager?.Level ?? 1;
+
+    // The one rule of the clock: both run while the level wants them and no card over it holds them. A freeze stops
+    // only the countdown, on its own, and its end comes back here.
+    private void ApplyClock()
+    {
+        var run = clockWanted && !ClockHold.Any;
+        if (levelTimer is not null) levelTimer.Enabled = run;
+        if (timeBar is not null) timeBar.Enabled = run;
+    }
 
     // The spawn volume above the table, in world units.
     public const float SpawnMaxX = 3.5f;
@@ -230,9 +249,10 @@ public class GamePlayView : BaseView
 
     private void GameManager_onFreezePower() => iceEffect?.SetActive(true);
 
+    // A freeze that outlasts its level (a run-out under it) leaves the stopped clock stopped.
     private void GameManager_onUnfreezePower()
     {
-        EnableLevelTimer(true);
+        ApplyClock();
         iceEffect?.SetActive(false);
     }
 

@@ -247,11 +247,6 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
         RaiseInterstitialAdClosed();
     }
 
-    private void ClickInterstitial()
-    {
-        if (_showing == FullScreenAd.Interstitial) RaiseInterstitialAdClicked();
-    }
-
     private void SkipVideo()
     {
         if (_showing == FullScreenAd.Video) CloseVideo();

@@ -6,7 +6,8 @@ namespace Vesk.Game.Tests.Daily;
 /// <summary>The leaderboard's Daily tab: today's fastest ten, the players around the player, and the time to the next table.</summary>
 public sealed class DailyBoardTests : DailyTest
 {
-    private static List<Transform> Children => [.. Board.container!.Children];
+    // The rows of this showing: the others are hidden.
+    private static List<Transform> Children => [.. Board.container!.Children.Where(c => c.GameObject.ActiveSelf)];
 
     private static LeaderboardItem? Row(int index) => Children[index].GameObject.GetComponent<LeaderboardItem>();
 

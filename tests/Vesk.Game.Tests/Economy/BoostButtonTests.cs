@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.Managers;
 using Vesk.Views;
 using static Vesk.Game.Tests.Bot.BotScene;
 using static Vesk.Game.Tests.Economy.BoostScene;
@@ -34,10 +35,14 @@ public sealed class BoostButtonTests : GameTest
             Assert.Equal(!locked, button.GetComponent<Vesk.Engine.Button>()!.Interactable);
             Assert.Equal("5", Label(type).Value);
             UiTestDriver.Click(button);
+            // A press on a locked boost spends nothing and says from which level it can be used.
+            var note = Manager.GeneralPopupManager!.Popup!;
+            Assert.Equal(locked, note.GameObject.ActiveSelf);
+            if (locked) Assert.Equal("Boosts unlock from level 6.", note.tmpDescText!.Value);
+            note.ClosePopup();
         }
         Step(30);
 
-        // A press on a locked boost does nothing at all.
         Assert.Equal(locked ? 5 : 4, Store.UndoPower);
         Assert.Equal(locked ? 5 : 4, Store.FreezePower);
         Assert.Equal(!locked, Mgr.IsFreezed);

@@ -27,6 +27,10 @@ public sealed class LivesVideoTests : GameTest
 
     private static GameObject NoMorePopup => Scene.Find(LivesPopups.RootName + "/" + LivesPopups.NoMoreName)!;
 
+    private const string NoteClose = ScreenSet.RootName + "/" + PopupLayer.RootName + "/Popup/Card/CloseButton";
+
+    private static GeneralPopup Note => Manager.GeneralPopupManager!.Popup!;
+
     /// <summary>Plays, spends every life, and asks for a restart from the pause screen: the no-more-lives popup opens over the level.</summary>
     private static List<GameObject> OutOfLivesInALevel()
     {
@@ -53,7 +57,17 @@ public sealed class LivesVideoTests : GameTest
         Assert.False(NoMorePopup.ActiveSelf);
         Assert.All(objects, o => Assert.True(o.IsDestroyed));
         Assert.NotEmpty(Manager.GameManager!.levelItemsDict);
-        Assert.True(Manager.UiManager!.GetView<GamePlayView>()!.GameObject.ActiveSelf);
+        var play = Manager.UiManager!.GetView<GamePlayView>()!;
+        Assert.True(play.GameObject.ActiveSelf);
+
+        // The life is told of before the new level's countdown runs.
+        Assert.Equal(GetMoreLivePopup.RewardText, Note.tmpDescText!.Value);
+        var start = play.levelTimer!.Seconds;
+        RunFor(1);
+        Assert.Equal(start, play.levelTimer.Seconds);
+        UiTestDriver.Click(NoteClose);
+        RunFor(1);
+        Assert.True(play.levelTimer.Seconds < start - 0.9f);
     }
 
     [Fact]
@@ -69,5 +83,7 @@ public sealed class LivesVideoTests : GameTest
         Assert.Equal(0, GameLives.Amount);
         Assert.True(NoMorePopup.ActiveSelf);
         Assert.All(objects, o => Assert.True(o.IsAlive()));
+        Assert.True(Note.GameObject.ActiveSelf);
+        Assert.Equal(OrlaUtilities.UnrewardedVideoText, Note.tmpDescText!.Value);
     }
 }

@@ -19,7 +19,8 @@ public sealed class OpenScreenTests : OnlineTest
     {
         { "shop", null, ScreenSet.RootName + "/ShopView" },
         { "reward", null, PopupPath + "PopupClaim" },
-        { "claimed", null, PopupPath + "PopupClaim" },
+        // The claim closes the reward card: the shop is in front, its coins flying.
+        { "claimed", null, ScreenSet.RootName + "/ShopView" },
         // No stars to exchange: the information card says so.
         { "info", null, PopupPath + "Popup" },
         { "loading", null, PopupPath + LoadingScreen.Name },
@@ -33,6 +34,27 @@ public sealed class OpenScreenTests : OnlineTest
         // Today's table on the play screen, no card over it.
         { "daily", null, null },
         { "daily-board", null, ScreenSet.RootName + "/LeaderboardView" },
+        // The player's notes, each on the information card.
+        { "short", 6, PopupPath + "Popup" },
+        { "locked", 1, PopupPath + "Popup" },
+        { "lives-full", null, PopupPath + "Popup" },
+        { "no-star", null, PopupPath + "Popup" },
+        { "refill", 6, PopupPath + "Popup" },
+        { "life", 6, PopupPath + "Popup" },
+        { "unpaid", null, PopupPath + "Popup" },
+    };
+
+    /// <summary>What each note says.</summary>
+    private static readonly Dictionary<string, string> Notes = new()
+    {
+        ["rejected"] = "A name has 3 to 25 characters.",
+        ["short"] = "You need 50 more coins for 5 boosts.",
+        ["locked"] = "Boosts unlock from level 6.",
+        ["lives-full"] = "You have all 5 lives. Restarting or leaving a level spends one.",
+        ["no-star"] = RateUsPopup.NoStarText,
+        ["refill"] = "You need 200 more coins for a full refill of lives.",
+        ["life"] = GetMoreLivePopup.RewardText,
+        ["unpaid"] = OrlaUtilities.UnrewardedVideoText,
     };
 
     private static GeneralPopup Reward => Popups.PopupClaim!;
@@ -96,8 +118,8 @@ public sealed class OpenScreenTests : OnlineTest
                 Assert.False(Reward.closeButton!.ActiveSelf);
                 break;
             case "claimed":
-                Assert.False(Reward.claimButton!.ActiveSelf);
-                Assert.True(Reward.closeButton!.ActiveSelf);
+                Assert.False(Reward.GameObject.ActiveInHierarchy);
+                Assert.Equal(ShopView.RewardCoins, Manager.DataManager!.Coins);
                 break;
             case "info":
                 Assert.Equal("Insufficient Stars", InfoPopup().Title);
@@ -118,11 +140,10 @@ public sealed class OpenScreenTests : OnlineTest
                 break;
             case "rejected":
                 AssertTyped(ScreenOpener.RefusedName);
-                var (title, text) = InfoPopup();
-                Assert.Equal("Error", title);
-                Assert.Contains("minimum length of 3", text);
+                Assert.Equal("Error", InfoPopup().Title);
                 break;
         }
+        if (Notes.TryGetValue(screen, out var note)) Assert.Equal(note, InfoPopup().Text);
     }
 
     // The name popup is open with the name in its field and the caret after it, as typed.

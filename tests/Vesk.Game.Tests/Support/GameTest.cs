@@ -13,4 +13,13 @@ public abstract class GameTest() : PlatformTest(GameState.Reset)
         game.evenLevelObjects = 3;
         game.Init();
     }
+
+    /// <summary>The back action as the desktop sends it: Escape held for one frame, then released.</summary>
+    protected static void PressBack()
+    {
+        Input.SetKeyState(Key.Escape, true);
+        Step();
+        Input.SetKeyState(Key.Escape, false);
+        Step();
+    }
 }

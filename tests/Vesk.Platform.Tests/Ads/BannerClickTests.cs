@@ -3,7 +3,7 @@ using Vesk.Platform.Tests.Support;
 
 namespace Vesk.Platform.Tests.Ads;
 
-/// <summary>The local banner's creative is clickable: it opens a card about what it advertises, over a paused game.</summary>
+/// <summary>The local banner's creative and the interstitial's "Play now" are clickable: each opens a card about what it advertises, over a paused game.</summary>
 public sealed class BannerClickTests : PlatformTest
 {
     private const string Canvas = "Network/AdCanvas";
@@ -49,6 +49,37 @@ public sealed class BannerClickTests : PlatformTest
         Assert.Throws<InvalidOperationException>(() => UiTestDriver.Find($"{Canvas}/BannerDetails"));
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(network.IsBannerVisible);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void PlayNowOnAnInterstitialOpensItsCreativesCardAndClosingTheCardClosesTheAd()
+    {
+        var network = ShowBanner();
+        var events = new List<string>();
+        network.InterstitialAdClicked += () => events.Add("clicked");
+        network.InterstitialAdClosed += () => events.Add("closed");
+        network.LoadInterstitial();
+        Step(2);
+        network.ShowInterstitial();
+        Step();
+        var advertised = Shown($"{Canvas}/Interstitial/Card/Title");
+
+        UiTestDriver.Click($"{Canvas}/Interstitial/Card/Open");
+        Step();
+
+        Assert.False(network.IsInterstitialShowing);
+        Assert.True(network.IsBannerDetailsShowing);
+        Assert.Equal(advertised, Shown($"{Canvas}/BannerDetails/Card/Title"));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(["clicked"], events);
+
+        UiTestDriver.Click($"{Canvas}/BannerDetails/Card/GotIt");
+        Step(2);
+
+        Assert.False(network.IsBannerDetailsShowing);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(["clicked", "closed"], events);
         Assert.Empty(Errors);
     }
 

@@ -13,4 +13,7 @@ internal static class BackTargets
         target.order = order;
         return target;
     }
+
+    /// <summary>Makes <paramref name="host"/> take the back key while it is shown, pressing nothing: no card beneath it is reached.</summary>
+    public static void Hold(GameObject host, int order) => host.AddComponent<BackTarget>().order = order;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -29,6 +30,8 @@ public static class BoostButtons
         var locker = overlay.GameObject.AddComponent<PowerLocker>();
         locker.button = button;
         locker.powerNumber = badge.GameObject;
+        overlay.RaycastTarget = true;
+        overlay.GameObject.AddComponent<Button>().OnClick.AddListener(locker.OnLockedPress);
         return count;
     }
 
@@ -36,6 +39,7 @@ public static class BoostButtons
     public static void BuildBuyPopup(Transform root, PowerUpController boosts)
     {
         var popup = Fill("PowerShopPopup", root, active: false);
+        popup.AddComponent<ClockHold>();
         Backdrop(popup.Transform);
         var card = Card(popup.Transform, CardSize).Transform;
         CardTitle(card, CardSize, "More Boosts", Teal);

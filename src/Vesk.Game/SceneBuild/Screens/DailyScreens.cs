@@ -40,6 +40,8 @@ public static class DailyScreens
     public static DailyResultView BuildResult(Transform? parent)
     {
         var view = ViewRoot<DailyResultView>("DailyResultView", parent, SortOrder, shown: false);
+        // As the end-of-level cards do: its buttons answer the run's end, and the back key does nothing.
+        BackTargets.Hold(view.GameObject, SortOrder);
         var card = EndScreens.Window(view.Transform, CardSize);
         view.titleText = CardTitle(card, CardSize, "Daily Clear", Teal);
         view.particles = EndScreens.Confetti(view.Transform);

@@ -7,6 +7,7 @@ using static Vesk.SceneBuild.Screens.ScreenElements;
 namespace Vesk.SceneBuild.Screens;
 
 /// <summary>Builds the end-of-level screens as cards over the play screen: level complete, time up and level failed.</summary>
+/// <remarks>Each holds the back key: a level's end is answered by its buttons, and a card left open beneath stays as it is.</remarks>
 public static class EndScreens
 {
     public const int SortOrder = 20;
@@ -18,6 +19,7 @@ public static class EndScreens
     public static LevelCompleteView BuildLevelComplete(Transform? parent)
     {
         var view = ViewRoot<LevelCompleteView>("LevelCompleteView", parent, SortOrder, shown: false);
+        BackTargets.Hold(view.GameObject, SortOrder);
         var card = Window(view.Transform);
         view.titleText = CardTitle(card, CardSize, "Level 1 Clear", Teal);
         view.particles = Confetti(view.Transform);
@@ -37,6 +39,7 @@ public static class EndScreens
     public static TimeUpView BuildTimeUp(Transform? parent)
     {
         var view = ViewRoot<TimeUpView>("TimeUpView", parent, SortOrder, shown: false);
+        BackTargets.Hold(view.GameObject, SortOrder);
         var card = Window(view.Transform);
         CardTitle(card, CardSize, "Time's Up!", Accent);
 
@@ -51,6 +54,7 @@ public static class EndScreens
     public static LevelFailedView BuildLevelFailed(Transform? parent)
     {
         var view = ViewRoot<LevelFailedView>("LevelFailedView", parent, SortOrder, shown: false);
+        BackTargets.Hold(view.GameObject, SortOrder);
         var card = Window(view.Transform);
         CardTitle(card, CardSize, "Level Failed", InkSoft);
 

@@ -14,6 +14,11 @@ public static class LeaderboardScreen
 
     public const float RowHeight = 104;
 
+    /// <summary>What a board with nobody on it says.</summary>
+    public const string EmptyDailyText = "Nobody has cleared today's\ntable yet. Clear it first\nand your time leads!";
+
+    public const string EmptyBoardText = "Nobody is on the board yet.\nClear a level while online\nand your name comes first!";
+
     private const float OpenSeconds = 0.25f;
 
     private static readonly Vector2 CardSize = new(940, 1640);
@@ -37,6 +42,12 @@ public static class LeaderboardScreen
 
         view.nextResetText = Label("NextReset", card, Bottom, new Vector2(0, 228), new Vector2(CardSize.X - 80, 70), "", 44, InkSoft, bold: true);
         view.nextResetText.GameObject.SetActive(false);
+        view.emptyBoard = Label("EmptyBoard", card, Middle, new Vector2(0, 120), new Vector2(CardSize.X - 120, 400), EmptyBoardText, 52, InkSoft,
+            bold: true).GameObject;
+        view.emptyBoard.SetActive(false);
+        view.emptyLevelsText = EmptyBoardText;
+        view.emptyDailyText = EmptyDailyText;
+
         var back = Button("BackButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), "Back", InkSoft, White, 60, view.OnBack, back: true);
         BackTargets.Mark(view.GameObject, back, SortOrder);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -46,6 +47,7 @@ public static class LivesPopups
         obj.AddComponent<RectTransform>().Stretch();
         obj.AddComponent<Canvas>().SortOrder = SortOrder;
         var popup = obj.AddComponent<GetMoreLivePopup>();
+        obj.AddComponent<ClockHold>();
 
         var card = WindowCard(obj.Transform, CardSize, title, ribbon, out _);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vesk.Engine;
 using Vesk.Online;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -24,6 +25,7 @@ public static class LoginPopupScreen
     {
         var root = Fill("LoginPopup", parent, active: false);
         var popup = root.AddComponent<LoginPopup>();
+        root.AddComponent<ClockHold>();
         var card = WindowCard(root.Transform, CardSize, "Your Name", ScreenElements.Teal, out var window);
         Label("Prompt", card, Middle, new Vector2(0, 170), new Vector2(760, 120), "Choose the name other players see", 48, InkSoft);
 

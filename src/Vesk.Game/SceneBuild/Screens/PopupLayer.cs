@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -50,6 +51,7 @@ public static class PopupLayer
     {
         var obj = Fill(name, root, active: false);
         var popup = obj.AddComponent<GeneralPopup>();
+        obj.AddComponent<ClockHold>();
         Backdrop(obj.Transform);
         var card = Card(obj.Transform, CardSize, CardLift).Transform;
         popup.tmpTitieText = CardTitle(card, CardSize, "", ribbon);
