@@ -9,13 +9,14 @@ public sealed partial class SqlBackendStore
         CancellationToken cancel)
     {
         var guard = aggregation == StatisticAggregation.Maximum ? " WHERE excluded.value > statistics.value" : "";
-        await using var connection = await dialect.Open(cancel);
-        await using (var write = Command(connection,
+        await using var write = await OpenWriteAsync(cancel);
+        var connection = write.Connection;
+        await using (var upsert = Command(connection,
             "INSERT INTO statistics (player_id, name, value, updated) VALUES (@player, @name, @value, @now) " +
             "ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, updated = excluded.updated" + guard + " RETURNING value, updated",
             ("@player", playerId), ("@name", statistic), ("@value", value), ("@now", now)))
         {
-            await using var reader = await write.ExecuteReaderAsync(cancel);
+            await using var reader = await upsert.ExecuteReaderAsync(cancel);
             if (await reader.ReadAsync(cancel)) return new StatisticWrite(reader.GetInt32(0), reader.GetInt64(1), true);
         }
 

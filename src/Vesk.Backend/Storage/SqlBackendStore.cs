@@ -12,8 +12,8 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task InitializeAsync(CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        foreach (var statement in dialect.Schema) await ExecuteAsync(connection, statement, cancel);
+        await using var write = await OpenWriteAsync(cancel);
+        foreach (var statement in dialect.Schema) await ExecuteAsync(write.Connection, statement, cancel);
     }
 
     public async Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel) =>
@@ -23,9 +23,9 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
     {
         int inserted;
         // Closed before the read below takes its own, so one call never holds two pooled connections.
-        await using (var connection = await dialect.Open(cancel))
+        await using (var write = await OpenWriteAsync(cancel))
         {
-            inserted = await ExecuteAsync(connection,
+            inserted = await ExecuteAsync(write.Connection,
                 "INSERT INTO players (login_key, playfab_id, created) VALUES (@key, @id, @now) ON CONFLICT (login_key) DO NOTHING",
                 cancel, ("@key", loginKey), ("@id", playFabId), ("@now", now));
         }
@@ -35,16 +35,16 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
     }
 
     public async Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
             cancel, ("@hash", ticketHash), ("@player", playerId), ("@expires", expires));
-        await ExecuteAsync(connection,
+        await ExecuteAsync(write.Connection,
             "DELETE FROM sessions WHERE player_id = @player AND (expires <= @now OR ticket_hash NOT IN " +
             "(SELECT ticket_hash FROM sessions WHERE player_id = @player ORDER BY expires DESC LIMIT @keep))",
             cancel, ("@player", playerId), ("@now", now), ("@keep", keep));
@@ -52,8 +52,8 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        return await ExecuteAsync(connection, "DELETE FROM sessions WHERE expires <= @now", cancel, ("@now", now));
+        await using var write = await OpenWriteAsync(cancel);
+        return await ExecuteAsync(write.Connection, "DELETE FROM sessions WHERE expires <= @now", cancel, ("@now", now));
     }
 
     public async Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) =>
@@ -65,10 +65,10 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
+        await using var write = await OpenWriteAsync(cancel);
         try
         {
-            await ExecuteAsync(connection, "UPDATE players SET display_name = @name, name_key = @key WHERE id = @player",
+            await ExecuteAsync(write.Connection, "UPDATE players SET display_name = @name, name_key = @key WHERE id = @player",
                 cancel, ("@name", displayName), ("@key", nameKey), ("@player", playerId));
             return true;
         }
@@ -80,8 +80,8 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task AddEventAsync(long playerId, string eventId, string eventName, string? body, long timestamp, long now, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection,
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection,
             "INSERT INTO events (event_id, player_id, name, body, happened, received) VALUES (@id, @player, @name, @body, @timestamp, @now)",
             cancel, ("@id", eventId), ("@player", playerId), ("@name", eventName), ("@body", body), ("@timestamp", timestamp), ("@now", now));
     }
@@ -102,6 +102,32 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
             found[player.Id] = player;
         }
         return found;
+    }
+
+    // A connection to write on, once it is this write's turn where the database takes one writer at a time.
+    private async Task<WriteConnection> OpenWriteAsync(CancellationToken cancel)
+    {
+        if (dialect.Writer is { } writer) await writer.WaitAsync(cancel);
+        try
+        {
+            return new WriteConnection(await dialect.Open(cancel), dialect.Writer);
+        }
+        catch
+        {
+            dialect.Writer?.Release();
+            throw;
+        }
+    }
+
+    private sealed class WriteConnection(DbConnection connection, SemaphoreSlim? writer) : IAsyncDisposable
+    {
+        public DbConnection Connection { get; } = connection;
+
+        public async ValueTask DisposeAsync()
+        {
+            await Connection.DisposeAsync();
+            writer?.Release();
+        }
     }
 
     private static async Task<int> ExecuteAsync(DbConnection connection, string sql, CancellationToken cancel, params (string Name, object? Value)[] parameters)

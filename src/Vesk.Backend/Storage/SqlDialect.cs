@@ -6,7 +6,9 @@ namespace Vesk.Backend.Storage;
 /// <param name="Open">Opens a connection from the database's pool.</param>
 /// <param name="Schema">Statements that create the tables and indexes when they are missing.</param>
 /// <param name="IsUniqueViolation">Whether an error is a duplicate key in a unique index.</param>
+/// <param name="Writer">For a database that takes one writer at a time: the turn every write of this process waits for, so none finds it locked.</param>
 public sealed record SqlDialect(
     Func<CancellationToken, Task<DbConnection>> Open,
     IReadOnlyList<string> Schema,
-    Func<DbException, bool> IsUniqueViolation);
+    Func<DbException, bool> IsUniqueViolation,
+    SemaphoreSlim? Writer = null);
