@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.RateLimiting;
 using Vesk.Backend.Rules;
+using Vesk.Server.Operations;
 
 namespace Vesk.Server;
 
@@ -28,6 +29,7 @@ public static class RateLimits
             limiter.OnRejected = async (context, cancel) =>
             {
                 var wait = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : TimeSpan.FromSeconds(1);
+                context.HttpContext.RequestServices.GetRequiredService<ServerMetrics>().Throttled.Inc();
                 context.HttpContext.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
                 await ClientApi.Error(BackendErrors.RateLimited).ExecuteAsync(context.HttpContext);
             };

@@ -3,6 +3,7 @@ using StackExchange.Redis;
 using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
 using Vesk.Server.Http;
+using Vesk.Server.Operations;
 using Vesk.Server.Stores;
 
 namespace Vesk.Server;
@@ -24,7 +25,9 @@ public static class ServerApp
 
         var options = ServerOptions.From(builder.Configuration);
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton<IBackendStore>(services => CreateStore(options, services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server")));
+        builder.Services.AddSingleton<ServerMetrics>();
+        builder.Services.AddSingleton<IBackendStore>(services => new MeteredStore(
+            CreateStore(options, services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server")), services.GetRequiredService<ServerMetrics>()));
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(services =>
             new BackendRules(services.GetRequiredService<IBackendStore>(), services.GetRequiredService<TimeProvider>(), options.SessionLifetime, options.Statistics));
@@ -33,9 +36,9 @@ public static class ServerApp
         configure?.Invoke(builder);
 
         var app = builder.Build();
-        WrappedRefusals.Use(app);
         app.UseRateLimiter();
         ClientApi.Map(app);
+        OperationsApi.Map(app);
         return app;
     }
 

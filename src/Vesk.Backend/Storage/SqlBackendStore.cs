@@ -16,6 +16,14 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
         foreach (var statement in dialect.Schema) await ExecuteAsync(write.Connection, statement, cancel);
     }
 
+    public async Task<IReadOnlyDictionary<string, string>> CheckAsync(CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        await using var command = Command(connection, "SELECT 1");
+        await command.ExecuteScalarAsync(cancel);
+        return new Dictionary<string, string> { ["database"] = "ok" };
+    }
+
     public async Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel) =>
         await ReadPlayerAsync($"SELECT {PlayerColumns} FROM players p WHERE p.login_key = @key", cancel, ("@key", loginKey));
 

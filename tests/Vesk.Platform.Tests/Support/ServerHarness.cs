@@ -35,6 +35,9 @@ public sealed class ServerHarness : BackendHarness
 
     public Uri Address { get; }
 
+    /// <summary>The server's PostgreSQL database, when it has one.</summary>
+    public string? PostgresConnectionString => _database.PostgresConnectionString;
+
     /// <summary>The prefix of this server's Redis keys, when it has a rank index.</summary>
     public string? RedisPrefix => _database.RedisPrefix;
 
