@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using Npgsql;
 using Vesk.Backend;
@@ -65,6 +66,31 @@ public sealed class OperationsTests
         Assert.DoesNotContain("MadeUpOperation", text);
         Assert.True(Sample(text, """vesk_store_duration_seconds_count{call="WriteStatisticAsync"}""") >= 1);
         Assert.True(Sample(text, "vesk_rate_limited_total") >= 1);
+    }
+
+    [Fact]
+    public void ASigtermFinishesTheRequestsInFlightBeforeTheProcessEnds()
+    {
+        using var database = ScratchDatabase.Sqlite();
+        using var server = ServerProcess.Start(RedisProcess.FreePort(), "--sqlite", database.SqlitePath!, "--rate-limit", "0");
+        var body = Encoding.UTF8.GetBytes("""{"CustomId":"device-in-flight","CreateAccount":true}""");
+        using var socket = new System.Net.Sockets.TcpClient("127.0.0.1", server.Port);
+        using var stream = socket.GetStream();
+        stream.ReadTimeout = 10_000;
+        // The head and half the body: the server has begun the request and waits for the rest.
+        stream.Write(Encoding.ASCII.GetBytes($"POST /Client/LoginWithCustomID HTTP/1.1\r\nHost: a\r\nContent-Length: {body.Length}\r\n\r\n"));
+        stream.Write(body[..(body.Length / 2)]);
+        stream.Flush();
+        Thread.Sleep(300);
+
+        server.Terminate();
+        ServerProcess.WaitUntil(() => !server.Listens(), TimeSpan.FromSeconds(10), "the server still takes connections after SIGTERM");
+        stream.Write(body[(body.Length / 2)..]);
+        var answer = RawAnswer.Read(stream);
+
+        Assert.True(answer.Status == 200, answer.Body + server.Output);
+        Assert.Matches("^[0-9A-F]{64}$", JsonDocument.Parse(answer.Body).RootElement.GetProperty("data").GetProperty("SessionTicket").GetString());
+        Assert.Equal(0, server.WaitForExit(TimeSpan.FromSeconds(20)));
     }
 
     private static HttpResponseMessage Send(HttpClient http, HttpMethod method, string path) =>
