@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vesk.Backend;
 using Vesk.Backend.Models;
 using Vesk.Backend.Rules;
+using Vesk.Server.Limits;
 using Vesk.Server.Operations;
 
 namespace Vesk.Server;

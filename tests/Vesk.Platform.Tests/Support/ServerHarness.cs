@@ -54,11 +54,12 @@ public sealed class ServerHarness : BackendHarness
     /// <summary>The server on a fresh PostgreSQL database with a Redis key prefix of its own; both go when the harness does.</summary>
     /// <param name="poolSize">The most connections the server may hold open to PostgreSQL at once.</param>
     /// <param name="redis">A Redis of the test's own instead of the shared one.</param>
-    public static ServerHarness PostgresRedis(Action<WebApplicationBuilder>? configure = null, int poolSize = 20, string? redis = null)
+    /// <param name="args">Server options; a later option wins over the harness's own.</param>
+    public static ServerHarness PostgresRedis(Action<WebApplicationBuilder>? configure = null, int poolSize = 20, string? redis = null, string[]? args = null)
     {
         var database = ScratchDatabase.Postgres(poolSize);
         return new ServerHarness(["--postgres", database.PostgresConnectionString!, "--redis", redis ?? TestServices.Redis!, "--redis-prefix", database.RedisPrefix!,
-            "--rate-limit", "0"], database, true, configure);
+            "--rate-limit", "0", .. args ?? []], database, true, configure);
     }
 
     public override PlayFabError? CallWithTicket(string ticket)
