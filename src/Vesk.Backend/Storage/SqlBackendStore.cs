@@ -13,7 +13,10 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
     public async Task InitializeAsync(CancellationToken cancel)
     {
         await using var write = await OpenWriteAsync(cancel);
+        await using var transaction = dialect.SchemaLock is null ? null : await write.Connection.BeginTransactionAsync(cancel);
+        if (dialect.SchemaLock is { } schemaLock) await ExecuteAsync(write.Connection, schemaLock, cancel);
         foreach (var statement in dialect.Schema) await ExecuteAsync(write.Connection, statement, cancel);
+        if (transaction is not null) await transaction.CommitAsync(cancel);
     }
 
     public async Task<IReadOnlyDictionary<string, string>> CheckAsync(CancellationToken cancel)

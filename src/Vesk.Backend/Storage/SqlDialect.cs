@@ -7,8 +7,13 @@ namespace Vesk.Backend.Storage;
 /// <param name="Schema">Statements that create the tables and indexes when they are missing.</param>
 /// <param name="IsUniqueViolation">Whether an error is a duplicate key in a unique index.</param>
 /// <param name="Writer">For a database that takes one writer at a time: the turn every write of this process waits for, so none finds it locked.</param>
+/// <param name="SchemaLock">
+/// For a database that several servers share: a statement that waits until no other one is creating the tables, run first in
+/// the schema's transaction, as two creating them at once can collide even with IF NOT EXISTS.
+/// </param>
 public sealed record SqlDialect(
     Func<CancellationToken, Task<DbConnection>> Open,
     IReadOnlyList<string> Schema,
     Func<DbException, bool> IsUniqueViolation,
-    SemaphoreSlim? Writer = null);
+    SemaphoreSlim? Writer = null,
+    string? SchemaLock = null);

@@ -22,11 +22,15 @@ public static class PostgresBackendStore
             "happened BIGINT NOT NULL, received BIGINT NOT NULL)",
     ];
 
+    // Any number of the application's own: the key of the lock that servers starting at once take around the schema.
+    private const long SchemaLockKey = 0x5645534B;
+
     public static SqlBackendStore Create(NpgsqlDataSource dataSource) =>
         new(new SqlDialect(
             async cancel => await dataSource.OpenConnectionAsync(cancel),
             Schema,
-            e => e is PostgresException { SqlState: UniqueViolation }));
+            e => e is PostgresException { SqlState: UniqueViolation },
+            SchemaLock: $"SELECT pg_advisory_xact_lock({SchemaLockKey})"));
 
     /// <summary>Where the connection string points, without its password, for a log line.</summary>
     public static string Describe(string connectionString)

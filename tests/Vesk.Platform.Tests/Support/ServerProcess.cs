@@ -77,13 +77,16 @@ public sealed class ServerProcess : IDisposable
     /// <summary>The exit code once the process has ended, or null if it is still running after <paramref name="timeout"/>.</summary>
     public int? WaitForExit(TimeSpan timeout) => _process!.WaitForExit(timeout) ? _process.ExitCode : null;
 
-    /// <summary>Whether the port takes connections.</summary>
-    public bool Listens()
+    /// <summary>Whether the server's port takes connections.</summary>
+    public bool Listens() => Listens(Port);
+
+    /// <summary>Whether a loopback port takes connections.</summary>
+    public static bool Listens(int port)
     {
         try
         {
             using var probe = new TcpClient();
-            probe.Connect("127.0.0.1", Port);
+            probe.Connect("127.0.0.1", port);
             return true;
         }
         catch (SocketException)
