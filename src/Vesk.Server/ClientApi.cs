@@ -1,7 +1,10 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Vesk.Backend;
 using Vesk.Backend.Models;
 using Vesk.Backend.Rules;
+using Vesk.Server.Limits;
+using Vesk.Server.Operations;
 
 namespace Vesk.Server;
 
@@ -10,7 +13,8 @@ public static class ClientApi
 {
     private const string SessionHeader = "X-Authorization";
 
-    private delegate Task<IResult> Operation(HttpContext http, BackendRules rules, CancellationToken cancel);
+    // An operation's answer, and its outcome for the metrics: OK or the error's name.
+    private delegate Task<(IResult Answer, string Outcome)> Operation(HttpContext http, BackendRules rules, CancellationToken cancel);
 
     private static readonly Dictionary<string, Operation> Operations = new(StringComparer.Ordinal)
     {
@@ -32,34 +36,47 @@ public static class ClientApi
     public static void Map(WebApplication app)
     {
         // Every method is taken here, so that a wrong one, too, is answered in the wrapper.
-        app.Map("/Client/{operation}", async (string operation, HttpContext http, BackendRules rules, ILoggerFactory logs, CancellationToken cancel) =>
+        app.Map("/Client/{operation}", async (string operation, HttpContext http, BackendRules rules, ServerMetrics metrics, ILoggerFactory logs,
+            CancellationToken cancel) =>
         {
-            if (!HttpMethods.IsPost(http.Request.Method))
-                return Error(PlayFabError.Of(PlayFabErrorCode.InvalidParams, "The client API takes POST only", 405, "MethodNotAllowed"));
-            if (!Operations.TryGetValue(operation, out var run))
-                return Error(PlayFabError.Of(PlayFabErrorCode.Unknown, "No such API", 404, "NotFound"));
-            try
-            {
-                return await run(http, rules, cancel);
-            }
-            catch (BadHttpRequestException e)
-            {
-                // Kestrel's own refusal, a body over its limit above all: the client's fault, not the server's.
-                return Error(PlayFabError.Of(PlayFabErrorCode.InvalidParams, "The request could not be read: it is too large or cut short", e.StatusCode,
-                    e.StatusCode == StatusCodes.Status413PayloadTooLarge ? "RequestEntityTooLarge" : "BadRequest"));
-            }
-            catch (Exception e) when (e is not OperationCanceledException)
-            {
-                // The type only: store errors can quote the statement or the server they came from.
-                logs.CreateLogger("Vesk.Server").LogError("{Operation} failed: {Error}", operation, e.GetType().Name);
-                return Error(BackendErrors.Internal);
-            }
+            var started = Stopwatch.GetTimestamp();
+            var (answer, outcome) = await AnswerAsync(operation, http, rules, logs, cancel);
+            // Only the table's names become labels, so a client cannot grow the metrics.
+            metrics.Requests.WithLabels(Operations.ContainsKey(operation) ? operation : "unknown", outcome).Observe(Stopwatch.GetElapsedTime(started).TotalSeconds);
+            return answer;
         });
         app.MapFallback(() => Error(PlayFabError.Of(PlayFabErrorCode.Unknown, "No such API", 404, "NotFound")));
     }
 
+    private static async Task<(IResult Answer, string Outcome)> AnswerAsync(string operation, HttpContext http, BackendRules rules, ILoggerFactory logs,
+        CancellationToken cancel)
+    {
+        if (!HttpMethods.IsPost(http.Request.Method))
+            return Failed(PlayFabError.Of(PlayFabErrorCode.InvalidParams, "The client API takes POST only", 405, "MethodNotAllowed"));
+        if (!Operations.TryGetValue(operation, out var run))
+            return Failed(PlayFabError.Of(PlayFabErrorCode.Unknown, "No such API", 404, "NotFound"));
+        try
+        {
+            return await run(http, rules, cancel);
+        }
+        catch (BadHttpRequestException e)
+        {
+            // Kestrel's own refusal, a body over its limit above all: the client's fault, not the server's.
+            return Failed(PlayFabError.Of(PlayFabErrorCode.InvalidParams, "The request could not be read: it is too large or cut short", e.StatusCode,
+                e.StatusCode == StatusCodes.Status413PayloadTooLarge ? "RequestEntityTooLarge" : "BadRequest"));
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // The type only: store errors can quote the statement or the server they came from.
+            logs.CreateLogger("Vesk.Server").LogError("{Operation} failed: {Error}", operation, e.GetType().Name);
+            return Failed(BackendErrors.Internal);
+        }
+    }
+
     /// <summary>An error answer in the service's wrapper, with its HTTP status.</summary>
     public static IResult Error(PlayFabError error) => Results.Json(ApiErrorWrapper.Of(error), BackendJson.Options, statusCode: error.HttpCode);
+
+    private static (IResult Answer, string Outcome) Failed(PlayFabError error) => (Error(error), error.Error.ToString());
 
     // An operation without a session; a login's answer names the ticket it made.
     private static Operation Anonymous<TRequest, TResult>(Func<BackendRules, TRequest, CancellationToken, Task<BackendOutcome<TResult>>> run,
@@ -84,14 +101,14 @@ public static class ClientApi
             }
             catch (JsonException)
             {
-                return Error(BackendErrors.InvalidRequest("The request body is not valid JSON"));
+                return Failed(BackendErrors.InvalidRequest("The request body is not valid JSON"));
             }
-            if (request is null) return Error(BackendErrors.InvalidRequest("The request body is empty"));
+            if (request is null) return Failed(BackendErrors.InvalidRequest("The request body is empty"));
 
             var ticket = http.Request.Headers[SessionHeader].FirstOrDefault();
             var outcome = await run(rules, ticket, request, cancel);
-            if (outcome.Value is not { } value) return Error(outcome.Failure!);
+            if (outcome.Value is not { } value) return Failed(outcome.Failure!);
             if (authenticatedTicket(ticket, value) is { } known) http.RequestServices.GetRequiredService<KnownSessions>().Remember(known);
-            return Results.Json(new ApiEnvelope<TResult> { Code = 200, Status = "OK", Data = value }, BackendJson.Options);
+            return (Results.Json(new ApiEnvelope<TResult> { Code = 200, Status = "OK", Data = value }, BackendJson.Options), "OK");
         };
 }

@@ -13,6 +13,10 @@ public interface IBackendStore
     /// <summary>Creates the tables the store needs if they are missing.</summary>
     Task InitializeAsync(CancellationToken cancel);
 
+    /// <summary>Asks each part of the store whether it answers; throws when the database does not.</summary>
+    /// <returns>Each part's state by name ("database": "ok", and any part that the store can do without).</returns>
+    Task<IReadOnlyDictionary<string, string>> CheckAsync(CancellationToken cancel);
+
     Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel);
 
     /// <summary>Creates the account for <paramref name="loginKey"/>, or finds the one a concurrent login created.</summary>

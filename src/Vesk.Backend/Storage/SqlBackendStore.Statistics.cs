@@ -18,13 +18,14 @@ public sealed partial class SqlBackendStore
             _ => ("excluded.value", ""),
         };
         (string, object?)[] key = [("@player", playerId), ("@name", board.Statistic), ("@version", (long)board.Version)];
-        await using var connection = await dialect.Open(cancel);
-        await using (var write = Command(connection,
+        await using var write = await OpenWriteAsync(cancel);
+        var connection = write.Connection;
+        await using (var upsert = Command(connection,
             "INSERT INTO statistics (player_id, name, version, value, updated) VALUES (@player, @name, @version, @value, @now) " +
             $"ON CONFLICT (player_id, name, version) DO UPDATE SET value = {combined}, updated = excluded.updated{guard} RETURNING value, updated",
             [.. key, ("@value", value), ("@now", now)]))
         {
-            await using var reader = await write.ExecuteReaderAsync(cancel);
+            await using var reader = await upsert.ExecuteReaderAsync(cancel);
             if (await reader.ReadAsync(cancel)) return new StatisticWrite(reader.GetInt32(0), reader.GetInt64(1), true);
         }
 
@@ -63,9 +64,9 @@ public sealed partial class SqlBackendStore
 
     public async Task<StoredVersion> AddVersionAsync(StoredVersion version, CancellationToken cancel)
     {
-        await using (var connection = await dialect.Open(cancel))
+        await using (var write = await OpenWriteAsync(cancel))
         {
-            await ExecuteAsync(connection,
+            await ExecuteAsync(write.Connection,
                 "INSERT INTO statistic_versions (name, version, activated, scheduled) VALUES (@name, @version, @activated, @scheduled) " +
                 "ON CONFLICT (name, version) DO NOTHING",
                 cancel, ("@name", version.Statistic), ("@version", (long)version.Version), ("@activated", version.Activated), ("@scheduled", version.Scheduled ? 1 : 0));

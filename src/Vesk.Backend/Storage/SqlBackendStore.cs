@@ -17,20 +17,28 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
     /// </remarks>
     public async Task InitializeAsync(CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        if (dialect.Exclusive is { } exclusive) await ExecuteAsync(connection, exclusive.Take, cancel);
-        try
+        await using var write = await OpenWriteAsync(cancel);
+        var connection = write.Connection;
+        await using (var transaction = dialect.SchemaLock is null ? null : await connection.BeginTransactionAsync(cancel))
         {
+            if (dialect.SchemaLock is { } schemaLock) await ExecuteAsync(connection, schemaLock, cancel);
             foreach (var statement in dialect.Schema) await ExecuteAsync(connection, statement, cancel);
             await ExecuteAsync(connection, "CREATE TABLE IF NOT EXISTS schema_version (step INTEGER NOT NULL)", cancel);
-            for (var step = 1; step <= dialect.Migrations.Count; step++) await MigrateAsync(connection, step, cancel);
+            if (transaction is not null) await transaction.CommitAsync(cancel);
         }
-        finally
-        {
-            if (dialect.Exclusive is { } release) await ExecuteAsync(connection, release.Release, CancellationToken.None);
-        }
+        for (var step = 1; step <= dialect.Migrations.Count; step++) await MigrateAsync(connection, step, cancel);
     }
 
+    public async Task<IReadOnlyDictionary<string, string>> CheckAsync(CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        await using var command = Command(connection, "SELECT 1");
+        await command.ExecuteScalarAsync(cancel);
+        return new Dictionary<string, string> { ["database"] = "ok" };
+    }
+
+    // One step in a transaction of its own, which takes the schema's lock where there is one and the file's write lock
+    // on SQLite, so that a store migrating at the same time waits and then finds the step done.
     private async Task MigrateAsync(DbConnection connection, int step, CancellationToken cancel)
     {
         await using var transaction = await connection.BeginTransactionAsync(cancel);
@@ -41,6 +49,7 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
             return await command.ExecuteScalarAsync(cancel);
         }
 
+        if (dialect.SchemaLock is { } schemaLock) await RunAsync(schemaLock);
         if (Convert.ToInt64(await RunAsync("SELECT COUNT(*) FROM schema_version WHERE step = @step")) > 0) return;
         foreach (var statement in dialect.Migrations[step - 1]) await RunAsync(statement);
         await RunAsync("INSERT INTO schema_version (step) VALUES (@step)");
@@ -54,9 +63,9 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
     {
         int inserted;
         // Closed before the read below takes its own, so one call never holds two pooled connections.
-        await using (var connection = await dialect.Open(cancel))
+        await using (var write = await OpenWriteAsync(cancel))
         {
-            inserted = await ExecuteAsync(connection,
+            inserted = await ExecuteAsync(write.Connection,
                 "INSERT INTO players (login_key, playfab_id, created) VALUES (@key, @id, @now) ON CONFLICT (login_key) DO NOTHING",
                 cancel, ("@key", loginKey), ("@id", playFabId), ("@now", now));
         }
@@ -66,16 +75,16 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
     }
 
     public async Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
             cancel, ("@hash", ticketHash), ("@player", playerId), ("@expires", expires));
-        await ExecuteAsync(connection,
+        await ExecuteAsync(write.Connection,
             "DELETE FROM sessions WHERE player_id = @player AND (expires <= @now OR ticket_hash NOT IN " +
             "(SELECT ticket_hash FROM sessions WHERE player_id = @player ORDER BY expires DESC LIMIT @keep))",
             cancel, ("@player", playerId), ("@now", now), ("@keep", keep));
@@ -83,8 +92,8 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        return await ExecuteAsync(connection, "DELETE FROM sessions WHERE expires <= @now", cancel, ("@now", now));
+        await using var write = await OpenWriteAsync(cancel);
+        return await ExecuteAsync(write.Connection, "DELETE FROM sessions WHERE expires <= @now", cancel, ("@now", now));
     }
 
     public async Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) =>
@@ -96,10 +105,10 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
+        await using var write = await OpenWriteAsync(cancel);
         try
         {
-            await ExecuteAsync(connection, "UPDATE players SET display_name = @name, name_key = @key WHERE id = @player",
+            await ExecuteAsync(write.Connection, "UPDATE players SET display_name = @name, name_key = @key WHERE id = @player",
                 cancel, ("@name", displayName), ("@key", nameKey), ("@player", playerId));
             return true;
         }
@@ -111,8 +120,8 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task AddEventAsync(long playerId, string eventId, string eventName, string? body, long timestamp, long now, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection,
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection,
             "INSERT INTO events (event_id, player_id, name, body, happened, received) VALUES (@id, @player, @name, @body, @timestamp, @now)",
             cancel, ("@id", eventId), ("@player", playerId), ("@name", eventName), ("@body", body), ("@timestamp", timestamp), ("@now", now));
     }
@@ -133,6 +142,32 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
             found[player.Id] = player;
         }
         return found;
+    }
+
+    // A connection to write on, once it is this write's turn where the database takes one writer at a time.
+    private async Task<WriteConnection> OpenWriteAsync(CancellationToken cancel)
+    {
+        if (dialect.Writer is { } writer) await writer.WaitAsync(cancel);
+        try
+        {
+            return new WriteConnection(await dialect.Open(cancel), dialect.Writer);
+        }
+        catch
+        {
+            dialect.Writer?.Release();
+            throw;
+        }
+    }
+
+    private sealed class WriteConnection(DbConnection connection, SemaphoreSlim? writer) : IAsyncDisposable
+    {
+        public DbConnection Connection { get; } = connection;
+
+        public async ValueTask DisposeAsync()
+        {
+            await Connection.DisposeAsync();
+            writer?.Release();
+        }
     }
 
     private static async Task<int> ExecuteAsync(DbConnection connection, string sql, CancellationToken cancel, params (string Name, object? Value)[] parameters)

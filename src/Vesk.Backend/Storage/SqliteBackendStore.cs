@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Vesk.Backend.Storage;
@@ -6,6 +7,9 @@ namespace Vesk.Backend.Storage;
 public static class SqliteBackendStore
 {
     private const int ConstraintError = 19;
+
+    // One writer a file for the whole process, however many stores it opens on it.
+    private static readonly ConcurrentDictionary<string, SemaphoreSlim> Writers = new(StringComparer.Ordinal);
 
     private static readonly string[] Schema =
     [
@@ -47,6 +51,7 @@ public static class SqliteBackendStore
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
+            // Only another process's write can still find the file locked; this one's wait their turn.
             DefaultTimeout = 30,
         }.ToString();
         return new SqlBackendStore(new SqlDialect(
@@ -62,8 +67,7 @@ public static class SqliteBackendStore
             },
             Schema,
             Migrations,
-            // The file's write lock serialises the tables' creation, and a migration's transaction takes it as it begins.
-            null,
-            e => e is SqliteException { SqliteErrorCode: ConstraintError }));
+            e => e is SqliteException { SqliteErrorCode: ConstraintError },
+            Writers.GetOrAdd(Path.GetFullPath(path), _ => new SemaphoreSlim(1, 1))));
     }
 }

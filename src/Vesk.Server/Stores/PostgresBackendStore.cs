@@ -37,17 +37,16 @@ public static class PostgresBackendStore
         ],
     ];
 
-    // Servers starting together on one database set it up one at a time: creating the same table at once is a
-    // duplicate key in PostgreSQL's own catalogue.
-    private const long SetupLock = 7305712;
+    // Any number of the application's own: the key of the lock that servers starting at once take around the schema.
+    private const long SchemaLockKey = 0x5645534B;
 
     public static SqlBackendStore Create(NpgsqlDataSource dataSource) =>
         new(new SqlDialect(
             async cancel => await dataSource.OpenConnectionAsync(cancel),
             Schema,
             Migrations,
-            ($"SELECT pg_advisory_lock({SetupLock})", $"SELECT pg_advisory_unlock({SetupLock})"),
-            e => e is PostgresException { SqlState: UniqueViolation }));
+            e => e is PostgresException { SqlState: UniqueViolation },
+            SchemaLock: $"SELECT pg_advisory_xact_lock({SchemaLockKey})"));
 
     /// <summary>Where the connection string points, without its password, for a log line.</summary>
     public static string Describe(string connectionString)

@@ -46,17 +46,19 @@ public sealed partial class RedisRankedStore
 
     private string MemberKey(StatisticBoard board) => prefix + "member:" + board.Version.ToString(CultureInfo.InvariantCulture) + ":" + board.Statistic;
 
-    /// <summary>What the index answers with: "ready", "rebuilding" (SQL answers meanwhile) or "unreachable".</summary>
-    public async Task<string> DescribeAsync()
+    /// <summary>The database's state, and the index's: "ready", "rebuilding" or "unreachable" (SQL answers for it in both).</summary>
+    public async Task<IReadOnlyDictionary<string, string>> CheckAsync(CancellationToken cancel)
     {
+        var parts = new Dictionary<string, string>(await inner.CheckAsync(cancel));
         try
         {
-            return !_suspect && await Db.KeyExistsAsync(ReadyKey) ? "ready" : "rebuilding";
+            parts["rankIndex"] = !_suspect && await Db.KeyExistsAsync(ReadyKey) ? "ready" : "rebuilding";
         }
         catch (RedisException)
         {
-            return "unreachable";
+            parts["rankIndex"] = "unreachable";
         }
+        return parts;
     }
 
     // The index's answer to a read, or null when the SQL store must answer instead.

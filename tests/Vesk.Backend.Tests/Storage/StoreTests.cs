@@ -1,5 +1,7 @@
+using Npgsql;
 using Vesk.Backend.Models;
 using Vesk.Backend.Rules;
+using Vesk.Server.Stores;
 
 namespace Vesk.Backend.Tests.Storage;
 
@@ -45,6 +47,16 @@ public sealed class StoreTests
         }
         var page = await store.GetBoardAsync(Level, 2, 2, CancellationToken.None);
         Assert.Equal([("Dan", 2), ("Cai", 3)], page.Select(r => (r.PlayFabId, r.Position)));
+    }
+
+    [SkippableFact]
+    public async Task ServersStartingAtOnceOnANewDatabaseAllMakeTheTables()
+    {
+        // Two creating the same table at once collide in PostgreSQL's catalogue, IF NOT EXISTS or not.
+        using var database = ScratchDatabase.Postgres();
+        using var source = NpgsqlDataSource.Create(database.PostgresConnectionString!);
+        await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() => PostgresBackendStore.Create(source).InitializeAsync(CancellationToken.None))));
+        Assert.Equal(0, database.Count("players"));
     }
 
     [SkippableTheory]

@@ -20,7 +20,13 @@ public sealed class DailyRunTests : DailyTest
         Time.TimeScale = 0;
         RunFor(4f);
         Time.TimeScale = 1;
-        RunFor(15f);
+        RunFor(5f);
+        // A card over the table holds its clock; the table cannot be played under it.
+        var boosts = Manager.UiManager!.GetView<GamePlayView>()!.GetComponent<Vesk.Controller.PowerUpController>()!;
+        boosts.OnShopPopup(true);
+        RunFor(3f);
+        boosts.OnShopPopup(false);
+        RunFor(10f);
         MatchPairs(1);
 
         Assert.Equal(250, Run.ClearTenths);

@@ -44,6 +44,25 @@ public sealed class ServerTests
         answers.ForEach(a => a.Dispose());
     }
 
+    [SkippableFact]
+    public void ServersOnOneRedisShareTheRateLimit()
+    {
+        using var first = ServerHarness.PostgresRedis(args: ["--rate-limit", "10"]);
+        using var second = first.SecondServer();
+        var clock = Stopwatch.StartNew();
+
+        var served = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            using var answer = (i % 2 == 0 ? first : second).Post("GetTime", "{}");
+            if (answer.StatusCode == HttpStatusCode.OK) served++;
+            else Assert.Equal(HttpStatusCode.TooManyRequests, answer.StatusCode);
+        }
+
+        // One bucket for both: a burst of twice the rate, and the rate for each second it took; two buckets would serve twice that.
+        Assert.InRange(served, 20, 20 + 10 * (int)Math.Ceiling(clock.Elapsed.TotalSeconds));
+    }
+
     [Theory]
     [InlineData("LoginWithCustomID", "{not json", 400, "InvalidParams")]
     [InlineData("LoginWithCustomID", "", 400, "InvalidParams")]

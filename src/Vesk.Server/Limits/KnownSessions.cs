@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Vesk.Backend.Rules;
 
-namespace Vesk.Server;
+namespace Vesk.Server.Limits;
 
 /// <summary>Session tickets that authenticated on this instance lately, by their hashes.</summary>
 /// <remarks>
