@@ -19,6 +19,7 @@ public sealed class BackendContractTests
     public void ScenarioHolds(string backend, string scenario)
     {
         using var harness = Open(backend);
+        Skip.If(!harness.ReadsClock && ContractScenarios.MovingTheClock.Contains(scenario), "the servers behind nginx run on the system's clock");
         ContractScenarios.All[scenario](harness);
     }
 

@@ -9,6 +9,9 @@ namespace Vesk.Platform.Tests.Backend;
 // Versioned statistics: "DailyTime" keeps each player's lowest time of the day and resets at 00:00 UTC.
 public static partial class ContractScenarios
 {
+    /// <summary>The scenarios that move the backend's clock across a reset.</summary>
+    public static readonly HashSet<string> MovingTheClock = ["a daily statistic starts a new version at 00:00 UTC", "an earlier day's board stays readable, closed for writes"];
+
     // The first reset after the harness's clock starts, at 12:00 on 1 January 2026.
     private static readonly DateTime Midnight = new(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc);
 
