@@ -82,12 +82,13 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
 
     private void RequestQuit() => _quitRequested = true;
 
-    private static bool OpenWindow()
+    private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: under software OpenGL it costs a full table about 2 ms a frame, more than the 60 fps budget allows.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
+        var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, Application.ProductName);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is DISPLAY set?).");

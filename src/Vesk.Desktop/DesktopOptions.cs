@@ -18,6 +18,7 @@ namespace Vesk.Desktop;
 /// <param name="Verbose">Write the debug lines to the console and the log file too.</param>
 /// <param name="DumpSoundsDirectory">When set, every sound and music loop is written there as a WAV file and the program exits without a window.</param>
 /// <param name="PrintVersion">Print the version and exit without opening a window.</param>
+/// <param name="Window">The window's size in pixels when it opens; null for 540 x 960. The window stays resizable.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -32,13 +33,14 @@ public sealed record DesktopOptions(
     string? Open = null,
     bool Verbose = false,
     string? DumpSoundsDirectory = null,
-    bool PrintVersion = false)
+    bool PrintVersion = false,
+    (int Width, int Height)? Window = null)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR] [--version]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--window WIDTHxHEIGHT] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR] [--version]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
@@ -74,7 +76,7 @@ public sealed record DesktopOptions(
                 case "--version":
                     options = options with { PrintVersion = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--dump-sounds":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--dump-sounds" or "--window":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -122,6 +124,14 @@ public sealed record DesktopOptions(
                     }
                     options = options with { Open = value };
                     break;
+                case "--window":
+                    if (!TryParseSize(value, out var size))
+                    {
+                        error = $"--window needs a size such as 1280x720, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Window = size };
+                    break;
                 case "--level":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
                     {
@@ -140,6 +150,18 @@ public sealed record DesktopOptions(
                     break;
             }
         }
+        return true;
+    }
+
+    // WIDTHxHEIGHT in whole pixels, each from 1 to 16384.
+    private static bool TryParseSize(string value, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) || width is < 1 or > 16384) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) || height is < 1 or > 16384) return false;
+        size = (width, height);
         return true;
     }
 }

@@ -30,6 +30,7 @@ if (options.DumpSoundsDirectory is { } soundDirectory)
 }
 
 Application.UrlOpener = ProcessUrlOpener.Open;
+Input.Clipboard = new WindowClipboard();
 if (options.DataDirectory is not null) Application.SetPersistentDataPath(Path.GetFullPath(options.DataDirectory));
 var dataDirectory = Application.PersistentDataPath;
 // Taken before the log turns over its files: a second game must leave the first one's files as they are.

@@ -17,6 +17,7 @@ public class DesktopOptionsTests
         { ["--verbose", "--level", "2"], new DesktopOptions(Level: 2, Verbose: true) },
         { ["--version"], new DesktopOptions(PrintVersion: true) },
         { ["--dump-sounds", "sounds"], new DesktopOptions(DumpSoundsDirectory: "sounds") },
+        { ["--window", "1280x720", "--level", "1"], new DesktopOptions(Level: 1, Window: (1280, 720)) },
     };
 
     [Theory]
@@ -39,6 +40,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--level" }, "--level needs a value")]
     [InlineData(new[] { "--warmup", "-1" }, "--warmup needs a whole number")]
     [InlineData(new[] { "--dump-sounds" }, "--dump-sounds needs a value")]
+    [InlineData(new[] { "--window", "1280" }, "--window needs a size such as 1280x720")]
+    [InlineData(new[] { "--window", "0x720" }, "--window needs a size such as 1280x720")]
+    [InlineData(new[] { "--window", "1280x-720" }, "--window needs a size such as 1280x720")]
     public void RejectsBadCommandLinesWithAReason(string[] args, string reason)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

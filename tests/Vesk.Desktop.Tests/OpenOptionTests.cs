@@ -15,7 +15,7 @@ public class OpenOptionTests
     }
 
     [Theory]
-    [InlineData(new[] { "--open", "settings" }, "--open needs one of shop, ")]
+    [InlineData(new[] { "--open", "options" }, "--open needs one of shop, ")]
     [InlineData(new[] { "--open" }, "--open needs a value")]
     public void RefusesAnUnknownOrMissingScreen(string[] args, string message)
     {

@@ -90,6 +90,27 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [SkippableFact]
+    public void AWindowSizeOnTheCommandLineOpensTheWindowInThatShapeWithTheTableToItsEdges()
+    {
+        var image = Screenshot(["--window", "1280x720", "--level", "1", "--seed", "4"], frames: 90);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var c = SceneLayout.TableColor;
+            foreach (var corner in new[] { new Vector3(3, 3, 0), new Vector3(1277, 3, 0) })
+            {
+                var table = Pixel(image, corner);
+                var brightness = (table.R * c.R + table.G * c.G + table.B * c.B) / (c.R * c.R + c.G * c.G + c.B * c.B);
+                Assert.True(Near(table, c, brightness, 0.06f) && brightness > 0.3f, $"no table in the corner {corner}: {table}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
     public void TheGalleryShowsTheLitTableWhereTheEngineCameraPutsIt()
     {
         var image = Screenshot(["--gallery"]);

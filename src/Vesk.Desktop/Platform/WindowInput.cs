@@ -23,10 +23,18 @@ internal sealed class WindowInput
             if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c))) _text.Append(new Rune(c).ToString());
         }
 
+        // From raylib's queue of presses, so a tap shorter than a frame still counts; then the repeats of held keys.
         _editKeys.Clear();
+        var shortcut = ShortcutHeld();
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            // A modifier pressed earlier in the same frame holds for the keys after it, even if let go by now.
+            shortcut |= Array.IndexOf(RaylibConvert.ShortcutModifiers, (KeyboardKey)pressed) >= 0;
+            if (EditKey((KeyboardKey)pressed, shortcut) is { } key) _editKeys.Add(key);
+        }
         foreach (var (raylibKey, key) in RaylibConvert.EditKeys)
         {
-            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) _editKeys.Add(key);
+            if (Raylib.IsKeyPressedRepeat(raylibKey)) _editKeys.Add(key);
         }
 
         return new InputActions(
@@ -36,5 +44,24 @@ internal sealed class WindowInput
             Raylib.GetMouseWheelMove(),
             _text.ToString(),
             _editKeys);
+    }
+
+    private static Key? EditKey(KeyboardKey pressed, bool shortcut)
+    {
+        foreach (var (raylibKey, key) in shortcut ? RaylibConvert.ShortcutKeys : RaylibConvert.EditKeys)
+        {
+            if (raylibKey == pressed) return key;
+        }
+        return null;
+    }
+
+    // Held now, or let go since the last frame: a quick chord may release Ctrl in the same frame as its letter.
+    private static bool ShortcutHeld()
+    {
+        foreach (var modifier in RaylibConvert.ShortcutModifiers)
+        {
+            if (Raylib.IsKeyDown(modifier) || Raylib.IsKeyReleased(modifier)) return true;
+        }
+        return false;
     }
 }

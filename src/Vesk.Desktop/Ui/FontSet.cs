@@ -104,6 +104,10 @@ internal sealed unsafe class FontSet : IDisposable
     public Vector2 Measure(string text, float size, bool bold) =>
         Raylib.MeasureTextEx(Pick(size, bold), text, size, Spacing(size));
 
+    /// <summary>How far the pen moves past <paramref name="text"/>: its width and the spacing raylib puts after every glyph.</summary>
+    /// <remarks>Words laid out one after another by their advances sit exactly where one string drawn whole would put them.</remarks>
+    public float Advance(string text, float size, bool bold) => text.Length == 0 ? 0 : Measure(text, size, bold).X + Spacing(size);
+
     public static float Spacing(float size) => size / 40f;
 
     public void Dispose()

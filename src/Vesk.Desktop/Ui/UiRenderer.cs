@@ -10,12 +10,15 @@ namespace Vesk.Desktop.Ui;
 /// <summary>Draws the engine's UI draw list: images (rounded, sprites, fills), rich text with a caret, clipped lists.</summary>
 internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
 {
+    // A soft teal behind selected characters.
+    private static readonly Color SelectionColor = new(0.12f, 0.56f, 0.52f, 0.35f);
+
     private const int CornerSegments = 8;
     private const float CaretBlinkSeconds = 0.53f;
 
     private readonly ConditionalWeakTable<Text, CachedLayout> _layouts = [];
     private readonly UiSignature _signature = new();
-    private readonly Func<string, float, bool, float> _measure = (s, size, bold) => fonts.Measure(s, size, bold).X;
+    private readonly Func<string, float, bool, float> _measure = fonts.Advance;
 
     /// <summary>True when this frame's UI would look different from the one last checked.</summary>
     public bool HasChanged() => _signature.Update(UiSystem.BuildDrawList(), CaretShown());
@@ -108,15 +111,17 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
         // Coloured runs keep their colour and take the fading of the element (its alpha against the text's own).
         var fade = text.Color.A > 0 ? item.Color.A / text.Color.A : 1f;
         var source = text.Value;
+        if (item.SelectionAnchor >= 0 && item.CaretIndex >= 0) DrawSelection(layout, item, window, top, column, source, text.FontSize * scale);
         var pieces = layout.Pieces;
         for (var i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
             if (piece.Text[0] == ' ') continue;
-            var x = window.X + layout.LineOffset(piece.Line, window.Width, column) + piece.X;
+            // Only the line's start is put on a whole pixel: rounding each word on its own made the spaces uneven.
+            var x = MathF.Round(window.X + layout.LineOffset(piece.Line, window.Width, column)) + piece.X;
             var color = piece.Color == text.Color ? item.Color : piece.Color.WithAlpha(piece.Color.A * fade);
             var font = fonts.Pick(piece.Size, piece.Bold);
-            Raylib.DrawTextEx(font, piece.Text, new Vector2(MathF.Round(x), MathF.Round(top + piece.Y)),
+            Raylib.DrawTextEx(font, piece.Text, new Vector2(x, MathF.Round(top + piece.Y)),
                 piece.Size, FontSet.Spacing(piece.Size), RaylibConvert.ToRaylib(color));
         }
         if (item.CaretIndex >= 0 && CaretShown())
@@ -126,6 +131,16 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
             var width = MathF.Max(1f, MathF.Round(2f * scale));
             Raylib.DrawRectangleRec(new Rectangle(x, top + caret.Top, width, caret.Height), RaylibConvert.ToRaylib(item.Color));
         }
+    }
+
+    // The selection of a field being edited, as a band behind its text; a field holds one line, so one band.
+    private void DrawSelection(TextLayout layout, in UiDrawItem item, Rectangle window, float top, int column, string source, float size)
+    {
+        var from = layout.Caret(Math.Min(Math.Min(item.SelectionAnchor, item.CaretIndex), source.Length), _measure, source, size);
+        var to = layout.Caret(Math.Min(Math.Max(item.SelectionAnchor, item.CaretIndex), source.Length), _measure, source, size);
+        var x = window.X + (layout.LineWidths.Count > from.Line ? layout.LineOffset(from.Line, window.Width, column) : 0);
+        var band = new Rectangle(x + from.X, top + from.Top, MathF.Max(1f, to.X - from.X), from.Height);
+        Raylib.DrawRectangleRec(band, RaylibConvert.ToRaylib(SelectionColor));
     }
 
     private static bool CaretShown() => Raylib.GetTime() % (CaretBlinkSeconds * 2) < CaretBlinkSeconds;

@@ -21,6 +21,8 @@ public static partial class Input
     {
         ResetKeys();
         ResetPointers();
+        ResetClipboard();
         SwipeDetector.Reset();
+        _pressTolerance = 0;
     }
 }

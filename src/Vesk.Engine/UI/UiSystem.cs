@@ -139,8 +139,11 @@ public static class UiSystem
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             var color = g.TintedColor;
-            var caret = FocusedField is { } f && f.TextComponent == g ? f.CaretPosition : -1;
-            Items.Add(new UiDrawItem(g, rect, scale, color.WithAlpha(color.A * alpha), parent.Clip, parent.IsClipped, caret, g.RaycastTarget && blocks));
+            var edited = FocusedField is { } f && f.TextComponent == g ? f : null;
+            var caret = edited?.CaretPosition ?? -1;
+            var anchor = edited is { HasSelection: true } ? edited.SelectionAnchor : -1;
+            Items.Add(new UiDrawItem(g, rect, scale, color.WithAlpha(color.A * alpha), parent.Clip, parent.IsClipped, caret, anchor,
+                g.RaycastTarget && blocks));
         }
 
         var clip = parent.Clip;

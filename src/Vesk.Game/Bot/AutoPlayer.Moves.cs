@@ -139,8 +139,8 @@ public sealed partial class AutoPlayer
         return game.levelItemsDict.TryGetValue(key, out var obj) && obj.IsAlive() ? obj.GetComponent<Item>() : null;
     }
 
-    /// <summary>A screen point where a press would land on <paramref name="item"/> and on nothing above it.</summary>
-    private static bool TryAim(Camera camera, Item item, out Vector2 at)
+    /// <summary>A screen point where a player's press would take <paramref name="item"/>: in view, under no control, and on nothing above it.</summary>
+    internal static bool TryAim(Camera camera, Item item, out Vector2 at)
     {
         var centre = item.Transform.Position;
         var half = item.renderer is { } r ? r.Bounds.Extents : new Vector3(0.4f);
@@ -149,28 +149,30 @@ public sealed partial class AutoPlayer
             var world = centre + new Vector3(offset.X * half.X, 0, offset.Y * half.Z);
             var screen = camera.WorldToScreenPoint(world);
             at = new Vector2(screen.X, screen.Y);
-            if (screen.Z <= 0 || at.X < 1 || at.Y < 1 || at.X > Screen.Width - 1 || at.Y > Screen.Height - 1) continue;
-            if (UiSystem.IsPointerOverUi(at)) continue;
-            if (HitAt(camera, at) == item) return true;
+            if (screen.Z <= 0 || !IsOpen(at)) continue;
+            if (HitAt(at) == item) return true;
         }
         at = default;
         return false;
     }
 
-    /// <summary>The object a press at <paramref name="screen"/> would pick, by the same ray the input takes.</summary>
-    private static Item? HitAt(Camera camera, Vector2 screen)
+    // What a player sees of the table and can press there: inside the window, under no control and over no button.
+    private static bool IsOpen(Vector2 screen)
     {
-        var ray = camera.ScreenPointToRay(screen);
-        var reach = camera.FarClipPlane - camera.NearClipPlane;
-        if (!Physics.Raycast(ray, out var hit, reach, Physics.DefaultRaycastLayers, false)) return null;
-        return hit.Rigidbody?.GameObject.GetComponent<Item>();
+        if (screen.X < 1 || screen.Y < 1 || screen.X > Screen.Width - 1 || screen.Y > Screen.Height - 1) return false;
+        if (PlayArea.Active is { } area && !area.IsOpen(screen)) return false;
+        return !UiSystem.IsPointerOverUi(screen);
     }
+
+    /// <summary>The object a press at <paramref name="screen"/> would pick, by the input's own search.</summary>
+    private static Item? HitAt(Vector2 screen) =>
+        Input.TryFindPressed(screen, out var hit) ? hit.Rigidbody?.GameObject.GetComponent<Item>() : null;
 
     /// <summary>The object lying over the middle of <paramref name="buried"/>, as seen from the camera.</summary>
     private static Item? Blocker(Camera camera, Item buried)
     {
         var screen = camera.WorldToScreenPoint(buried.Transform.Position);
-        var found = HitAt(camera, new Vector2(screen.X, screen.Y));
+        var found = HitAt(new Vector2(screen.X, screen.Y));
         return found == buried ? null : found;
     }
 

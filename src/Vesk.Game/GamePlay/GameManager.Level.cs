@@ -31,7 +31,7 @@ public partial class GameManager
         ClearDict();
         TotalObjects = dailyTable?.Kinds.Count ?? GetNumOfLevelObjecrts();
         MBoxedObjects = 0;
-        StarsThisLevel = 0;
+        ResetTally();
         objectIndexList = dailyTable is { } table ? [.. table.Kinds] : Utility.GetRandomShuffleArray(TotlaItems, GetNumOfLevelObjecrts(), false);
     }
 

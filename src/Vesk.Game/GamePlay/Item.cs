@@ -10,7 +10,8 @@ namespace Vesk.GamePlay;
 /// <remarks>
 /// A dynamic body whose colliders sit on its first child and whose renderer is on the object itself. The player
 /// presses, drags and releases it; the stand catchers, the clearing and the Auto boost move, throw, shake and
-/// remove it through the operations below. Movement and shaking are split off into <c>Item.Motion.cs</c>.
+/// remove it through the operations below. Movement and shaking are split off into <c>Item.Motion.cs</c>, keeping it
+/// inside the play area into <c>Item.PlayArea.cs</c>.
 /// </remarks>
 public partial class Item : Behaviour
 {
@@ -117,11 +118,13 @@ public partial class Item : Behaviour
 
     protected override void OnEnable() => rigidbody = GetComponent<Rigidbody>();
 
-    // Anything that leaves every view (flung off the table, fallen through) comes back above the table.
+    // Anything that leaves every view (flung off the table, fallen through) comes back above the table; one that
+    // the play area lost, or that came to rest where it cannot be seen or pressed, comes back inside it.
     protected override void FixedUpdate()
     {
-        if (renderer is null || renderer.IsVisible) return;
+        if (renderer is null || KeepInPlayArea() || renderer.IsVisible) return;
         Log.Info("out of bounds");
+        if (Log.IsDebugEnabled) Log.Debug($"{Name} ({GetKey()}) left every view at {Transform.Position}; put back at {RecoveryPosition}");
         if (rigidbody is not null) rigidbody.Velocity = Vector3.Zero;
         Transform.LocalPosition = RecoveryPosition;
     }

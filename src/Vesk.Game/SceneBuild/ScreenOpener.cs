@@ -1,6 +1,8 @@
+using System.Numerics;
 using Vesk.Controller;
 using Vesk.Daily;
 using Vesk.Engine;
+using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Online;
 using Vesk.Views;
@@ -14,6 +16,11 @@ namespace Vesk.SceneBuild;
 /// "freeze" need a level from 6 on. "login" types <see cref="TypedName"/> into the name popup; "rejected" types
 /// and confirms <see cref="RefusedName"/>, which the backend refuses as too short; "leaderboard" opens the board;
 /// "daily" starts today's table as the Daily button does; "daily-board" opens the board on its Daily tab.
+/// "settings", "howto" and "credits" open the settings and their cards. The level's own states play the current
+/// level (the home screen's Play, unless a level was started): "pause" pauses it; "wrong" drops an object of
+/// another kind onto the slot-1 object; "timeup" runs the clock out; "failed" runs it out and turns the video
+/// down; "complete" clears the table with the clock's time left, which the time bonus pays first. "auto" presses
+/// the Auto boost, from level 6.
 /// The player's notes: "short" presses Buy in the buy popup with no coins (a level from 6 on); "locked" presses a
 /// locked boost (a level up to 5); "lives-full" presses the lives plus with every life; "no-star" submits the rate
 /// popup with no star; "refill" and "life" spend every life and restart from the pause screen, then press the refill
@@ -33,8 +40,9 @@ public sealed class ScreenOpener : Behaviour
     /// <summary>Every screen or state the opener knows, by the name it is asked for.</summary>
     public static readonly IReadOnlyList<string> Names =
     [
-        "shop", "reward", "claimed", "info", "loading", "buy", "freeze", "login", "rejected", "leaderboard",
-        "short", "locked", "lives-full", "no-star", "refill", "life", "unpaid", "daily", "daily-board",
+        "shop", "reward", "claimed", "info", "loading", "buy", "freeze", "auto", "login", "rejected", "leaderboard",
+        "short", "locked", "lives-full", "no-star", "refill", "life", "unpaid", "settings", "howto", "credits", "pause", "wrong", "timeup",
+        "failed", "complete", "daily", "daily-board",
     ];
 
     private int m_Frames;
@@ -80,6 +88,9 @@ public sealed class ScreenOpener : Behaviour
             case "freeze":
                 boosts?.OnFreezePower();
                 break;
+            case "auto":
+                boosts?.OnAutoPower();
+                break;
             case "login" or "rejected":
                 TypeName(popups, Open == "login" ? TypedName : RefusedName);
                 if (Open == "rejected") PlayFabManager.Instance?.OnClickAddLogin();
@@ -93,6 +104,12 @@ public sealed class ScreenOpener : Behaviour
             case "daily-board" when ui?.GetView<LeaderboardView>() is { } board:
                 board.statisticName = DailyTime.StatisticName;
                 board.Show();
+                break;
+            case "settings" or "howto" or "credits":
+                OpenSettings(ui?.GetView<SettingsView>(), Open);
+                break;
+            case "pause" or "wrong" or "timeup" or "failed" or "complete":
+                PlayLevelState(ui, Open);
                 break;
             case "short":
                 if (data is not null) data.Coins = 0;
@@ -124,6 +141,52 @@ public sealed class ScreenOpener : Behaviour
                 break;
         }
         Log.Info($"Opened {Open}");
+    }
+
+    private static void OpenSettings(SettingsView? settings, string open)
+    {
+        settings?.Show();
+        if (open == "howto") settings?.OnHowToPlay();
+        if (open == "credits") settings?.OnCredits();
+    }
+
+    // The current level, in play, brought to the state asked for through the game's own handlers.
+    private static void PlayLevelState(UiManager? ui, string open)
+    {
+        var play = ui?.GetView<GamePlayView>();
+        if (play is null || Manager.GameManager is not { } game) return;
+        if (!play.GameObject.ActiveInHierarchy) ui!.GetView<MainView>()?.OnPlay();
+        switch (open)
+        {
+            case "pause":
+                play.OnPause();
+                break;
+            case "wrong":
+                DropWrongObject(game);
+                break;
+            case "timeup" or "failed":
+                if (play.levelTimer is not null) play.levelTimer.Seconds = 0;
+                game.RaiseOnGameOver();
+                if (open == "failed") ui!.GetView<TimeUpView>()?.OnClose();
+                break;
+            case "complete":
+                game.DestroyLevelItemsDict();
+                game.MBoxedObjects = game.TotalObjects;
+                break;
+        }
+    }
+
+    // One object goes onto slot 1, and an object of another kind falls onto the stand after it.
+    private static void DropWrongObject(GameManager game)
+    {
+        var items = game.levelItemsDict.Values.Select(o => o.GetComponent<Item>()).OfType<Item>().ToList();
+        if (items.Count < 3) return;
+        var first = items[0];
+        var wrong = items.First(i => i.itemId != first.itemId);
+        game.SetItemOnFirstSlot(first);
+        first.MarkAsFirstStand();
+        wrong.ResumeRigidBody();
+        wrong.Transform.Position = game.Stand1Position + new Vector3(Item.SlotX, Item.DragHeight, 0);
     }
 
     // Opens the name popup and types into its field, caret and all, as a player would.

@@ -63,6 +63,9 @@ public class GamePlayView : BaseView
     /// <summary>Times a day's table from its first playable frame to its last match (scene setting).</summary>
     public DailyRun? dailyRun;
 
+    /// <summary>Stars the running time bonus pays in all; 0 while no bonus runs.</summary>
+    public int BonusStarsDue { get; private set; }
+
     private bool clockWanted;
 
     public override void Show()
@@ -86,6 +89,7 @@ public class GamePlayView : BaseView
     public void LoadLevel()
     {
         if (pauseButton is not null) pauseButton.Interactable = true;
+        BonusStarsDue = 0;
         levelTimer?.OnInit();
         timeBar?.Init();
         EnableLevelTimer(true);
@@ -134,7 +138,8 @@ public class GamePlayView : BaseView
         }
         if (pauseButton is not null) pauseButton.Interactable = false;
         EnableLevelTimer(false);
-        StartRoutine(CountBonusStars(remaining / SecondsPerBonusStar, isBonusCoin));
+        BonusStarsDue = remaining / SecondsPerBonusStar;
+        StartRoutine(CountBonusStars(BonusStarsDue, isBonusCoin));
     }
 
     /// <summary>The extra minute: countdown and combo bar run again from 60 seconds.</summary>
@@ -233,7 +238,7 @@ public class GamePlayView : BaseView
             Manager.AudioManager?.PlayWinCoin(0);
             for (var second = 0; second < SecondsPerBonusStar; second++) TakeOneSecond();
             yield return null;
-            Manager.GameManager?.UpdateStars(1);
+            Manager.GameManager?.UpdateBonusStars(1);
         }
         levelTimer?.SetToZero();
         yield return new WaitSeconds(BonusEndDelay);

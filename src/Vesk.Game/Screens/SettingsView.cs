@@ -4,7 +4,7 @@ using Vesk.Online;
 
 namespace Vesk.Views;
 
-/// <summary>The settings card over the home screen: sound and vibration switches, the display name and the privacy policy.</summary>
+/// <summary>The settings card over the home screen: sound and vibration switches, the display name, how to play, the privacy policy and the credits.</summary>
 /// <remarks>
 /// Its sound switch is the global mute (the listener volume and the stored <c>IsSoundOn</c>), applied again only
 /// when this screen is shown; the home screen's switch is the effects switch of the audio manager.
@@ -25,6 +25,12 @@ public class SettingsView : BaseView
 
     /// <summary>The game's own privacy card, shown when no page is configured or it cannot be opened (scene setting).</summary>
     public GameObject? privacyCard;
+
+    /// <summary>The card that shows how the game is played (scene setting).</summary>
+    public GameObject? howToPlayCard;
+
+    /// <summary>The card of the third-party works and their licences (scene setting).</summary>
+    public GameObject? creditsCard;
 
     /// <summary>Shows the card and sets the switches from the stored values; a switch that changes stores the same value again.</summary>
     public override void Show()
@@ -83,4 +89,8 @@ public class SettingsView : BaseView
     }
 
     public void OnClosePrivacy() => privacyCard?.SetActive(false);
+
+    public void OnHowToPlay() => howToPlayCard?.SetActive(true);
+
+    public void OnCredits() => creditsCard?.SetActive(true);
 }

@@ -49,6 +49,8 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
 
     public bool IsBannerVisible => _overlay?.IsBannerShown ?? false;
 
+    public Rect BannerRect => _overlay?.BannerRect ?? default;
+
     public bool IsInterstitialShowing => _showing == FullScreenAd.Interstitial;
 
     public bool IsVideoShowing => _showing == FullScreenAd.Video;

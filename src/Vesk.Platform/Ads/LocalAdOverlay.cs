@@ -97,6 +97,9 @@ internal sealed class LocalAdOverlay
 
     public bool IsBannerShown => _banner.GameObject.ActiveSelf;
 
+    /// <summary>The banner strip's place on screen while it shows; empty otherwise.</summary>
+    public Rect BannerRect => _banner.GameObject.ActiveInHierarchy ? _banner.ScreenRect : default;
+
     public bool IsCloseButtonShown => _closeButton.ActiveInHierarchy;
 
     /// <summary>Each full-screen ad's screen with its close control; the interstitial's shows only once it may be closed.</summary>

@@ -76,6 +76,8 @@ internal sealed class FakeAdSdk : IAdSdk
 
     public void DestroyBanner() => Calls.Add(nameof(DestroyBanner));
 
+    public Rect BannerRect => default;
+
     public void LoadInterstitial() => Calls.Add(nameof(LoadInterstitial));
 
     public void ShowInterstitial() => Calls.Add(nameof(ShowInterstitial));

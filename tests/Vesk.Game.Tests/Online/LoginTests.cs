@@ -88,6 +88,36 @@ public sealed class LoginTests : OnlineTest
     }
 
     [Fact]
+    public void TheNameFieldTakesFocusWithoutTheCardMovingItsRimShowsIt()
+    {
+        LoadGame();
+        const string card = "Screens/Popups/LoginPopup/Window/Card";
+        Rect Where() => ScreenRect(Scene.Find(card)!.GetComponent<Image>()!);
+        var rim = Scene.Find(card + "/NameField")!.GetComponent<Image>()!;
+        var (at, rimColour) = (Where(), rim.Color);
+
+        UiTestDriver.Click(card + "/NameField/Face");
+        RunFor(0.5f);
+        Assert.Equal(at, Where());
+        Assert.NotEqual(rimColour, rim.Color);
+
+        UiTestDriver.Click(card + "/Prompt");
+        RunFor(0.5f);
+        Assert.Equal(at, Where());
+        Assert.Equal(rimColour, rim.Color);
+    }
+
+    // Where the draw list puts a graphic on screen.
+    private static Rect ScreenRect(Graphic graphic)
+    {
+        foreach (var item in UiSystem.BuildDrawList())
+        {
+            if (item.Graphic == graphic) return item.Rect;
+        }
+        throw new InvalidOperationException("Not drawn.");
+    }
+
+    [Fact]
     public void ClosingTheNamePopupWithANameKnownSendsNothing()
     {
         SeedDevice("Marta", 3);

@@ -1,4 +1,5 @@
 using Vesk.Controller;
+using Vesk.Feedback;
 using Vesk.Game.Tests.Online;
 using Vesk.Managers;
 using Vesk.Platform.Backend;
@@ -25,8 +26,9 @@ public sealed class OpenScreenTests : OnlineTest
         { "info", null, PopupPath + "Popup" },
         { "loading", null, PopupPath + LoadingScreen.Name },
         { "buy", 6, ScreenSet.RootName + "/GamePlayView/PowerShopPopup" },
-        // A freeze opens no card: the play screen is uncovered, under its ice.
+        // A freeze opens no card: the play screen is uncovered, under its ice; nor does Auto, its pair in flight.
         { "freeze", 6, null },
+        { "auto", 6, null },
         { "login", null, PopupPath + "LoginPopup" },
         // The refusal's information card, over the name popup.
         { "rejected", null, PopupPath + "Popup" },
@@ -34,6 +36,16 @@ public sealed class OpenScreenTests : OnlineTest
         // Today's table on the play screen, no card over it.
         { "daily", null, null },
         { "daily-board", null, ScreenSet.RootName + "/LeaderboardView" },
+        { "settings", null, ScreenSet.RootName + "/SettingsView" },
+        { "howto", null, ScreenSet.RootName + "/SettingsView/" + HowToPlayCard.Name },
+        { "credits", null, ScreenSet.RootName + "/SettingsView/" + CreditsCard.Name },
+        // The level's states, on the current level (the first-level guide is past by level 2).
+        { "pause", null, ScreenSet.RootName + "/PauseView" },
+        { "wrong", 2, null },
+        // The end-of-level cards hold the back key; level 3 ends in no rating prompt.
+        { "timeup", 2, ScreenSet.RootName + "/TimeUpView" },
+        { "failed", 2, ScreenSet.RootName + "/LevelFailedView" },
+        { "complete", 3, ScreenSet.RootName + "/LevelCompleteView" },
         // The player's notes, each on the information card.
         { "short", 6, PopupPath + "Popup" },
         { "locked", 1, PopupPath + "Popup" },
@@ -74,6 +86,7 @@ public sealed class OpenScreenTests : OnlineTest
         RunUntil(() => Logs.Contains($"Opened {screen}"));
         if (screen == "rejected") RunUntil(() => InfoPopupOpen);
         if (screen is "leaderboard" or "daily-board") RunUntil(() => !LoadingShown);
+        if (screen == "complete") RunUntil(() => Shown<LevelCompleteView>());
         RunFor(0.6f);
 
         var expected = front is null ? null : Scene.Find(front);
@@ -81,7 +94,8 @@ public sealed class OpenScreenTests : OnlineTest
         Assert.Same(expected, BackTarget.Topmost()?.GameObject);
         if (level is { } started)
         {
-            Assert.Equal(started, Manager.DataManager!.Level);
+            // A cleared level has moved the saved level on.
+            Assert.Equal(screen == "complete" ? started + 1 : started, Manager.DataManager!.Level);
             Assert.True(Manager.UiManager!.GetView<GamePlayView>()!.GameObject.ActiveInHierarchy);
         }
         AssertShows(screen);
@@ -107,6 +121,8 @@ public sealed class OpenScreenTests : OnlineTest
         Assert.True(LoadingShown);
         Assert.Same(Popups.loadingView, BackTarget.Topmost()?.GameObject);
     }
+
+    private static bool Shown<T>() where T : BaseView => Manager.UiManager!.GetView<T>()!.GameObject.ActiveInHierarchy;
 
     private static void AssertShows(string screen)
     {
@@ -135,8 +151,29 @@ public sealed class OpenScreenTests : OnlineTest
             case "daily-board":
                 Assert.True(Manager.UiManager!.GetView<Vesk.Online.LeaderboardView>()!.IsDaily);
                 break;
+            case "auto":
+                Assert.Equal(4, Manager.DataManager!.UndoPower);
+                Assert.All(Manager.GameManager!.AutoPair, item => Assert.True(item.IsAlive()));
+                break;
             case "login":
                 AssertTyped(ScreenOpener.TypedName);
+                break;
+            case "pause":
+                Assert.True(Shown<GamePlayView>());
+                Assert.Equal(0f, Time.TimeScale);
+                break;
+            case "wrong":
+                var caption = Manager.UiManager!.GetView<GamePlayView>()!.GetComponent<StandCaption>()!;
+                Assert.StartsWith("Not a pair: find the twin of the ", caption.Shown);
+                break;
+            case "timeup":
+                Assert.True(Shown<TimeUpView>() && !Shown<LevelFailedView>());
+                break;
+            case "failed":
+                Assert.True(Shown<LevelFailedView>() && !Shown<TimeUpView>());
+                break;
+            case "complete":
+                Assert.Equal(Manager.GameManager!.TotalObjects, Manager.GameManager.MBoxedObjects);
                 break;
             case "rejected":
                 AssertTyped(ScreenOpener.RefusedName);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.GamePlay;
 using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
@@ -18,6 +19,7 @@ public static class BoostButtons
     public static Text Build(string name, Transform root, Vector2 anchor, Vector2 position, Sprite picture, Action onClick)
     {
         var button = Button(name, root, anchor, position, ButtonSize, "", Cream, Ink, 10, onClick);
+        button.GameObject.AddComponent<PlayAreaCover>();
         var face = button.Transform.Find("Face")!;
         Paint(Element("Picture", face, Middle, Vector2.Zero, new Vector2(104)), White).Sprite = picture;
 

@@ -105,7 +105,7 @@ public static class LeaderboardScreen
         item.Background = background;
 
         item.badgeIcon = Paint(Element("Badge", root.Transform, Left, new Vector2(30, 0), new Vector2(84)), White);
-        item.rankText = Label("Rank", root.Transform, Left, new Vector2(20, 0), new Vector2(104, 90), "", 50, InkSoft, bold: true);
+        item.rankText = Label("Rank", root.Transform, Left, new Vector2(20, 0), new Vector2(104, 90), "", 50, Ink, bold: true);
         item.flagIcon = Paint(Element("Flag", root.Transform, Left, new Vector2(150, 0), FlagSize), White);
         item.nameText = Label("Name", root.Transform, Left, new Vector2(260, 0), new Vector2(440, 90), "", 46, Ink, bold: true,
             alignment: TextAlignment.Left);

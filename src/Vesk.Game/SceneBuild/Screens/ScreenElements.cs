@@ -13,8 +13,10 @@ internal static class ScreenElements
     public static readonly Color CreamDark = Color.FromBytes(244, 226, 197);
     public static readonly Color Ink = Color.FromBytes(59, 42, 32);
     public static readonly Color InkSoft = Color.FromBytes(122, 96, 78);
-    public static readonly Color Accent = Color.FromBytes(255, 112, 67);
-    public static readonly Color Teal = Color.FromBytes(38, 166, 154);
+    // Deep enough that a white caption on them reads (3:1 at button sizes); AccentInk is the accent for text on cream.
+    public static readonly Color Accent = Color.FromBytes(236, 90, 44);
+    public static readonly Color AccentInk = Color.FromBytes(190, 60, 30);
+    public static readonly Color Teal = Color.FromBytes(30, 144, 134);
     public static readonly Color Gold = Color.FromBytes(255, 196, 45);
     public static readonly Color GoldDeep = Color.FromBytes(230, 150, 20);
     public static readonly Color Night = Color.FromBytes(44, 36, 64);
@@ -123,7 +125,8 @@ internal static class ScreenElements
         button.actionType = back ? ButtonActionType.Back : ButtonActionType.Forward;
         button.TargetGraphic = face;
         button.OnClick.AddListener(onClick);
-        Caption(face.Transform, caption, fontSize, textColor);
+        // A button of pictures only has no caption at all.
+        if (caption.Length > 0) Caption(face.Transform, caption, fontSize, textColor);
         return button;
     }
 
@@ -142,8 +145,11 @@ internal static class ScreenElements
     public static Text CardTitle(Transform card, Vector2 cardSize, string value, Color ribbon)
     {
         var strip = Panel("Ribbon", card, Top, new Vector2(0, 60), new Vector2(cardSize.X - 80, 160), ribbon, 48);
-        return Label("Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 120, 150), value, 76, White, bold: true);
+        return Label("Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 120, 150), value, 76, TitleColorOn(ribbon), bold: true);
     }
+
+    /// <summary>The colour of a title on <paramref name="ribbon"/>: ink on the light golds, white on every deeper colour.</summary>
+    public static Color TitleColorOn(Color ribbon) => ribbon == Gold || ribbon == GoldDeep ? Ink : White;
 
     /// <summary>A backdrop over <paramref name="root"/>, a full-screen "Window" and a titled card on it; returns the card.</summary>
     /// <remarks>The window is what a card's opening animation scales or moves, so the backdrop stays put.</remarks>
