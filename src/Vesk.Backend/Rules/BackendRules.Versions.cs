@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vesk.Backend.Models;
 
 namespace Vesk.Backend.Rules;
@@ -8,6 +9,10 @@ public sealed partial class BackendRules
 {
     /// <summary>The statistic that times the day's table, in tenths of a second; it resets every day at 00:00 UTC.</summary>
     public const string DailyTime = "DailyTime";
+
+    // Each statistic's current version, until its next reset (UTC ticks).
+    private readonly ConcurrentDictionary<string, (StoredVersion Version, long Until)> _versions = new(StringComparer.Ordinal);
+    private readonly SemaphoreSlim _rolling = new(1, 1);
 
     /// <summary>Lists the versions of a statistic, the oldest first, each with when it was and is scheduled to be active.</summary>
     public async Task<BackendOutcome<GetPlayerStatisticVersionsResult>> GetPlayerStatisticVersionsAsync(string? ticket,
@@ -37,15 +42,33 @@ public sealed partial class BackendRules
     }
 
     /// <summary>The version a write goes to now: the latest, after adding one for every reset that has passed.</summary>
+    /// <remarks>
+    /// Kept until the next reset: a version changes only at a scheduled time, which every instance works out alike, so
+    /// the store is asked once a period rather than at every write. Callers that find none kept wait for one to look.
+    /// </remarks>
     private async Task<StoredVersion> CurrentVersionAsync(StatisticDefinition definition, CancellationToken cancel)
     {
-        var now = Now;
-        var latest = await store.GetLatestVersionAsync(definition.Name, cancel)
-            ?? await store.AddVersionAsync(new StoredVersion(definition.Name, 0, now, false), cancel);
-        while (StatisticResets.NextAfter(definition.Reset, Utc(latest.Activated)) is { } reset && reset.Ticks <= now)
-            latest = await store.AddVersionAsync(new StoredVersion(definition.Name, latest.Version + 1, reset.Ticks, true), cancel);
-        return latest;
+        if (KeptVersion(definition.Name) is { } kept) return kept;
+        await _rolling.WaitAsync(cancel);
+        try
+        {
+            if (KeptVersion(definition.Name) is { } meanwhile) return meanwhile;
+            var now = Now;
+            var latest = await store.GetLatestVersionAsync(definition.Name, cancel)
+                ?? await store.AddVersionAsync(new StoredVersion(definition.Name, 0, now, false), cancel);
+            while (NextReset(definition, latest) is { } reset && reset.Ticks <= now)
+                latest = await store.AddVersionAsync(new StoredVersion(definition.Name, latest.Version + 1, reset.Ticks, true), cancel);
+            _versions[definition.Name] = (latest, NextReset(definition, latest)?.Ticks ?? long.MaxValue);
+            return latest;
+        }
+        finally
+        {
+            _rolling.Release();
+        }
     }
+
+    private StoredVersion? KeptVersion(string statistic) =>
+        _versions.TryGetValue(statistic, out var kept) && Now < kept.Until ? kept.Version : null;
 
     /// <summary>The next reset after <paramref name="current"/> began, or null for a statistic that never resets.</summary>
     private static DateTime? NextReset(StatisticDefinition definition, StoredVersion current) =>

@@ -4,8 +4,9 @@ namespace Vesk.Backend.Rules;
 
 /// <summary>The backend's rules for logins, names, statistics, leaderboards and events, over any store.</summary>
 /// <remarks>
-/// One instance serves many callers at once; it keeps no state of its own between calls, so several servers
-/// over one store agree. Failures come back as outcomes, never as exceptions (a store that fails throws).
+/// One instance serves many callers at once; it keeps no state of its own between calls but each statistic's
+/// current version, which a schedule decides and every instance works out alike, so several servers over one store
+/// agree. Failures come back as outcomes, never as exceptions (a store that fails throws).
 /// </remarks>
 public sealed partial class BackendRules(IBackendStore store, TimeProvider? clock = null, TimeSpan? sessionLifetime = null,
     StatisticDefinitions? statistics = null)

@@ -14,6 +14,8 @@ public sealed class DailyRunTests : DailyTest
         StartHome();
         // The load's own frame and the long one after it are the heap arriving, not the player playing.
         PressDaily(firstFrame: 0.3f);
+        // A first-time player races too: the first level's guide waits for the first level.
+        Assert.False(Manager.UiManager!.GetView<GamePlayView>()!.GetComponent<Vesk.Feedback.FirstLevelHint>()!.IsShowing);
         MatchPairs(DailyTable.KindCount - 1);
         RunFor(10f);
         // As the pause screen and a full-screen ad do.

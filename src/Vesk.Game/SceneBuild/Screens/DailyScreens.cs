@@ -30,7 +30,7 @@ public static class DailyScreens
         var captions = button.GameObject.AddComponent<DailyButton>();
         captions.titleText = Label("Title", face, Left, new Vector2(150, 24), new Vector2(500, 70), DailyButton.OpenTitle, 56, Ink, bold: true,
             alignment: TextAlignment.Left);
-        captions.detailText = Label("Detail", face, Left, new Vector2(150, -34), new Vector2(500, 50), DailyButton.OpenDetail, 34, InkSoft,
+        captions.detailText = Label("Detail", face, Left, new Vector2(150, -34), new Vector2(500, 50), DailyButton.OpenDetail, 34, Ink,
             alignment: TextAlignment.Left);
         captions.dayText = calendar.Find("Day")!.GameObject.GetComponent<Text>();
         return captions;
