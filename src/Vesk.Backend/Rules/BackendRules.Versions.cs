@@ -20,7 +20,7 @@ public sealed partial class BackendRules
     {
         if (await AuthenticateAsync(ticket, cancel) is null) return BackendErrors.NotAuthenticated;
         if (StatisticError(request.StatisticName, out var definition) is { } invalid) return invalid;
-        await CurrentVersionAsync(definition, cancel);
+        await LatestVersionAsync(definition, keepFirst: true, cancel);
         var versions = await store.GetVersionsAsync(definition.Name, cancel);
         var listed = new List<PlayerStatisticVersion>(versions.Count);
         for (var i = 0; i < versions.Count; i++)
@@ -43,28 +43,44 @@ public sealed partial class BackendRules
 
     /// <summary>The version a write goes to now: the latest, after adding one for every reset that has passed.</summary>
     /// <remarks>
-    /// Kept until the next reset: a version changes only at a scheduled time, which every instance works out alike, so
-    /// the store is asked once a period rather than at every write. Callers that find none kept wait for one to look.
+    /// A statistic that never resets has its first version without a row for it until its versions are listed, so
+    /// that its writes never wait for one to be kept; one that resets needs the row, as its schedule starts there.
     /// </remarks>
-    private async Task<StoredVersion> CurrentVersionAsync(StatisticDefinition definition, CancellationToken cancel)
+    private Task<StoredVersion> CurrentVersionAsync(StatisticDefinition definition, CancellationToken cancel) =>
+        LatestVersionAsync(definition, keepFirst: definition.Reset != StatisticResetInterval.Never, cancel);
+
+    /// <summary>The latest version kept, after adding one for every reset that has passed; with <paramref name="keepFirst"/> the first is kept if none is.</summary>
+    /// <remarks>
+    /// Remembered until the next reset: a version changes only at a scheduled time, which every instance works out
+    /// alike, so the store is read once a period rather than at every write. Adding versions is one caller's at a time.
+    /// </remarks>
+    private async Task<StoredVersion> LatestVersionAsync(StatisticDefinition definition, bool keepFirst, CancellationToken cancel)
     {
         if (KeptVersion(definition.Name) is { } kept) return kept;
+        var latest = await store.GetLatestVersionAsync(definition.Name, cancel);
+        if (latest is null && !keepFirst) return new StoredVersion(definition.Name, 0, Now, false);
+        if (latest is not null && !(NextReset(definition, latest) is { } passed && passed.Ticks <= Now)) return Keep(definition, latest);
+
         await _rolling.WaitAsync(cancel);
         try
         {
             if (KeptVersion(definition.Name) is { } meanwhile) return meanwhile;
             var now = Now;
-            var latest = await store.GetLatestVersionAsync(definition.Name, cancel)
-                ?? await store.AddVersionAsync(new StoredVersion(definition.Name, 0, now, false), cancel);
+            latest = await store.GetLatestVersionAsync(definition.Name, cancel) ?? await store.AddVersionAsync(new StoredVersion(definition.Name, 0, now, false), cancel);
             while (NextReset(definition, latest) is { } reset && reset.Ticks <= now)
                 latest = await store.AddVersionAsync(new StoredVersion(definition.Name, latest.Version + 1, reset.Ticks, true), cancel);
-            _versions[definition.Name] = (latest, NextReset(definition, latest)?.Ticks ?? long.MaxValue);
-            return latest;
+            return Keep(definition, latest);
         }
         finally
         {
             _rolling.Release();
         }
+    }
+
+    private StoredVersion Keep(StatisticDefinition definition, StoredVersion latest)
+    {
+        _versions[definition.Name] = (latest, NextReset(definition, latest)?.Ticks ?? long.MaxValue);
+        return latest;
     }
 
     private StoredVersion? KeptVersion(string statistic) =>
