@@ -10,8 +10,8 @@ public sealed partial class BackendRules
     /// <summary>The statistic that times the day's table, in tenths of a second; it resets every day at 00:00 UTC.</summary>
     public const string DailyTime = "DailyTime";
 
-    // Each statistic's current version, until its next reset (UTC ticks).
-    private readonly ConcurrentDictionary<string, (StoredVersion Version, long Until)> _versions = new(StringComparer.Ordinal);
+    // Each statistic's current version until its next reset (UTC ticks), and whether the store holds its row.
+    private readonly ConcurrentDictionary<string, (StoredVersion Version, long Until, bool Kept)> _versions = new(StringComparer.Ordinal);
     private readonly SemaphoreSlim _rolling = new(1, 1);
 
     /// <summary>Lists the versions of a statistic, the oldest first, each with when it was and is scheduled to be active.</summary>
@@ -56,20 +56,20 @@ public sealed partial class BackendRules
     /// </remarks>
     private async Task<StoredVersion> LatestVersionAsync(StatisticDefinition definition, bool keepFirst, CancellationToken cancel)
     {
-        if (KeptVersion(definition.Name) is { } kept) return kept;
+        if (KnownVersion(definition.Name, keepFirst) is { } known) return known;
         var latest = await store.GetLatestVersionAsync(definition.Name, cancel);
-        if (latest is null && !keepFirst) return new StoredVersion(definition.Name, 0, Now, false);
-        if (latest is not null && !(NextReset(definition, latest) is { } passed && passed.Ticks <= Now)) return Keep(definition, latest);
+        if (latest is null && !keepFirst) return Remember(definition, new StoredVersion(definition.Name, 0, Now, false), false);
+        if (latest is not null && !(NextReset(definition, latest) is { } passed && passed.Ticks <= Now)) return Remember(definition, latest, true);
 
         await _rolling.WaitAsync(cancel);
         try
         {
-            if (KeptVersion(definition.Name) is { } meanwhile) return meanwhile;
+            if (KnownVersion(definition.Name, keepFirst) is { } meanwhile) return meanwhile;
             var now = Now;
             latest = await store.GetLatestVersionAsync(definition.Name, cancel) ?? await store.AddVersionAsync(new StoredVersion(definition.Name, 0, now, false), cancel);
             while (NextReset(definition, latest) is { } reset && reset.Ticks <= now)
                 latest = await store.AddVersionAsync(new StoredVersion(definition.Name, latest.Version + 1, reset.Ticks, true), cancel);
-            return Keep(definition, latest);
+            return Remember(definition, latest, true);
         }
         finally
         {
@@ -77,14 +77,15 @@ public sealed partial class BackendRules
         }
     }
 
-    private StoredVersion Keep(StatisticDefinition definition, StoredVersion latest)
+    private StoredVersion Remember(StatisticDefinition definition, StoredVersion latest, bool kept)
     {
-        _versions[definition.Name] = (latest, NextReset(definition, latest)?.Ticks ?? long.MaxValue);
+        _versions[definition.Name] = (latest, NextReset(definition, latest)?.Ticks ?? long.MaxValue, kept);
         return latest;
     }
 
-    private StoredVersion? KeptVersion(string statistic) =>
-        _versions.TryGetValue(statistic, out var kept) && Now < kept.Until ? kept.Version : null;
+    // The version remembered for now, unless the caller needs its row and the store does not hold it yet.
+    private StoredVersion? KnownVersion(string statistic, bool needRow) =>
+        _versions.TryGetValue(statistic, out var known) && Now < known.Until && (known.Kept || !needRow) ? known.Version : null;
 
     /// <summary>The next reset after <paramref name="current"/> began, or null for a statistic that never resets.</summary>
     private static DateTime? NextReset(StatisticDefinition definition, StoredVersion current) =>

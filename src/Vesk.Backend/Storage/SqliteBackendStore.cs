@@ -43,17 +43,20 @@ public static class SqliteBackendStore
         ],
     ];
 
+    /// <summary>The connection string the store of the file at <paramref name="path"/> opens its connections with.</summary>
+    public static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = true,
+        // Only another process's write can still find the file locked; this one's wait their turn.
+        DefaultTimeout = 30,
+    }.ToString();
+
     /// <summary>A store in the file at <paramref name="path"/>, created with its tables on first use.</summary>
     public static SqlBackendStore Create(string path)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            // Only another process's write can still find the file locked; this one's wait their turn.
-            DefaultTimeout = 30,
-        }.ToString();
+        var connectionString = ConnectionString(path);
         return new SqlBackendStore(new SqlDialect(
             async cancel =>
             {

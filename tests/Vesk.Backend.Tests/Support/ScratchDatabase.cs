@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
+using Vesk.Backend.Storage;
 using Npgsql;
 using StackExchange.Redis;
 
@@ -34,7 +35,13 @@ public sealed class ScratchDatabase : IDisposable
         var file = Path.Combine(directory, "store.db");
         return new ScratchDatabase(() => new SqliteConnection("Data Source=" + file), () =>
         {
-            SqliteConnection.ClearAllPools();
+            // This file's pools only: clearing every pool closes the connections of tests still running on other
+            // files, and a file whose last connection closes is checkpointed, so their next writes find it locked.
+            foreach (var connectionString in new[] { SqliteBackendStore.ConnectionString(file), "Data Source=" + file })
+            {
+                using var pooled = new SqliteConnection(connectionString);
+                SqliteConnection.ClearPool(pooled);
+            }
             try
             {
                 Directory.Delete(directory, true);
