@@ -27,6 +27,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private double _lastTick;
     private int _sceneBuilds;
     private bool _releaseAfterDraw;
+    private bool _shotAsked;
 
     /// <summary>How often a window whose picture has not changed is drawn all the same (a window uncovered needs its picture back).</summary>
     private static readonly TimeSpan StillRefresh = TimeSpan.FromMilliseconds(250);
@@ -39,6 +40,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         var benchmark = FrameBenchmark.For(options, Console.Out);
         Application.QuitRequested += RequestQuit;
         LoadRenderers();
+        ActionBindings.NameActions();
         Scene.Load(sceneBuilder);
         _debugViews = new DebugViews(options);
         var frameLimit = options.ExitAfterFrames;
@@ -54,7 +56,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             Tick(wall);
             var last = frame == frameLimit;
             var changed = PictureChanged();
-            if (benchmark is not null || last || changed || sinceDrawn.Elapsed >= StillRefresh)
+            _shotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (benchmark is not null || last || changed || _shotAsked || sinceDrawn.Elapsed >= StillRefresh)
             {
                 sinceDrawn.Restart();
                 Draw(last);
@@ -143,6 +146,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         Raylib.BeginDrawing();
         DrawFrame();
         if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
+        if (_shotAsked) SaveScreenshot(Path.Combine(Application.PersistentDataPath, "screenshots", $"vesk-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        _shotAsked = false;
         Raylib.EndDrawing();
         // The atlases are big blocks of the C heap, which glibc keeps unless asked.
         if (_fonts!.UnloadIdle()) _releaseAfterDraw = true;

@@ -19,6 +19,8 @@ namespace Vesk.Desktop;
 /// <param name="DumpSoundsDirectory">When set, every sound and music loop is written there as a WAV file and the program exits without a window.</param>
 /// <param name="PrintVersion">Print the version and exit without opening a window.</param>
 /// <param name="Window">The window's size in pixels when it opens; null for 540 x 960. The window stays resizable.</param>
+/// <param name="AutoplayKeys">Let the bot play with the keys alone; the window's own input stays on.</param>
+/// <param name="KeyAdvice">With the keys bot: write each key it wants to this file, one action a line, instead of sending it, so that a tool can type it.</param>
 public sealed record DesktopOptions(
     string? DataDirectory = null,
     string? ScreenshotPath = null,
@@ -34,19 +36,24 @@ public sealed record DesktopOptions(
     bool Verbose = false,
     string? DumpSoundsDirectory = null,
     bool PrintVersion = false,
-    (int Width, int Height)? Window = null)
+    (int Width, int Height)? Window = null,
+    bool AutoplayKeys = false,
+    string? KeyAdvice = null)
 {
     /// <summary>Frames drawn before the screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--window WIDTHxHEIGHT] [--gallery] [--autoplay] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR] [--version]";
+        "Usage: Vesk.Desktop [--data-dir DIR] [--screenshot FILE] [--frames N] [--warmup N] [--seed N] [--level N] [--open SCREEN] [--window WIDTHxHEIGHT] [--gallery] [--autoplay] [--autoplay-keys] [--key-advice FILE] [--fps] [--debug-rays] [--verbose] [--dump-sounds DIR] [--version]";
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? ExitAfterFrames => WarmupFrames + (Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames));
 
     /// <summary>What the command line asks of the game: the scene, a level, a screen, the bot, the seed.</summary>
-    public StartChoice Start => new(Seed, Gallery, Autoplay, Level, Open);
+    /// <param name="keySink">Where the keys bot's keys go (see <see cref="KeyAdvice"/>); null into the engine.</param>
+    public StartChoice StartWith(Action<InputAction>? keySink) => new(Seed, Gallery, Autoplay, Level, Open, AutoplayKeys, keySink);
+
+    public StartChoice Start => StartWith(null);
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -64,6 +71,9 @@ public sealed record DesktopOptions(
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
+                case "--autoplay-keys":
+                    options = options with { AutoplayKeys = true };
+                    continue;
                 case "--fps":
                     options = options with { ShowFps = true };
                     continue;
@@ -76,7 +86,7 @@ public sealed record DesktopOptions(
                 case "--version":
                     options = options with { PrintVersion = true };
                     continue;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--dump-sounds" or "--window":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--level" or "--warmup" or "--open" or "--dump-sounds" or "--window" or "--key-advice":
                     break;
                 default:
                     error = $"Unknown argument '{flag}'.";
@@ -99,6 +109,9 @@ public sealed record DesktopOptions(
                     break;
                 case "--dump-sounds":
                     options = options with { DumpSoundsDirectory = value };
+                    break;
+                case "--key-advice":
+                    options = options with { KeyAdvice = value, AutoplayKeys = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -44,5 +44,6 @@ using var log = new LogFile(dataDirectory, verbose: options.Verbose);
 Log.Info($"{Application.ProductName} {Application.Version} starting; data in {dataDirectory}");
 if (dataLock.Problem is { } problem) Log.Error($"The data directory {dataDirectory} could not be locked ({problem}); a second game on it would not be stopped.");
 
+using var advice = options.KeyAdvice is null ? null : new KeyAdviceFile(options.KeyAdvice);
 using var host = new DesktopHost(options);
-return host.Run(options.Start.Prepare());
+return host.Run(options.StartWith(advice is null ? null : advice.Write).Prepare());

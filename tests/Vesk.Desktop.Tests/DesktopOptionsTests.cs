@@ -18,6 +18,9 @@ public class DesktopOptionsTests
         { ["--version"], new DesktopOptions(PrintVersion: true) },
         { ["--dump-sounds", "sounds"], new DesktopOptions(DumpSoundsDirectory: "sounds") },
         { ["--window", "1280x720", "--level", "1"], new DesktopOptions(Level: 1, Window: (1280, 720)) },
+        { ["--autoplay-keys"], new DesktopOptions(AutoplayKeys: true) },
+        // Advice is for the keys bot, so it brings that bot along.
+        { ["--key-advice", "keys.txt"], new DesktopOptions(AutoplayKeys: true, KeyAdvice: "keys.txt") },
     };
 
     [Theory]
@@ -43,6 +46,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--window", "1280" }, "--window needs a size such as 1280x720")]
     [InlineData(new[] { "--window", "0x720" }, "--window needs a size such as 1280x720")]
     [InlineData(new[] { "--window", "1280x-720" }, "--window needs a size such as 1280x720")]
+    [InlineData(new[] { "--key-advice" }, "--key-advice needs a value")]
     public void RejectsBadCommandLinesWithAReason(string[] args, string reason)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

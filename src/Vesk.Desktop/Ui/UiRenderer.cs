@@ -7,7 +7,7 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace Vesk.Desktop.Ui;
 
-/// <summary>Draws the engine's UI draw list: images (rounded, sprites, fills), rich text with a caret, clipped lists.</summary>
+/// <summary>Draws the engine's UI draw list: images (rounded, sprites, fills), rich text with a caret, clipped lists, and the keys' focus ring on top.</summary>
 internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
 {
     // A soft teal behind selected characters.
@@ -16,12 +16,24 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
     private const int CornerSegments = 8;
     private const float CaretBlinkSeconds = 0.53f;
 
+    // A bright ring with a dark rim reads over light cards and dark screens alike.
+    private static readonly Raylib_cs.Color RingColor = new(255, 204, 0, 255);
+    private static readonly Raylib_cs.Color RingRim = new(20, 14, 10, 200);
+
     private readonly ConditionalWeakTable<Text, CachedLayout> _layouts = [];
     private readonly UiSignature _signature = new();
     private readonly Func<string, float, bool, float> _measure = fonts.Advance;
 
     /// <summary>True when this frame's UI would look different from the one last checked.</summary>
-    public bool HasChanged() => _signature.Update(UiSystem.BuildDrawList(), CaretShown());
+    public bool HasChanged()
+    {
+        var ring = UiFocus.TryGetRing(out var rect, out _) ? rect : (Rect?)null;
+        var ringMoved = ring != _lastRing;
+        _lastRing = ring;
+        return _signature.Update(UiSystem.BuildDrawList(), CaretShown()) | ringMoved;
+    }
+
+    private Rect? _lastRing;
 
     /// <summary>Makes the next <see cref="HasChanged"/> report a change.</summary>
     public void Invalidate() => _signature.Invalidate();
@@ -57,6 +69,19 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
             }
         }
         if (clipped) Raylib.EndScissorMode();
+        if (UiFocus.TryGetRing(out var ring, out var radius)) DrawRing(ring, radius, height);
+    }
+
+    /// <summary>An outline just outside the focused control, following its rounded corners.</summary>
+    private static void DrawRing(in Rect rect, float radius, float height)
+    {
+        var thickness = MathF.Max(5f, MathF.Round(MathF.Min(rect.Width, rect.Height) * 0.07f));
+        var gap = MathF.Round(thickness * 0.6f);
+        var outer = ToWindow(new Rect(rect.X - gap - thickness, rect.Y - gap - thickness, rect.Width + 2 * (gap + thickness), rect.Height + 2 * (gap + thickness)), height);
+        var shortest = MathF.Min(outer.Width, outer.Height);
+        var roundness = shortest > 0 ? MathF.Min(1f, (radius + gap + thickness) * 2 / shortest) : 0;
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness + 3f, RingRim);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness, RingColor);
     }
 
     /// <summary>An engine rectangle (origin bottom left) as a raylib one (origin top left).</summary>

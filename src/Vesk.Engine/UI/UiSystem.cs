@@ -15,6 +15,20 @@ public static class UiSystem
     private static readonly List<UiDrawItem> Items = [];
     private static bool _orderDirty;
     private static long _enableCount;
+    private static float _interfaceScale = 1f;
+
+    /// <summary>Largest <see cref="InterfaceScale"/>.</summary>
+    public const float MaxInterfaceScale = 2f;
+
+    /// <summary>How much larger than designed the player wants the interface: 1 (the default) to <see cref="MaxInterfaceScale"/>.</summary>
+    /// <remarks>Every canvas grows by it as far as its <see cref="Canvas.MinReferenceSize"/> still fits the screen.</remarks>
+    public static float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = value is >= 1f and <= MaxInterfaceScale
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), $"The interface scale runs from 1 to {MaxInterfaceScale}.");
+    }
 
     /// <summary>The input field being edited, if any.</summary>
     public static InputField? FocusedField { get; private set; }
@@ -96,7 +110,9 @@ public static class UiSystem
         FocusedField = null;
         _orderDirty = false;
         _enableCount = 0;
+        _interfaceScale = 1f;
         UiInput.Reset();
+        UiFocus.Reset();
     }
 
     /// <summary>What a node inherits from above: its parent's rectangle and scale, group alpha and blocking, and clip.</summary>

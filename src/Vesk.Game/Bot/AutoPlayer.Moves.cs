@@ -12,9 +12,6 @@ public sealed partial class AutoPlayer
     /// <summary>Tries at the same buried partner before the slot-1 object is taken back off the stand.</summary>
     public const int DigsBeforeGivingUp = 4;
 
-    // Where on the object the bot tries to press, as fractions of its half size.
-    private static readonly Vector2[] AimOffsets = [new(0, 0), new(0.4f, 0), new(-0.4f, 0), new(0, 0.4f), new(0, -0.4f)];
-
     // Spots on the table where dug-out objects are dropped, away from the stand.
     private static readonly Vector3[] ParkingSpots =
     [
@@ -129,9 +126,7 @@ public sealed partial class AutoPlayer
         }
     }
 
-    // Not on the stand, not waiting to be cleared, not mid-move onto a slot.
-    private static bool IsOnTable(GameManager game, Item item) =>
-        item != game.MItem && !game.tempMObjects.Contains(item.GameObject) && item.rigidbody is not { IsKinematic: true };
+    private static bool IsOnTable(GameManager game, Item item) => PressableItems.IsOnTable(game, item);
 
     private static Item? Partner(GameManager game, Item item)
     {
@@ -139,34 +134,9 @@ public sealed partial class AutoPlayer
         return game.levelItemsDict.TryGetValue(key, out var obj) && obj.IsAlive() ? obj.GetComponent<Item>() : null;
     }
 
-    /// <summary>A screen point where a player's press would take <paramref name="item"/>: in view, under no control, and on nothing above it.</summary>
-    internal static bool TryAim(Camera camera, Item item, out Vector2 at)
-    {
-        var centre = item.Transform.Position;
-        var half = item.renderer is { } r ? r.Bounds.Extents : new Vector3(0.4f);
-        foreach (var offset in AimOffsets)
-        {
-            var world = centre + new Vector3(offset.X * half.X, 0, offset.Y * half.Z);
-            var screen = camera.WorldToScreenPoint(world);
-            at = new Vector2(screen.X, screen.Y);
-            if (screen.Z <= 0 || !IsOpen(at)) continue;
-            if (HitAt(at) == item) return true;
-        }
-        at = default;
-        return false;
-    }
+    internal static bool TryAim(Camera camera, Item item, out Vector2 at) => PressableItems.TryAim(camera, item, out at);
 
-    // What a player sees of the table and can press there: inside the window, under no control and over no button.
-    private static bool IsOpen(Vector2 screen)
-    {
-        if (screen.X < 1 || screen.Y < 1 || screen.X > Screen.Width - 1 || screen.Y > Screen.Height - 1) return false;
-        if (PlayArea.Active is { } area && !area.IsOpen(screen)) return false;
-        return !UiSystem.IsPointerOverUi(screen);
-    }
-
-    /// <summary>The object a press at <paramref name="screen"/> would pick, by the input's own search.</summary>
-    private static Item? HitAt(Vector2 screen) =>
-        Input.TryFindPressed(screen, out var hit) ? hit.Rigidbody?.GameObject.GetComponent<Item>() : null;
+    private static Item? HitAt(Vector2 screen) => PressableItems.HitAt(screen);
 
     /// <summary>The object lying over the middle of <paramref name="buried"/>, as seen from the camera.</summary>
     private static Item? Blocker(Camera camera, Item buried)

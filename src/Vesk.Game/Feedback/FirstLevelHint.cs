@@ -1,8 +1,8 @@
 using System.Numerics;
-using Vesk.Bot;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
+using Vesk.Views;
 
 namespace Vesk.Feedback;
 
@@ -13,7 +13,8 @@ namespace Vesk.Feedback;
 /// <remarks>
 /// Every drop onto the stand moves it on, and so does the back key (through the caption's control); it never takes a
 /// press. Once the rule shows, that is stored, so it never shows again. Sits on the play screen; the stored flag is
-/// read only when a level starts, never per frame.
+/// read only when a level starts, never per frame. A player on keys or a gamepad is told their keys instead
+/// (<see cref="ControlHints"/>), and the hand, which shows a drag, hides.
 /// </remarks>
 public class FirstLevelHint : Behaviour
 {
@@ -47,6 +48,7 @@ public class FirstLevelHint : Behaviour
     public ObjectMarker? marker;
 
     private GameObject? m_Target;
+    private InputDevice m_Device = InputDevice.Pointer;
     private float m_Clock;
     private float m_RuleLeft;
     private Item? m_LastFirst;
@@ -103,6 +105,11 @@ public class FirstLevelHint : Behaviour
     protected override void Update()
     {
         if (Step == GuideStep.None || Manager.GameManager is not { } game) return;
+        if (Input.LastDevice != m_Device)
+        {
+            m_Device = Input.LastDevice;
+            caption?.Say(LineFor(Step));
+        }
         var first = game.MItem.IsAlive() ? game.MItem : null;
         var landed = first is not null && first != m_LastFirst;
         var matched = game.MBoxedObjects > m_LastPairs;
@@ -148,18 +155,22 @@ public class FirstLevelHint : Behaviour
         }
         m_WrongDrop = false;
         hint?.SetActive(step != GuideStep.None);
-        caption?.Say(step switch
-        {
-            GuideStep.Reach => ReachCaption,
-            GuideStep.Twin => TwinCaption,
-            GuideStep.Rule => RuleCaption,
-            _ => null,
-        });
+        m_Device = Input.LastDevice;
+        caption?.Say(LineFor(step));
         if (marker is not null) marker.target = null;
         if (step == GuideStep.Rule && Manager.DataManager is { } data) data.IsTutorialApeared = true;
     }
 
-    // The hand drags the marked object to its slot over and over; it rests while the player holds an object.
+    // The step's words for the device the player last used.
+    private string? LineFor(GuideStep step) => step switch
+    {
+        GuideStep.Reach => ControlHints.ReachLine(m_Device) ?? ReachCaption,
+        GuideStep.Twin => ControlHints.TwinLine(m_Device) ?? TwinCaption,
+        GuideStep.Rule => RuleCaption,
+        _ => null,
+    };
+
+    // The hand drags the marked object to its slot over and over; it rests while the player holds an object, and hides for keys.
     private void Demonstrate(GameManager game, Item? first)
     {
         if (Step == GuideStep.None || hand is null || Camera.Main is not { } camera) return;
@@ -172,7 +183,7 @@ public class FirstLevelHint : Behaviour
             _ => null,
         };
         if (marker is not null) marker.target = m_Target;
-        var showHand = m_Target.IsAlive() && !game.IsItemPicked;
+        var showHand = m_Target.IsAlive() && !game.IsItemPicked && m_Device == InputDevice.Pointer;
         if (hand.GameObject.ActiveSelf != showHand) hand.GameObject.SetActive(showHand);
         if (!showHand) return;
 
@@ -190,7 +201,7 @@ public class FirstLevelHint : Behaviour
     private static Item? Twin(GameManager game, Item item) =>
         game.levelItemsDict.TryGetValue(item.GetKey() ^ 1, out var obj) && obj.IsAlive() ? obj.GetComponent<Item>() : null;
 
-    private static bool IsReachable(Camera camera, GameObject? obj) => obj?.GetComponent<Item>() is { } item && AutoPlayer.TryAim(camera, item, out _);
+    private static bool IsReachable(Camera camera, GameObject? obj) => obj?.GetComponent<Item>() is { } item && PressableItems.TryAim(camera, item, out _);
 
     // On the table: not on the stand, not being cleared.
     private static bool IsFree(GameManager game, GameObject? obj) =>
@@ -204,8 +215,8 @@ public class FirstLevelHint : Behaviour
         foreach (var obj in game.levelItemsDict.Values)
         {
             if (!IsFree(game, obj) || obj.GetComponent<Item>() is not { } item) continue;
-            var tier = !AutoPlayer.TryAim(camera, item, out _) ? 2
-                : Twin(game, item) is { } twin && AutoPlayer.TryAim(camera, twin, out _) ? 0 : 1;
+            var tier = !PressableItems.TryAim(camera, item, out _) ? 2
+                : Twin(game, item) is { } twin && PressableItems.TryAim(camera, twin, out _) ? 0 : 1;
             var score = (Tier: tier, Distance: Vector3.DistanceSquared(obj.Transform.Position, game.Stand1Position));
             if (score.CompareTo(bestScore) >= 0) continue;
             bestScore = score;

@@ -6,7 +6,10 @@ using Vesk.Managers;
 namespace Vesk.Feedback;
 
 /// <summary>Turns the countdown red in its last seconds and makes it pulse and tick once a second while it counts.</summary>
-/// <remarks>Sits on the countdown's pill; reads the level timer and only changes how the pill looks and what it sounds.</remarks>
+/// <remarks>
+/// Sits on the countdown's pill; reads the level timer and only changes how the pill looks and what it sounds. With
+/// reduced motion the pill only turns red and ticks; it does not pulse.
+/// </remarks>
 public class LowTimeWarning : Behaviour
 {
     /// <summary>Seconds left from which the countdown warns.</summary>
@@ -42,8 +45,9 @@ public class LowTimeWarning : Behaviour
         var color = IsWarning ? WarningColor : m_NormalColor.Value;
         if (pill.Color != color) pill.Color = color;
         // A stopped clock (freeze, popups, time up) stays red but still.
-        var pulsing = IsWarning && timer.Enabled && seconds > 0;
-        Tick(pulsing, seconds);
+        var counting = IsWarning && timer.Enabled && seconds > 0;
+        Tick(counting, seconds);
+        var pulsing = counting && !InterfaceOptions.ReducedMotion;
         var scale = new Vector3(pulsing ? 1f + PulseGrowth * Pulse(seconds) : 1f);
         // Written only when it changes: a calm clock leaves the layout alone.
         if (pill.Transform.LocalScale != scale) pill.Transform.LocalScale = scale;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Vesk.Engine;
+using Vesk.Managers;
 
 namespace Vesk.Feedback;
 
 /// <summary>A pulsing ring drawn around one object on the table, following it; hidden while there is none.</summary>
-/// <remarks>Drawn in the play screen's canvas, so it shows over the heap without taking a press.</remarks>
+/// <remarks>Drawn in the play screen's canvas, so it shows over the heap without taking a press. With reduced motion it keeps still.</remarks>
 public class ObjectMarker : Behaviour
 {
     /// <summary>Seconds of one pulse of the ring.</summary>
@@ -32,7 +33,7 @@ public class ObjectMarker : Behaviour
         if (!shown) return;
         m_Clock = (m_Clock + Time.UnscaledDeltaTime) % PulseSeconds;
         ring.AnchoredPosition = CanvasPoint.Of(Camera.Main!, canvas, target!.Transform.Position);
-        var pulse = 1f + 0.12f * MathF.Sin(m_Clock / PulseSeconds * MathF.Tau);
+        var pulse = InterfaceOptions.ReducedMotion ? 1f : 1f + 0.12f * MathF.Sin(m_Clock / PulseSeconds * MathF.Tau);
         ring.Transform.LocalScale = new Vector3(pulse);
     }
 

@@ -28,6 +28,7 @@ public static class GameState
         OrlaGame.Reset();
         GUIManager.ResetDefaultScreen();
         BackTarget.ForgetShown();
+        InterfaceOptions.Reset();
         ClockHold.ForgetShown();
         GameRandom.Unseed();
         Daily.DailyClock.Reset();

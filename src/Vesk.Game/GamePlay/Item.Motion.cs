@@ -54,14 +54,14 @@ public partial class Item
     }
 
     /// <summary>Feedback on the slot-1 object when a wrong object reaches the stand: a pulse, the wrong sound, a shake.</summary>
-    /// <remarks>A shake already running starts again from <see cref="originScale"/>.</remarks>
+    /// <remarks>A shake already running starts again from <see cref="originScale"/>. With reduced motion the object keeps still; the sound and the stand's flash stay.</remarks>
     public void ShakeObject()
     {
         Manager.GameManager?.PlayLightVibration();
         Manager.AudioManager?.PlayVFXSound(VFXSound.Wrong);
         Transform.LocalScale = originScale;
         StopRoutine(m_ShakeRoutine);
-        m_ShakeRoutine = StartRoutine(Shake());
+        m_ShakeRoutine = InterfaceOptions.ReducedMotion ? null : StartRoutine(Shake());
         Shaken?.Invoke(this);
     }
 

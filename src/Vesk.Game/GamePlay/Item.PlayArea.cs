@@ -18,7 +18,8 @@ public partial class Item
     /// <summary>Physics steps an object must stay that slow to count as at rest: half a second, longer than a throw's top or a drop's start.</summary>
     public const int RestSteps = 25;
 
-    // The area's version this object last looked at; -1 until its first step, so a change is one seen while it lives.
+    // The area's version this object last looked at; from its creation on, so a change is one seen while it lives,
+    // its first physics step included (a window narrowed right after a wide window's spawn leaves objects outside).
     private int m_PlayAreaVersion = -1;
 
     // How still the object was when last looked at: 0 moving, 1 slow, 2 asleep. It is looked at each time it gets stiller.
@@ -54,6 +55,8 @@ public partial class Item
         if (area.Holds(Extent()) || IsHeld()) return false;
         return PutBack(area, "came to rest outside the play area or under a control");
     }
+
+    private void NotePlayAreaAtCreation() => m_PlayAreaVersion = PlayArea.Active?.Version ?? -1;
 
     private static bool IsSlow(Rigidbody body) =>
         body.Velocity.LengthSquared() < RestSpeed * RestSpeed && body.AngularVelocity.LengthSquared() < RestTurn * RestTurn;

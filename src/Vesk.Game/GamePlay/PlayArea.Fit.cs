@@ -19,9 +19,28 @@ public partial class PlayArea
     /// <summary>Front edge of the stand on the table, kept in view above what lies under the stand (scene setting).</summary>
     public float fitStandFrontZ;
 
+    // Metres the area must reach past the default window's side edge before a range widens: a default window comes out
+    // within float error of that edge, and there the ranges stay exactly as set.
+    private const float WidenSlack = 0.01f;
+
     // The camera's distance from the table along its view, read once from the camera as built: a haptic knock may
     // have it a few millimetres off when a later fit comes.
     private float m_FitDistance;
+
+    /// <summary>A range across the table set for the default window, widened on each side by as much as the area reaches past that window's.</summary>
+    /// <remarks>
+    /// Each end keeps its margin to the side edge it had in the default window (<see cref="fitHalfWidth"/> either side
+    /// of the middle), so a wide window's heap spreads over its whole table; in a default, tall or narrow window, or
+    /// with no fit, the range comes back as set. The spawn and the drag clamp both take their width from here.
+    /// </remarks>
+    public (float Min, float Max) AcrossX(float min, float max)
+    {
+        EnsureCurrent();
+        if (!(fitHalfWidth > 0f)) return (min, max);
+        var left = -fitHalfWidth - MinX;
+        var right = MaxX - fitHalfWidth;
+        return (left > WidenSlack ? min - left : min, right > WidenSlack ? max + right : max);
+    }
 
     /// <summary>Scales and moves the camera so the heap is as large as it can be with all of it and the stand in view.</summary>
     /// <remarks>

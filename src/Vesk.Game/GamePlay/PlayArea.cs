@@ -7,7 +7,7 @@ namespace Vesk.GamePlay;
 /// <summary>The part of the table a player can see and press: what the main camera shows of it and no control covers.</summary>
 /// <remarks>
 /// Worked out from the laid-out controls (<see cref="PlayAreaCover"/>), the banner and the camera whenever the window's
-/// size or the banner changes, never per frame otherwise; each change raises <see cref="Changed"/> and bumps
+/// size, the interface size or the banner changes, never per frame otherwise; each change raises <see cref="Changed"/> and bumps
 /// <see cref="Version"/> before the next physics step. The area is a rectangle on the table, from the stand's back to
 /// where the top controls begin and across the window; the camera fit is in <c>PlayArea.Fit.cs</c>. Main thread only.
 /// </remarks>
@@ -23,14 +23,15 @@ public partial class PlayArea : Behaviour
     /// <summary>Height above the table from which a put-back object falls.</summary>
     public const float RecoveryHeight = 5f;
 
-    /// <summary>Metres between objects put back in the same physics step, spread on a spiral about the first.</summary>
+    /// <summary>Metres between objects put back in the same physics step, on a grid from the first across the area and in layers above each other.</summary>
     public const float RecoverySpacing = 1.2f;
 
     // Metres a put-back object keeps from the area's edges.
     private const float RecoveryInset = 1f;
 
-    // The golden angle in radians: each point of the spiral falls in the widest gap the earlier ones left.
-    private const float SpiralTurn = 2.3999631f;
+    // The layers of a full grid, in spacings above the recovery height: low enough that the camera still shows them
+    // and high enough to clear a settled heap.
+    private static readonly int[] RecoveryLayers = [0, 1, 2, -1, -2];
 
     /// <summary>Front edge of the area on the table: just behind the stand (scene setting).</summary>
     public float frontZ;
@@ -48,6 +49,7 @@ public partial class PlayArea : Behaviour
     private int m_CheckedFrame = -1;
     private int m_Width;
     private int m_Height;
+    private float m_InterfaceScale;
     private Rect m_Banner;
     private bool m_Dirty = true;
     private int m_RecoveryFrame = -1;
@@ -100,14 +102,14 @@ public partial class PlayArea : Behaviour
         EnsureCurrent();
     }
 
-    /// <summary>Works the area out again if the window or the banner changed since; cheap to call every step.</summary>
+    /// <summary>Works the area out again if the window, the interface size or the banner changed since; cheap to call every step.</summary>
     public void EnsureCurrent()
     {
         if (!m_Dirty)
         {
             if (m_CheckedFrame == Time.FrameCount) return;
             m_CheckedFrame = Time.FrameCount;
-            if (Screen.Width == m_Width && Screen.Height == m_Height && BannerRect() == m_Banner) return;
+            if (Screen.Width == m_Width && Screen.Height == m_Height && UiSystem.InterfaceScale == m_InterfaceScale && BannerRect() == m_Banner) return;
         }
         Refresh();
     }
@@ -147,7 +149,11 @@ public partial class PlayArea : Behaviour
     }
 
     /// <summary>Where an object found outside at <paramref name="from"/> is put back: halfway to the middle, above the heap.</summary>
-    /// <remarks>Objects put back in the same physics step are spread on a spiral about the first, so none lands inside another.</remarks>
+    /// <remarks>
+    /// Objects put back in the same physics step (a window narrowed under a wide heap puts back most of it) take the
+    /// next points of a grid that starts at the first and wraps across the area, then the next layer of it, so none
+    /// lands inside another.
+    /// </remarks>
     public Vector3 RecoveryPoint(Vector3 from)
     {
         if (m_RecoveryFrame != Time.FrameCount || m_RecoveryStep != Time.FixedTime)
@@ -155,12 +161,21 @@ public partial class PlayArea : Behaviour
             m_RecoveryFrame = Time.FrameCount;
             m_RecoveryStep = Time.FixedTime;
             m_RecoveriesThisStep = 0;
-            m_FirstRecovery = Vector3.Lerp(Inside(from), Centre, 0.5f);
+            m_FirstRecovery = Inside(Vector3.Lerp(Inside(from), Centre, 0.5f));
         }
         var n = m_RecoveriesThisStep++;
-        var reach = RecoverySpacing * MathF.Sqrt(n);
-        var point = Inside(m_FirstRecovery + new Vector3(MathF.Cos(n * SpiralTurn), 0f, MathF.Sin(n * SpiralTurn)) * reach);
-        return point with { Y = RecoveryHeight };
+        var low = Inside(new Vector3(float.NegativeInfinity, 0f, float.NegativeInfinity));
+        var high = Inside(new Vector3(float.PositiveInfinity, 0f, float.PositiveInfinity));
+        // Grid points left of and in front of the first, and how many there are across and deep.
+        var left = (int)((m_FirstRecovery.X - low.X) / RecoverySpacing);
+        var front = (int)((m_FirstRecovery.Z - low.Z) / RecoverySpacing);
+        var across = left + 1 + (int)((high.X - m_FirstRecovery.X) / RecoverySpacing);
+        var deep = front + 1 + (int)((high.Z - m_FirstRecovery.Z) / RecoverySpacing);
+        var cell = n % (across * deep);
+        var column = (left + cell % across) % across - left;
+        var row = (front + cell / across) % deep - front;
+        var layer = RecoveryLayers[n / (across * deep) % RecoveryLayers.Length];
+        return m_FirstRecovery + new Vector3(column * RecoverySpacing, RecoveryHeight + layer * RecoverySpacing, row * RecoverySpacing);
     }
 
     /// <summary>The screen rectangle around world <paramref name="bounds"/> as <paramref name="camera"/> shows it.</summary>
@@ -211,6 +226,7 @@ public partial class PlayArea : Behaviour
         m_CheckedFrame = Time.FrameCount;
         m_Width = Screen.Width;
         m_Height = Screen.Height;
+        m_InterfaceScale = UiSystem.InterfaceScale;
         m_Banner = BannerRect();
         CollectCoverRects();
         FindBand(out var bottom, out var top, out var underStand);

@@ -10,7 +10,11 @@ namespace Vesk.SceneBuild;
 /// <param name="Autoplay">Let the bot play.</param>
 /// <param name="Level">When set, stores this level as the player's and starts it at once (see <see cref="LevelStart"/>).</param>
 /// <param name="Open">When set, one of <see cref="ScreenOpener.Names"/>, opened shortly after start.</param>
-public sealed record StartChoice(int? Seed = null, bool Gallery = false, bool Autoplay = false, int? Level = null, string? Open = null)
+/// <param name="AutoplayKeys">Let the bot play with the keys alone (the engine's actions) instead of the pointer.</param>
+/// <param name="KeySink">Where that bot's keys go; null sends them into the engine's input, as keyboard actions.</param>
+public sealed record StartChoice(
+    int? Seed = null, bool Gallery = false, bool Autoplay = false, int? Level = null, string? Open = null,
+    bool AutoplayKeys = false, Action<InputAction>? KeySink = null)
 {
     /// <summary>Real seconds the bot lingers on each screen, as a player would, so that screens can be seen and shot.</summary>
     public const float BotScreenPauseSeconds = 1.5f;
@@ -24,7 +28,13 @@ public sealed record StartChoice(int? Seed = null, bool Gallery = false, bool Au
             Log.Info($"Random draws seeded with {seed}");
         }
         if (Gallery) return GalleryScene.Build;
-        if (Autoplay) AutoPlayer.Attach().ScreenPauseSeconds = BotScreenPauseSeconds;
+        if (Autoplay || AutoplayKeys)
+        {
+            var bot = AutoPlayer.Attach();
+            bot.ScreenPauseSeconds = BotScreenPauseSeconds;
+            bot.UseKeys = AutoplayKeys;
+            bot.KeySink = KeySink;
+        }
         if (Level is null && Open is null) return GameScene.Build;
         return () =>
         {

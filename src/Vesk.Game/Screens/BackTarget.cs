@@ -15,6 +15,9 @@ public class BackTarget : Behaviour
     /// <summary>Higher is nearer the player: the canvas order of the card (scene setting).</summary>
     public int order;
 
+    /// <summary>It lies over the table and is no card (the first level's guide): the keys still play the table (scene setting).</summary>
+    public bool overTable;
+
     /// <summary>The shown target nearest the player, or null when none is shown.</summary>
     public static BackTarget? Topmost()
     {
@@ -35,11 +38,14 @@ public class BackTarget : Behaviour
 
     /// <summary>Presses the control as a click would, with its click sound; a hidden or disabled control is not pressed.</summary>
     /// <remarks>So a card whose close control is hidden (the loading overlay) holds the back key until it is revealed.</remarks>
-    public void Press()
+    public void Press() => PressLikeAClick(button);
+
+    /// <summary>Presses <paramref name="control"/> as a click would, with its click sound, when it is shown and interactable.</summary>
+    internal static void PressLikeAClick(Button? control)
     {
-        if (button is null || !button.GameObject.ActiveInHierarchy || !button.IsInteractable()) return;
-        if (button is CustomButton { playAudio: true } custom) PlayClick(custom.actionType);
-        button.OnClick.Invoke();
+        if (control is null || !control.GameObject.ActiveInHierarchy || !control.IsInteractable()) return;
+        if (control is CustomButton { playAudio: true } custom) PlayClick(custom.actionType);
+        control.OnClick.Invoke();
     }
 
     private static void PlayClick(ButtonActionType type)

@@ -201,17 +201,18 @@ public class GamePlayView : BaseView
         if (timeBar is not null) timeBar.Enabled = run;
     }
 
-    // The spawn volume above the table, in world units.
+    // The spawn volume above the table, in world units; across, for the default window: a wider play area widens it.
     public const float SpawnMaxX = 3.5f;
     public const float SpawnMinY = 0.1f;
     public const float SpawnMaxY = 8f;
     public const float SpawnMinZ = 2f;
     public const float SpawnMaxZ = 6f;
 
-    /// <summary>x, then y, then z, each drawn from the game's random source over the spawn volume above the table.</summary>
+    /// <summary>x, then y, then z, each drawn from the game's random source over the spawn volume above the play area.</summary>
     private static Vector3 GetRandomPosition()
     {
-        var x = GameRandom.Range(-SpawnMaxX, SpawnMaxX);
+        var (minX, maxX) = PlayArea.Active?.AcrossX(-SpawnMaxX, SpawnMaxX) ?? (-SpawnMaxX, SpawnMaxX);
+        var x = GameRandom.Range(minX, maxX);
         var y = GameRandom.Range(SpawnMinY, SpawnMaxY);
         var z = GameRandom.Range(SpawnMinZ, SpawnMaxZ);
         return new Vector3(x, y, z);

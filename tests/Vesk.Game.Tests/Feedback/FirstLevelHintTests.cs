@@ -23,6 +23,7 @@ public sealed class FirstLevelHintTests : GameTest
     private static void Escape()
     {
         Input.QueueKey(Key.Escape);
+        Input.QueueAction(InputAction.Back, InputDevice.Keyboard);
         Step();
     }
 

@@ -68,6 +68,30 @@ public sealed class PlayAreaRecoveryTests : GameTest
         Assert.True(Vector3.Distance(Item.RecoveryPosition, item.Transform.LocalPosition) < 0.05f);
     }
 
+    [Fact]
+    public void ManyObjectsPutBackInOneStepLandApartInsideTheAreaAndInView()
+    {
+        Open();
+        var area = PlayArea.Active!;
+        var camera = Camera.Main!;
+        // A window narrowed under a wide heap of a large level: everything on one side at once.
+        var points = Enumerable.Range(0, 150).Select(i => area.RecoveryPoint(new Vector3(-12f, 1f, 2f + i % 5))).ToList();
+
+        for (var i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            Assert.True(area.HoldsFootprint(new Bounds(p, Vector3.One)), $"point {i} at {p} is off the area");
+            var shown = camera.WorldToScreenPoint(p);
+            Assert.True(shown.X > 0 && shown.X < Screen.Width && shown.Y > 0 && shown.Y < Screen.Height && shown.Z > camera.NearClipPlane,
+                $"point {i} at {p} is out of view at {shown}");
+            Assert.True(p.Y > SceneLayout.HeapHeight, $"point {i} at {p} is inside the heap");
+            for (var j = 0; j < i; j++)
+            {
+                Assert.True(Vector3.Distance(p, points[j]) >= PlayArea.RecoverySpacing - 0.01f, $"points {j} and {i} at {points[j]} and {p} overlap");
+            }
+        }
+    }
+
     // The game scene in the default window, the home screen out of the way.
     private static void Open()
     {

@@ -72,7 +72,8 @@ public sealed class ReachableTableTests : GameTest
     // Half of the drops go beside and in front of the stand, where no object should stay; the rest anywhere the drag reaches.
     private static Vector3 RoughTarget(Random rough)
     {
-        var x = Item.MinDragX + (float)rough.NextDouble() * (Item.MaxDragX - Item.MinDragX);
+        var (minX, maxX) = PlayArea.Active!.AcrossX(Item.MinDragX, Item.MaxDragX);
+        var x = minX + (float)rough.NextDouble() * (maxX - minX);
         var nearStand = rough.Next(2) == 0;
         var minZ = Item.MinDragZ;
         var maxZ = nearStand ? StandBuilder.HeapFrontZ : Item.MaxDragZ;

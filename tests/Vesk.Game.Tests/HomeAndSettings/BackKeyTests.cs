@@ -155,6 +155,7 @@ public sealed class BackKeyTests : HomeSceneTest
         UiTestDriver.Click(SettingsCard + "PrivacyButton");
 
         Input.SetKeyState(Key.Escape, true);
+        Input.QueueAction(InputAction.Back, InputDevice.Keyboard);
         RunFor(0.5f);
         Input.SetKeyState(Key.Escape, false);
         Step();

@@ -1,4 +1,5 @@
 using Vesk.GamePlay;
+using Vesk.Managers;
 using Vesk.Platform.Ads;
 using Vesk.SceneBuild;
 using static Vesk.Game.Tests.Support.PlayerView;
@@ -34,20 +35,26 @@ public sealed class CameraFitTests : GameTest
         Assert.Equal(CameraRig.Rotation, camera.Transform.Rotation);
     }
 
-    public static TheoryData<int, int, AdBannerPosition> AllShapes()
+    public static TheoryData<int, int, AdBannerPosition, int> AllShapes()
     {
-        var data = new TheoryData<int, int, AdBannerPosition>();
-        foreach (var (w, h) in Shapes) data.Add(w, h, AdBannerPosition.Bottom);
-        data.Add(800, 800, AdBannerPosition.Bottom);
-        data.Add(1280, 720, AdBannerPosition.Top);
+        var data = new TheoryData<int, int, AdBannerPosition, int>();
+        foreach (var (w, h) in Shapes) data.Add(w, h, AdBannerPosition.Bottom, 100);
+        data.Add(800, 800, AdBannerPosition.Bottom, 100);
+        data.Add(1280, 720, AdBannerPosition.Top, 100);
+        // A larger interface grows the controls; the camera fits the heap between them again.
+        data.Add(Screen.DefaultWidth, Screen.DefaultHeight, AdBannerPosition.Bottom, 150);
+        data.Add(Screen.DefaultWidth, Screen.DefaultHeight, AdBannerPosition.Bottom, 125);
+        data.Add(1280, 720, AdBannerPosition.Top, 150);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(AllShapes))]
-    public void TheWholeHeapAndTheStandShowClearOfTheControlsAtTheLargestScaleThatAllows(int width, int height, AdBannerPosition position)
+    public void TheWholeHeapAndTheStandShowClearOfTheControlsAtTheLargestScaleThatAllows(int width, int height, AdBannerPosition position, int interfaceSize)
     {
         StartWithBanner((width, height), position);
+        InterfaceOptions.Apply(interfaceSize, reducedMotion: false);
+        RunFor(0.2f);
         var controls = Controls();
         var bannerTop = position == AdBannerPosition.Bottom ? Scene.FindObjectOfType<LocalAdNetwork>()!.BannerRect.YMax : 0f;
         var top = controls.Where(c => c.Center.Y > height / 2f).Min(c => c.Y);
@@ -81,9 +88,11 @@ public sealed class CameraFitTests : GameTest
 
     [Theory]
     [MemberData(nameof(AllShapes))]
-    public void TheWallsStandOnThePlayAreasEdgesAndTheTableReachesTheWindowsEdges(int width, int height, AdBannerPosition position)
+    public void TheWallsStandOnThePlayAreasEdgesAndTheTableReachesTheWindowsEdges(int width, int height, AdBannerPosition position, int interfaceSize)
     {
         StartWithBanner((width, height), position);
+        InterfaceOptions.Apply(interfaceSize, reducedMotion: false);
+        RunFor(0.2f);
         var content = GameScene.GameplayContentName + "/";
         var left = Scene.Find(content + "LeftWall")!.Transform.Position.X + StandBuilder.WallHalfWidth;
         var right = Scene.Find(content + "RightWall")!.Transform.Position.X - StandBuilder.WallHalfWidth;

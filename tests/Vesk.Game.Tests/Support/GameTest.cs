@@ -18,6 +18,7 @@ public abstract class GameTest() : PlatformTest(GameState.Reset)
     protected static void PressBack()
     {
         Input.SetKeyState(Key.Escape, true);
+        Input.QueueAction(InputAction.Back, InputDevice.Keyboard);
         Step();
         Input.SetKeyState(Key.Escape, false);
         Step();

@@ -57,10 +57,10 @@ public static class BoostButtons
             bold: true, alignment: TextAlignment.Right);
         boosts.ShowPrice(boosts.powerType);
 
-        Button("BuyButton", card, Middle, new Vector2(0, -230), new Vector2(520, 150), "Buy", Accent, White, 66, boosts.OnBuyAutoPower);
+        var buy = Button("BuyButton", card, Middle, new Vector2(0, -230), new Vector2(520, 150), "Buy", Accent, White, 66, boosts.OnBuyAutoPower);
         var close = Button("CloseButton", card, Bottom, new Vector2(0, 40), new Vector2(520, 130), "Close", InkSoft, White, 56,
             () => boosts.OnShopPopup(false), back: true);
-        BackTargets.Mark(popup, close, GamePlayScreen.SortOrder);
+        BackTargets.Mark(popup, close, GamePlayScreen.SortOrder, first: buy);
         boosts.powerShopPopup = popup;
     }
 }

@@ -56,8 +56,9 @@ public static class DailyScreens
         view.messageText = Label("MessageText", card, Middle, new Vector2(0, -60), new Vector2(780, 130), "", 38, InkSoft);
         view.messageText.GameObject.SetActive(false);
 
-        Button("PlayAgainButton", card, Middle, new Vector2(0, -230), PrimarySize, "Play Again", Accent, White, 66, view.OnPlayAgain);
+        var again = Button("PlayAgainButton", card, Middle, new Vector2(0, -230), PrimarySize, "Play Again", Accent, White, 66, view.OnPlayAgain);
         Button("HomeButton", card, Middle, new Vector2(0, -410), SecondarySize, "Home", Teal, White, 58, view.OnHome, back: true);
+        FocusScopes.Mark(view.GameObject, SortOrder, again);
         return view;
     }
 

@@ -41,8 +41,9 @@ public static class EndScreens
         result.bonusStarsText = Row(reward, 1, "BonusStars", "Time bonus", star: true);
         result.totalText = Row(reward, 2, "Total", "Total", star: true);
 
-        Button("NextButton", card, Middle, new Vector2(0, -290), PrimarySize, "Next Level", Accent, White, 72, view.OnNext);
+        var next = Button("NextButton", card, Middle, new Vector2(0, -290), PrimarySize, "Next Level", Accent, White, 72, view.OnNext);
         Button("HomeButton", card, Middle, new Vector2(0, -480), SecondarySize, "Home", Teal, White, 60, view.OnHome, back: true);
+        FocusScopes.Mark(view.GameObject, SortOrder, next);
         return view;
     }
 
@@ -57,8 +58,9 @@ public static class EndScreens
         Label("Plus", clock.Transform, Middle, Vector2.Zero, new Vector2(180, 110), "+1:00", 52, White, bold: true);
         Label("Message", card, Middle, new Vector2(0, 85), new Vector2(780, 130), "Watch a short video\nfor one more minute", 50, Ink);
         PairsLine(view, card, -25);
-        Button("ChanceButton", card, Middle, new Vector2(0, -170), PrimarySize, "One More Chance", Accent, White, 62, view.OnOneMoreChance);
+        var chance = Button("ChanceButton", card, Middle, new Vector2(0, -170), PrimarySize, "One More Chance", Accent, White, 62, view.OnOneMoreChance);
         Button("CloseButton", card, Middle, new Vector2(0, -360), SecondarySize, "No Thanks", InkSoft, White, 56, view.OnClose, back: true);
+        FocusScopes.Mark(view.GameObject, SortOrder, chance);
         return view;
     }
 
@@ -71,8 +73,9 @@ public static class EndScreens
 
         Label("Message", card, Middle, new Vector2(0, 190), new Vector2(780, 170), "Out of time!\nGive it another go.", 60, Ink, bold: true);
         PairsLine(view, card, 50);
-        Button("RetryButton", card, Middle, new Vector2(0, -120), PrimarySize, "Retry", Accent, White, 72, view.OnResume);
+        var retry = Button("RetryButton", card, Middle, new Vector2(0, -120), PrimarySize, "Retry", Accent, White, 72, view.OnResume);
         Button("HomeButton", card, Middle, new Vector2(0, -320), SecondarySize, "Home", Teal, White, 60, view.OnHome, back: true);
+        FocusScopes.Mark(view.GameObject, SortOrder, retry);
         return view;
     }
 

@@ -21,6 +21,14 @@ public static class GamePlayScreen
 {
     public const int SortOrder = 10;
 
+    // The bars across the top, the boosts in the lower corners and the stand's caption, with the table between.
+    private static readonly Vector2 Room = new(800, 1340);
+
+    /// <summary>The colour of the keys' selection on the table, as of the focus ring on the cards.</summary>
+    private static readonly Color KeysRing = Color.FromBytes(255, 204, 0);
+
+    private const float BarMargin = 24;
+
     private static readonly Color Skin = Color.FromBytes(255, 214, 170);
 
     /// <summary>The play screen's caption of the pairs cleared of the level's total.</summary>
@@ -48,6 +56,7 @@ public static class GamePlayScreen
     {
         var view = ViewRoot<GamePlayView>("GamePlayView", parent, SortOrder, shown: false);
         var root = view.Transform;
+        KeepRoomFor(root, Room);
         view.GameObject.AddComponent<MusicCue>().music = BackgroundMusic.GameplayBackgroundMusic;
         view.objectParent = objectParent;
         view.stand1Position = stand1;
@@ -63,6 +72,7 @@ public static class GamePlayScreen
         BuildComboBar(view, root);
         BuildBoostSlots(view, root);
         BuildAutoMarks(view, root);
+        BuildSelection(view, root);
         // The caption over the guide's hand, so the line stays readable while the hand passes.
         var guide = BuildHint(view, root);
         guide.caption = BuildStandCaption(view, root);
@@ -72,7 +82,11 @@ public static class GamePlayScreen
 
     private static void BuildTopBar(GamePlayView view, Transform root)
     {
-        var bar = Panel("TopBar", root, Top, new Vector2(0, -24), new Vector2(1032, 170), Cream, 56).Transform;
+        // As wide as the screen less a margin, so a larger interface keeps it inside the window.
+        var panel = Panel("TopBar", root, Top, new Vector2(0, -24), new Vector2(-2 * BarMargin, 170), Cream, 56);
+        panel.RectTransform.AnchorMin = new Vector2(0, 1);
+        panel.RectTransform.AnchorMax = new Vector2(1, 1);
+        var bar = panel.Transform;
         bar.GameObject.AddComponent<PlayAreaCover>();
 
         var pause = Button("PauseButton", bar, Left, new Vector2(20, 0), new Vector2(130, 130), "", Accent, White, 10, view.OnPause);
@@ -185,10 +199,10 @@ public static class GamePlayScreen
         var controller = view.GameObject.AddComponent<FirstLevelHint>();
         controller.marker = Marker(view, hint.Transform, "TargetRing", White);
 
-        // No press reaches it; the back key moves the guide on through it.
+        // No press reaches it; the back key moves the guide on through it, and the keys still play the table under it.
         var skip = hint.AddComponent<Button>();
         skip.OnClick.AddListener(controller.MoveOn);
-        BackTargets.Mark(hint, skip, SortOrder);
+        BackTargets.OverTable(hint, skip, SortOrder);
 
         var hand = Element("Hand", hint.Transform, Vector2.Zero, Vector2.Zero, new Vector2(170, 250)).GetComponent<RectTransform>()!;
         hand.Pivot = new Vector2(0.38f, 1f);
@@ -204,6 +218,13 @@ public static class GamePlayScreen
     {
         var marks = view.GameObject.AddComponent<AutoPairMarks>();
         marks.markers = [Marker(view, root, "AutoMarkA", Gold), Marker(view, root, "AutoMarkB", Gold)];
+    }
+
+    // The keys' selection: a ring on the object the arrows are on; it takes no presses.
+    private static void BuildSelection(GamePlayView view, Transform root)
+    {
+        var selector = view.GameObject.AddComponent<ItemSelector>();
+        selector.marker = Marker(view, root, "SelectionMarker", KeysRing);
     }
 
     /// <summary>A ring of <paramref name="color"/> that follows one object of the table, under <paramref name="parent"/>.</summary>
@@ -245,5 +266,8 @@ public static class GamePlayScreen
         boosts.freezePowerText = BoostButtons.Build("FreezeButton", root, new Vector2(1, 0), new Vector2(-24, 165), FreezeSprite.Sprite,
             boosts.OnFreezePower);
         BoostButtons.BuildBuyPopup(root, boosts);
+        var keys = view.GameObject.AddComponent<BoostKeys>();
+        keys.autoButton = root.Find("AutoButton")?.GameObject.GetComponent<Button>();
+        keys.freezeButton = root.Find("FreezeButton")?.GameObject.GetComponent<Button>();
     }
 }

@@ -4,11 +4,12 @@ using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
 
-/// <summary>Builds the How to play card of the settings: three pictures drawn from the game's own shapes, each with its line.</summary>
+/// <summary>Builds the How to play card of the settings: three pictures drawn from the game's own shapes, each with its line, and the keys.</summary>
 public static class HowToPlayCard
 {
     public const string Name = "HowToPlayCard";
@@ -40,6 +41,9 @@ public static class HowToPlayCard
             pictures[i](picture);
             Label("Line" + (i + 1), card, Middle, new Vector2(170, y), new Vector2(440, 300), Lines[i], 40, Ink, alignment: TextAlignment.Left);
         }
+        // Under the pictures: the keys, for a player who came here on keys or a gamepad.
+        var keys = root.AddComponent<KeysLine>();
+        keys.text = Label("KeysLine", card, Middle, new Vector2(0, -500), new Vector2(780, 170), "", 36, InkSoft, alignment: TextAlignment.Left);
         return root;
     }
 

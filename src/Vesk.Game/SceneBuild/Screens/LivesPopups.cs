@@ -67,6 +67,6 @@ public static class LivesPopups
     {
         var card = popup.Transform.Find("Window")!.Find("Card")!;
         var button = Button("CloseButton", card, TopRight, new Vector2(30, 30), new Vector2(120, 120), "X", InkSoft, White, 64, close, back: true);
-        BackTargets.Mark(popup.GameObject, button, SortOrder);
+        BackTargets.Mark(popup.GameObject, button, SortOrder, first: card.Find("WatchButton")?.GameObject.GetComponent<Button>());
     }
 }

@@ -33,10 +33,10 @@ public static class LoginPopupScreen
         field.OnSelect.AddListener(_ => popup.OnSelectIF());
         field.OnDeselect.AddListener(_ => popup.OnDisableIF());
 
-        Button("ConfirmButton", card, Bottom, new Vector2(0, 60), new Vector2(480, 150), "OK", Accent, White, 64,
+        var confirm = Button("ConfirmButton", card, Bottom, new Vector2(0, 60), new Vector2(480, 150), "OK", Accent, White, 64,
             static () => PlayFabManager.Instance?.OnClickAddLogin());
         var close = RatingCards.CloseCross(card, CardSize, popup.OnClosePanel);
-        BackTargets.Mark(root, close, BackOrder);
+        BackTargets.Mark(root, close, BackOrder, first: confirm);
 
         popup.animation = EditAnimation(field.Transform.Parent!.GameObject);
         return root;

@@ -25,7 +25,7 @@ public static class PauseScreen
         view.messageText = Label("Message", card, Middle, new Vector2(0, 250), new Vector2(780, 140), PauseView.LevelMessage, 52, InkSoft);
         // Closing without a restart is just hiding: the hide puts time back.
         var resume = Button("ContinueButton", card, Middle, new Vector2(0, 40), ButtonSize, "Continue", Accent, White, 68, view.Hide);
-        BackTargets.Mark(view.GameObject, resume, SortOrder);
+        BackTargets.Mark(view.GameObject, resume, SortOrder, first: resume);
         Button("RestartButton", card, Middle, new Vector2(0, -160), ButtonSize, "Restart", Teal, White, 62, view.OnResume);
         Button("HomeButton", card, Middle, new Vector2(0, -360), ButtonSize, "Home", InkSoft, White, 62, view.OnHome, back: true);
 

@@ -60,11 +60,11 @@ public static class PopupLayer
         popup.tmpDescText = Label("Description", card, Middle, description.At, new Vector2(720, description.Height), "", 54, Ink, bold: true);
         // Descriptions carry the backend's error texts, which may hold anything a player typed.
         popup.tmpDescText.RichText = false;
-        popup.claimButton = Button("ClaimButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Claim", Accent, White, 64, popup.OnClaimCoins)
-            .GameObject;
+        var claim = Button("ClaimButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Claim", Accent, White, 64, popup.OnClaimCoins);
+        popup.claimButton = claim.GameObject;
         var close = Button("CloseButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Close", InkSoft, White, 60, popup.ClosePopup, back: true);
         popup.closeButton = close.GameObject;
-        BackTargets.Mark(obj, close, backOrder);
+        BackTargets.Mark(obj, close, backOrder, first: claim);
         return popup;
     }
 

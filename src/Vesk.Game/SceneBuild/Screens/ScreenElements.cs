@@ -24,6 +24,12 @@ internal static class ScreenElements
     public static readonly Color Ice = new(0.75f, 0.9f, 1f, 0.32f);
     public static readonly Color White = Color.White;
 
+    /// <summary>Room kept around a card on every side as the interface grows.</summary>
+    public static readonly Vector2 RoomMargin = new(40, 40);
+
+    /// <summary>How far a card's title ribbon stands out above the card.</summary>
+    private const float RibbonRise = 60;
+
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -133,9 +139,18 @@ internal static class ScreenElements
     /// <summary>The dim full-screen layer behind a card; it takes every press so the table cannot be touched.</summary>
     public static Image Backdrop(Transform parent) => Paint(Fill("Backdrop", parent), Dim, raycast: true);
 
-    /// <summary>A cream card centred on screen with a rounded outline.</summary>
+    /// <summary>The canvas above <paramref name="element"/> keeps room for <paramref name="content"/> (reference units, centred) and a margin, however large the interface.</summary>
+    public static void KeepRoomFor(Transform element, Vector2 content)
+    {
+        Canvas? canvas = null;
+        for (var t = element; t is not null && canvas is null; t = t.Parent) canvas = t.GameObject.GetComponent<Canvas>();
+        if (canvas is not null) canvas.MinReferenceSize = Vector2.Max(canvas.MinReferenceSize, content + 2 * RoomMargin);
+    }
+
+    /// <summary>A cream card centred on screen with a rounded outline; its canvas keeps room for it as the interface grows.</summary>
     public static GameObject Card(Transform parent, Vector2 size, float lift = 0)
     {
+        KeepRoomFor(parent, size + new Vector2(0, 2 * MathF.Abs(lift)));
         Panel("CardShadow", parent, Middle, new Vector2(0, lift - 16), size, new Color(0, 0, 0, 0.25f), 64);
         var card = Panel("Card", parent, Middle, new Vector2(0, lift), size, Cream, 64);
         return card.GameObject;
@@ -144,7 +159,8 @@ internal static class ScreenElements
     /// <summary>A banner-shaped title strip across the top of a card.</summary>
     public static Text CardTitle(Transform card, Vector2 cardSize, string value, Color ribbon)
     {
-        var strip = Panel("Ribbon", card, Top, new Vector2(0, 60), new Vector2(cardSize.X - 80, 160), ribbon, 48);
+        KeepRoomFor(card, cardSize + new Vector2(0, 2 * RibbonRise));
+        var strip = Panel("Ribbon", card, Top, new Vector2(0, RibbonRise), new Vector2(cardSize.X - 80, 160), ribbon, 48);
         return Label("Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 120, 150), value, 76, TitleColorOn(ribbon), bold: true);
     }
 
