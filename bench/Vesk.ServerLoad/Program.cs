@@ -1,7 +1,8 @@
 using Vesk.ServerLoad;
 
 // Bounded load and rank-cost runs of Vesk.Server, on loopback only. See the README's Backend section.
-//   load  --store sqlite|postgres|postgres-redis [--players N] [--concurrency C] [--seconds S] [--postgres CONN] [--redis CONN]
+//   load  --store sqlite|postgres|postgres-redis [--players N] [--concurrency C] [--seconds S] [--pairs P] [--postgres CONN] [--redis CONN]
+//         runs bare, then the server, P times over: the bare endpoint's figures beside the store's
 //   rank  --store sqlite|postgres|postgres-redis --players N [--postgres CONN] [--redis CONN]
 var mode = args.FirstOrDefault() ?? "";
 var options = new Dictionary<string, string>();
@@ -14,13 +15,13 @@ using var stores = new BenchStores(options.GetValueOrDefault("store") ?? "sqlite
 switch (mode)
 {
     case "load":
-        await LoadTest.RunAsync(stores, Number("players", 2000), Number("concurrency", 64), TimeSpan.FromSeconds(Number("seconds", 120)));
+        await LoadTest.RunAsync(stores, Number("players", 2000), Number("concurrency", 64), TimeSpan.FromSeconds(Number("seconds", 60)), Number("pairs", 1));
         break;
     case "rank":
         await RankCost.RunAsync(stores, Number("players", 10_000));
         break;
     default:
-        Console.Error.WriteLine("usage: Vesk.ServerLoad load|rank --store sqlite|postgres|postgres-redis [--players N] [--concurrency C] [--seconds S]");
+        Console.Error.WriteLine("usage: Vesk.ServerLoad load|rank --store sqlite|postgres|postgres-redis [--players N] [--concurrency C] [--seconds S] [--pairs P]");
         return 2;
 }
 return 0;

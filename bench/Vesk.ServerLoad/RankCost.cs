@@ -12,7 +12,7 @@ namespace Vesk.ServerLoad;
 /// <summary>The cost of the rank queries on a board of many players, seeded straight into the store.</summary>
 public static class RankCost
 {
-    private const string Statistic = "PlayerLevel";
+    private static readonly StatisticBoard Statistic = new("PlayerLevel", 0, false);
     private const int Samples = 200;
 
     public static async Task RunAsync(BenchStores stores, int players)
@@ -31,19 +31,15 @@ public static class RankCost
         }
 
         var random = new Random(1);
-        var position = new List<double>();
         var around = new List<double>();
         for (var i = 0; i < Samples; i++)
         {
             // Player ids run 1..n in the seeded store, their levels drawn at random.
             long id = random.Next(1, players + 1);
             var started = Stopwatch.GetTimestamp();
-            var rank = await store.GetPositionAsync(Statistic, id, cancel) ?? throw new InvalidOperationException("a seeded player has no rank");
-            position.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            started = Stopwatch.GetTimestamp();
-            var rows = await store.GetBoardAsync(Statistic, Math.Max(0, rank - 4), 9, cancel);
+            var rows = await store.GetAroundAsync(Statistic, id, 8, cancel);
             around.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            if (rows.Count == 0) throw new InvalidOperationException("an empty window around a ranked player");
+            if (rows is not { Count: >= 9 }) throw new InvalidOperationException("no window around a ranked player");
         }
         var top = new List<double>();
         for (var i = 0; i < Samples; i++)
@@ -52,8 +48,7 @@ public static class RankCost
             await store.GetBoardAsync(Statistic, 0, 10, cancel);
             top.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
-        Console.WriteLine("  player's position: " + Percentiles.Summary(position));
-        Console.WriteLine("  9 rows around it:  " + Percentiles.Summary(around));
+        Console.WriteLine("  the rows within 8 places of a player, its position with them: " + Percentiles.Summary(around));
         Console.WriteLine("  top 10:            " + Percentiles.Summary(top));
     }
 
@@ -66,7 +61,8 @@ public static class RankCost
         }
         var postgres = PostgresBackendStore.Create(NpgsqlDataSource.Create(stores.Postgres!));
         if (stores.Store == "postgres") return (postgres, postgres);
-        return (new RedisRankedStore(postgres, ConnectionMultiplexer.Connect(stores.Redis!), stores.RedisPrefix), postgres);
+        return (new RedisRankedStore(postgres, ConnectionMultiplexer.Connect(stores.Redis!), stores.RedisPrefix, StatisticDefinitions.Default,
+            Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance), postgres);
     }
 
     // Levels 0..999 at random, each player updated at a distinct time: many ties, resolved by the update order.

@@ -13,5 +13,10 @@ public enum PlayFabErrorCode
     NotAuthenticated = 1074,
     InternalServerError = 1110,
     ServiceUnavailable = 1123,
+    StatisticNotFound = 1195,
+    StatisticVersionClosedForWrites = 1197,
+    StatisticVersionInvalid = 1198,
     APIClientRequestRateLimitExceeded = 1199,
+    LeaderboardVersionNotAvailable = 1277,
+    StatisticValueAggregationOverflow = 1308,
 }

@@ -2,6 +2,9 @@ using Npgsql;
 using StackExchange.Redis;
 using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
+using Vesk.Server.Http;
+using Vesk.Server.Limits;
+using Vesk.Server.Operations;
 using Vesk.Server.Stores;
 
 namespace Vesk.Server;
@@ -15,19 +18,31 @@ public static class ServerApp
         var builder = WebApplication.CreateBuilder(args);
         if (string.IsNullOrWhiteSpace(builder.Configuration["urls"])) builder.WebHost.UseUrls(ServerOptions.DefaultUrl);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 64 * 1024);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = 64 * 1024;
+            WrappedRefusals.Add(kestrel);
+        });
 
         var options = ServerOptions.From(builder.Configuration);
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton<IBackendStore>(services => CreateStore(options, services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server")));
-        builder.Services.AddSingleton(services => new BackendRules(services.GetRequiredService<IBackendStore>(), TimeProvider.System, options.SessionLifetime));
-        RateLimits.Add(builder.Services, options.RateLimit);
+        builder.Services.AddSingleton<ServerMetrics>();
+        if (options is { Postgres: not null, Redis: { } redis })
+            builder.Services.AddSingleton<IConnectionMultiplexer>(services => ConnectRedis(redis, services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server")));
+        builder.Services.AddSingleton<IBackendStore>(services => new MeteredStore(
+            CreateStore(options, services), services.GetRequiredService<ServerMetrics>()));
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(services =>
+            new BackendRules(services.GetRequiredService<IBackendStore>(), services.GetRequiredService<TimeProvider>(), options.SessionLifetime, options.Statistics));
+        builder.Services.AddHostedService<SessionSweeper>();
+        RateLimits.Add(builder.Services, options);
         configure?.Invoke(builder);
 
         var app = builder.Build();
         app.UseRateLimiter();
         HealthEndpoint.Map(app);
         ClientApi.Map(app);
+        OperationsApi.Map(app);
         return app;
     }
 
@@ -40,8 +55,19 @@ public static class ServerApp
         return app;
     }
 
-    private static IBackendStore CreateStore(ServerOptions options, ILogger log)
+    private static ConnectionMultiplexer ConnectRedis(string redis, ILogger log)
     {
+        var redisOptions = ConfigurationOptions.Parse(redis);
+        // Started without Redis, or while Redis is away, the server answers from PostgreSQL at once until Redis does.
+        redisOptions.AbortOnConnectFail = false;
+        redisOptions.BacklogPolicy = BacklogPolicy.FailFast;
+        log.LogInformation("Redis {Endpoints}: rank index and rate limit", string.Join(",", redisOptions.EndPoints.Select(e => e.ToString())));
+        return ConnectionMultiplexer.Connect(redisOptions);
+    }
+
+    private static IBackendStore CreateStore(ServerOptions options, IServiceProvider services)
+    {
+        var log = services.GetRequiredService<ILoggerFactory>().CreateLogger("Vesk.Server");
         if (options.Postgres is not { } postgres)
         {
             if (options.Redis is not null) log.LogWarning("--redis is used only with --postgres; the rank index stays in SQLite");
@@ -57,9 +83,7 @@ public static class ServerApp
             log.LogInformation("Store: {Database}", PostgresBackendStore.Describe(postgres));
             return sql;
         }
-        var redisOptions = ConfigurationOptions.Parse(redis);
-        log.LogInformation("Store: {Database}, rank index in Redis {Endpoints}", PostgresBackendStore.Describe(postgres),
-            string.Join(",", redisOptions.EndPoints.Select(e => e.ToString())));
-        return new RedisRankedStore(sql, ConnectionMultiplexer.Connect(redisOptions), options.RedisPrefix);
+        log.LogInformation("Store: {Database}, rank index in Redis", PostgresBackendStore.Describe(postgres));
+        return new RedisRankedStore(sql, services.GetRequiredService<IConnectionMultiplexer>(), options.RedisPrefix, options.Statistics, log);
     }
 }

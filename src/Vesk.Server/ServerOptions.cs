@@ -1,4 +1,4 @@
-using System.Globalization;
+using Vesk.Backend.Rules;
 
 namespace Vesk.Server;
 
@@ -26,27 +26,27 @@ public sealed record ServerOptions
 
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromHours(24);
 
-    public static ServerOptions From(IConfiguration configuration)
+    /// <summary>How often expired sessions are removed from the store.</summary>
+    public TimeSpan SessionSweepInterval { get; init; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>The statistics players may write and read: "PlayerLevel" by default, more or other bounds from the statistics section.</summary>
+    public StatisticDefinitions Statistics { get; init; } = StatisticDefinitions.Default;
+
+    /// <summary>The options of <paramref name="configuration"/>; a bad value keeps its default, and <paramref name="warn"/> (standard error by default) names its key.</summary>
+    public static ServerOptions From(IConfiguration configuration, Action<string>? warn = null)
     {
+        var read = new OptionReader(configuration, warn ?? (line => Console.Error.WriteLine("Vesk.Server: " + line)));
         var defaults = new ServerOptions();
         return new ServerOptions
         {
-            SqlitePath = NonEmpty(configuration["sqlite"]) ?? defaults.SqlitePath,
-            Postgres = NonEmpty(configuration["postgres"]),
-            Redis = NonEmpty(configuration["redis"]),
-            RedisPrefix = NonEmpty(configuration["redis-prefix"]) ?? defaults.RedisPrefix,
-            RateLimit = Whole(configuration["rate-limit"], "rate-limit", defaults.RateLimit),
-            SessionLifetime = TimeSpan.FromHours(Whole(configuration["session-hours"], "session-hours", (int)defaults.SessionLifetime.TotalHours)),
+            SqlitePath = read.Text("sqlite") ?? defaults.SqlitePath,
+            Postgres = read.Text("postgres"),
+            Redis = read.Text("redis"),
+            RedisPrefix = read.Text("redis-prefix") ?? defaults.RedisPrefix,
+            RateLimit = read.Whole("rate-limit", defaults.RateLimit),
+            SessionLifetime = TimeSpan.FromHours(read.Whole("session-hours", (int)defaults.SessionLifetime.TotalHours)),
+            SessionSweepInterval = TimeSpan.FromSeconds(Math.Max(1, read.Whole("session-sweep-seconds", (int)defaults.SessionSweepInterval.TotalSeconds))),
+            Statistics = read.Statistics(defaults.Statistics),
         };
-    }
-
-    private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value.Trim();
-
-    private static int Whole(string? text, string key, int fallback)
-    {
-        if (NonEmpty(text) is not { } value) return fallback;
-        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) && number >= 0) return number;
-        Console.Error.WriteLine($"Vesk.Server: --{key} must be a whole number of 0 or more; {fallback} applies");
-        return fallback;
     }
 }

@@ -22,4 +22,15 @@ public sealed record ApiErrorWrapper
 
     [JsonPropertyName("errorDetails")]
     public Dictionary<string, List<string>>? ErrorDetails { get; init; }
+
+    /// <summary>The wrapper that answers with <paramref name="error"/>.</summary>
+    public static ApiErrorWrapper Of(PlayFabError error) => new()
+    {
+        Code = error.HttpCode,
+        Status = error.HttpStatus,
+        Error = error.Error.ToString(),
+        ErrorCode = (int)error.Error,
+        ErrorMessage = error.ErrorMessage,
+        ErrorDetails = error.ErrorDetails,
+    };
 }

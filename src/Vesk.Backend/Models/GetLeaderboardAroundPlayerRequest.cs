@@ -11,5 +11,10 @@ public sealed record GetLeaderboardAroundPlayerRequest
 
     public PlayerProfileViewConstraints? ProfileConstraints { get; init; }
 
+    /// <summary>The version to read when <see cref="UseSpecificVersion"/> is true; otherwise the current one is read.</summary>
+    public int? Version { get; init; }
+
+    public bool? UseSpecificVersion { get; init; }
+
     public Dictionary<string, string>? CustomTags { get; init; }
 }

@@ -7,5 +7,6 @@ public sealed record StatisticUpdate
 
     public int Value { get; init; }
 
+    /// <summary>The version written to; null writes the current one, an earlier one is refused.</summary>
     public uint? Version { get; init; }
 }

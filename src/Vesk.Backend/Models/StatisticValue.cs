@@ -7,5 +7,6 @@ public sealed record StatisticValue
 
     public int Value { get; init; }
 
+    /// <summary>The version of the statistic the value belongs to.</summary>
     public uint Version { get; init; }
 }

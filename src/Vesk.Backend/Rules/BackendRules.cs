@@ -4,18 +4,24 @@ namespace Vesk.Backend.Rules;
 
 /// <summary>The backend's rules for logins, names, statistics, leaderboards and events, over any store.</summary>
 /// <remarks>
-/// One instance serves many callers at once; it keeps no state of its own between calls, so several servers
-/// over one store agree. Failures come back as outcomes, never as exceptions (a store that fails throws).
+/// One instance serves many callers at once; it keeps no state of its own between calls but each statistic's
+/// current version, which a schedule decides and every instance works out alike, so several servers over one store
+/// agree. Failures come back as outcomes, never as exceptions (a store that fails throws).
 /// </remarks>
-public sealed partial class BackendRules(IBackendStore store, TimeProvider? clock = null, TimeSpan? sessionLifetime = null)
+public sealed partial class BackendRules(IBackendStore store, TimeProvider? clock = null, TimeSpan? sessionLifetime = null,
+    StatisticDefinitions? statistics = null)
 {
     /// <summary>How long a session ticket stays valid by default.</summary>
     public static readonly TimeSpan DefaultSessionLifetime = TimeSpan.FromHours(24);
+
+    /// <summary>How many sessions a player keeps; a login beyond them ends the oldest.</summary>
+    public const int MaxSessionsPerPlayer = 10;
 
     private const string CountryTag = "CountryCode";
 
     private readonly TimeProvider _clock = clock ?? TimeProvider.System;
     private readonly TimeSpan _sessionLifetime = sessionLifetime ?? DefaultSessionLifetime;
+    private readonly StatisticDefinitions _statistics = statistics ?? StatisticDefinitions.Default;
 
     public Task<BackendOutcome<LoginResult>> LoginWithCustomIDAsync(LoginWithCustomIDRequest request, CancellationToken cancel) =>
         LoginAsync("CustomId", nameof(request.CustomId), request.CustomId, request.CreateAccount, request.InfoRequestParameters, request.CustomTags, cancel);
@@ -46,7 +52,7 @@ public sealed partial class BackendRules(IBackendStore store, TimeProvider? cloc
         }
 
         var ticket = SessionTickets.NewTicket();
-        await store.AddSessionAsync(SessionTickets.Hash(ticket), player.Id, now + _sessionLifetime.Ticks, now, cancel);
+        await store.AddSessionAsync(SessionTickets.Hash(ticket), player.Id, now + _sessionLifetime.Ticks, now, MaxSessionsPerPlayer, cancel);
         return new LoginResult
         {
             PlayFabId = player.PlayFabId,
@@ -61,8 +67,7 @@ public sealed partial class BackendRules(IBackendStore store, TimeProvider? cloc
         List<StatisticValue>? statistics = null;
         if (info.GetPlayerStatistics)
         {
-            var all = await store.GetStatisticsAsync(player.Id, cancel);
-            statistics = [.. all.Where(s => info.PlayerStatisticNames is not { Count: > 0 } names || names.Contains(s.StatisticName ?? ""))];
+            statistics = await StatisticsAsync(player, info.PlayerStatisticNames, cancel);
         }
         return new GetPlayerCombinedInfoResultPayload
         {

@@ -5,81 +5,88 @@ namespace Vesk.Backend.Storage;
 
 public sealed partial class SqlBackendStore
 {
-    // Ranking order: higher value first, then the earlier update, then the earlier account.
-    private const string RankOrder = "s.value DESC, s.updated, s.player_id";
-
-    public async Task<StatisticWrite> WriteStatisticAsync(long playerId, string statistic, int value, bool keepMaximum, long now, CancellationToken cancel)
+    public async Task<StatisticWrite> WriteStatisticAsync(long playerId, StatisticBoard board, int value, StatisticAggregation aggregation, long now,
+        CancellationToken cancel)
     {
-        var guard = keepMaximum ? " WHERE excluded.value > statistics.value" : "";
-        await using var connection = await dialect.Open(cancel);
-        await using (var write = Command(connection,
-            "INSERT INTO statistics (player_id, name, value, updated) VALUES (@player, @name, @value, @now) " +
-            "ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, updated = excluded.updated" + guard + " RETURNING value, updated",
-            ("@player", playerId), ("@name", statistic), ("@value", value), ("@now", now)))
+        // A write that changes nothing leaves the update time alone, so an equal value keeps its earlier place.
+        var (combined, guard) = aggregation switch
         {
-            await using var reader = await write.ExecuteReaderAsync(cancel);
+            StatisticAggregation.Maximum => ("excluded.value", " WHERE excluded.value > statistics.value"),
+            StatisticAggregation.Minimum => ("excluded.value", " WHERE excluded.value < statistics.value"),
+            StatisticAggregation.Sum => ("statistics.value + excluded.value",
+                $" WHERE CAST(statistics.value AS BIGINT) + excluded.value BETWEEN {int.MinValue} AND {int.MaxValue}"),
+            _ => ("excluded.value", ""),
+        };
+        (string, object?)[] key = [("@player", playerId), ("@name", board.Statistic), ("@version", (long)board.Version)];
+        await using var write = await OpenWriteAsync(cancel);
+        var connection = write.Connection;
+        await using (var upsert = Command(connection,
+            "INSERT INTO statistics (player_id, name, version, value, updated) VALUES (@player, @name, @version, @value, @now) " +
+            $"ON CONFLICT (player_id, name, version) DO UPDATE SET value = {combined}, updated = excluded.updated{guard} RETURNING value, updated",
+            [.. key, ("@value", value), ("@now", now)]))
+        {
+            await using var reader = await upsert.ExecuteReaderAsync(cancel);
             if (await reader.ReadAsync(cancel)) return new StatisticWrite(reader.GetInt32(0), reader.GetInt64(1), true);
         }
 
-        await using var read = Command(connection, "SELECT value, updated FROM statistics WHERE player_id = @player AND name = @name",
-            ("@player", playerId), ("@name", statistic));
+        await using var read = Command(connection, "SELECT value, updated FROM statistics WHERE player_id = @player AND name = @name AND version = @version", key);
         await using var current = await read.ExecuteReaderAsync(cancel);
         if (!await current.ReadAsync(cancel)) throw new InvalidOperationException("A statistic just written could not be read back");
         return new StatisticWrite(current.GetInt32(0), current.GetInt64(1), false);
     }
 
-    public async Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, CancellationToken cancel)
+    public async Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, IReadOnlyList<StatisticNameVersion> wanted, CancellationToken cancel)
     {
+        if (wanted.Count == 0) return [];
+        var parameters = new List<(string, object?)> { ("@player", playerId) };
+        var pairs = new List<string>(wanted.Count);
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            pairs.Add($"(name = @n{i} AND version = @v{i})");
+            parameters.Add(($"@n{i}", wanted[i].StatisticName));
+            parameters.Add(($"@v{i}", (long)wanted[i].Version));
+        }
         await using var connection = await dialect.Open(cancel);
-        await using var command = Command(connection, "SELECT name, value FROM statistics WHERE player_id = @player ORDER BY name", ("@player", playerId));
+        await using var command = Command(connection,
+            $"SELECT name, version, value FROM statistics WHERE player_id = @player AND ({string.Join(" OR ", pairs)}) ORDER BY name, version", [.. parameters]);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var values = new List<StatisticValue>();
-        while (await reader.ReadAsync(cancel)) values.Add(new StatisticValue { StatisticName = reader.GetString(0), Value = reader.GetInt32(1) });
+        while (await reader.ReadAsync(cancel))
+            values.Add(new StatisticValue { StatisticName = reader.GetString(0), Version = (uint)reader.GetInt64(1), Value = reader.GetInt32(2) });
         return values;
     }
 
-    public async Task<IReadOnlyList<RankedRow>> GetBoardAsync(string statistic, int start, int count, CancellationToken cancel)
+    public async Task<StoredVersion?> GetLatestVersionAsync(string statistic, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await using var command = Command(connection,
-            "SELECT p.playfab_id, p.display_name, p.country, s.value FROM statistics s JOIN players p ON p.id = s.player_id " +
-            $"WHERE s.name = @name ORDER BY {RankOrder} LIMIT @count OFFSET @start",
-            ("@name", statistic), ("@count", count), ("@start", start));
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        var rows = new List<RankedRow>();
-        while (await reader.ReadAsync(cancel))
-            rows.Add(new RankedRow(reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2),
-                reader.GetInt32(3), start + rows.Count));
-        return rows;
+        var versions = await ReadVersionsAsync("WHERE name = @name ORDER BY version DESC LIMIT 1", statistic, cancel);
+        return versions.Count > 0 ? versions[0] : null;
     }
 
-    public async Task<int?> GetPositionAsync(string statistic, long playerId, CancellationToken cancel)
+    public async Task<StoredVersion> AddVersionAsync(StoredVersion version, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        int value;
-        long updated;
-        await using (var own = Command(connection, "SELECT value, updated FROM statistics WHERE player_id = @player AND name = @name",
-            ("@player", playerId), ("@name", statistic)))
+        await using (var write = await OpenWriteAsync(cancel))
         {
-            await using var reader = await own.ExecuteReaderAsync(cancel);
-            if (!await reader.ReadAsync(cancel)) return null;
-            (value, updated) = (reader.GetInt32(0), reader.GetInt64(1));
+            await ExecuteAsync(write.Connection,
+                "INSERT INTO statistic_versions (name, version, activated, scheduled) VALUES (@name, @version, @activated, @scheduled) " +
+                "ON CONFLICT (name, version) DO NOTHING",
+                cancel, ("@name", version.Statistic), ("@version", (long)version.Version), ("@activated", version.Activated), ("@scheduled", version.Scheduled ? 1 : 0));
         }
-
-        await using var ahead = Command(connection,
-            "SELECT COUNT(*) FROM statistics s WHERE s.name = @name AND (s.value > @value OR (s.value = @value AND " +
-            "(s.updated < @updated OR (s.updated = @updated AND s.player_id < @player))))",
-            ("@name", statistic), ("@value", value), ("@updated", updated), ("@player", playerId));
-        return Convert.ToInt32(await ahead.ExecuteScalarAsync(cancel));
+        var kept = await ReadVersionsAsync("WHERE name = @name AND version = @version", version.Statistic, cancel, version.Version);
+        return kept.Count > 0 ? kept[0] : throw new InvalidOperationException("A statistic version just kept could not be read back");
     }
 
-    /// <summary>Every stored value of every statistic, for rebuilding a rank index.</summary>
-    public async IAsyncEnumerable<(string Statistic, long PlayerId, int Value, long Updated)> ReadAllStatisticsAsync(
-        [System.Runtime.CompilerServices.EnumeratorCancellation] CancellationToken cancel)
+    public Task<IReadOnlyList<StoredVersion>> GetVersionsAsync(string statistic, CancellationToken cancel) =>
+        ReadVersionsAsync("WHERE name = @name ORDER BY version", statistic, cancel);
+
+    private async Task<IReadOnlyList<StoredVersion>> ReadVersionsAsync(string where, string statistic, CancellationToken cancel, uint version = 0)
     {
         await using var connection = await dialect.Open(cancel);
-        await using var command = Command(connection, "SELECT name, player_id, value, updated FROM statistics");
+        await using var command = Command(connection, "SELECT version, activated, scheduled FROM statistic_versions " + where,
+            ("@name", statistic), ("@version", (long)version));
         await using var reader = await command.ExecuteReaderAsync(cancel);
-        while (await reader.ReadAsync(cancel)) yield return (reader.GetString(0), reader.GetInt64(1), reader.GetInt32(2), reader.GetInt64(3));
+        var versions = new List<StoredVersion>();
+        while (await reader.ReadAsync(cancel))
+            versions.Add(new StoredVersion(statistic, (uint)reader.GetInt64(0), reader.GetInt64(1), reader.GetInt32(2) != 0));
+        return versions;
     }
 }

@@ -10,10 +10,50 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 {
     private const string PlayerColumns = "p.id, p.playfab_id, p.display_name, p.country";
 
+    /// <summary>Creates the tables when they are missing, then takes the database through the migrations it has not had.</summary>
+    /// <remarks>
+    /// The steps done are counted in <c>schema_version</c>, so a database made by an earlier build takes on the later
+    /// steps when it is opened; a store that opens it at the same time waits, then finds them done.
+    /// </remarks>
     public async Task InitializeAsync(CancellationToken cancel)
     {
+        await using var write = await OpenWriteAsync(cancel);
+        var connection = write.Connection;
+        await using (var transaction = dialect.SchemaLock is null ? null : await connection.BeginTransactionAsync(cancel))
+        {
+            if (dialect.SchemaLock is { } schemaLock) await ExecuteAsync(connection, schemaLock, cancel);
+            foreach (var statement in dialect.Schema) await ExecuteAsync(connection, statement, cancel);
+            await ExecuteAsync(connection, "CREATE TABLE IF NOT EXISTS schema_version (step INTEGER NOT NULL)", cancel);
+            if (transaction is not null) await transaction.CommitAsync(cancel);
+        }
+        for (var step = 1; step <= dialect.Migrations.Count; step++) await MigrateAsync(connection, step, cancel);
+    }
+
+    public async Task<IReadOnlyDictionary<string, string>> CheckAsync(CancellationToken cancel)
+    {
         await using var connection = await dialect.Open(cancel);
-        foreach (var statement in dialect.Schema) await ExecuteAsync(connection, statement, cancel);
+        await using var command = Command(connection, "SELECT 1");
+        await command.ExecuteScalarAsync(cancel);
+        return new Dictionary<string, string> { ["database"] = "ok" };
+    }
+
+    // One step in a transaction of its own, which takes the schema's lock where there is one and the file's write lock
+    // on SQLite, so that a store migrating at the same time waits and then finds the step done.
+    private async Task MigrateAsync(DbConnection connection, int step, CancellationToken cancel)
+    {
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        async Task<object?> RunAsync(string sql)
+        {
+            await using var command = Command(connection, sql, ("@step", step));
+            command.Transaction = transaction;
+            return await command.ExecuteScalarAsync(cancel);
+        }
+
+        if (dialect.SchemaLock is { } schemaLock) await RunAsync(schemaLock);
+        if (Convert.ToInt64(await RunAsync("SELECT COUNT(*) FROM schema_version WHERE step = @step")) > 0) return;
+        foreach (var statement in dialect.Migrations[step - 1]) await RunAsync(statement);
+        await RunAsync("INSERT INTO schema_version (step) VALUES (@step)");
+        await transaction.CommitAsync(cancel);
     }
 
     public async Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel) =>
@@ -23,9 +63,9 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
     {
         int inserted;
         // Closed before the read below takes its own, so one call never holds two pooled connections.
-        await using (var connection = await dialect.Open(cancel))
+        await using (var write = await OpenWriteAsync(cancel))
         {
-            inserted = await ExecuteAsync(connection,
+            inserted = await ExecuteAsync(write.Connection,
                 "INSERT INTO players (login_key, playfab_id, created) VALUES (@key, @id, @now) ON CONFLICT (login_key) DO NOTHING",
                 cancel, ("@key", loginKey), ("@id", playFabId), ("@now", now));
         }
@@ -35,16 +75,25 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
     }
 
-    public async Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel)
+    public async Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection, "DELETE FROM sessions WHERE player_id = @player AND expires <= @now", cancel, ("@player", playerId), ("@now", now));
-        await ExecuteAsync(connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
             cancel, ("@hash", ticketHash), ("@player", playerId), ("@expires", expires));
+        await ExecuteAsync(write.Connection,
+            "DELETE FROM sessions WHERE player_id = @player AND (expires <= @now OR ticket_hash NOT IN " +
+            "(SELECT ticket_hash FROM sessions WHERE player_id = @player ORDER BY expires DESC LIMIT @keep))",
+            cancel, ("@player", playerId), ("@now", now), ("@keep", keep));
+    }
+
+    public async Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel)
+    {
+        await using var write = await OpenWriteAsync(cancel);
+        return await ExecuteAsync(write.Connection, "DELETE FROM sessions WHERE expires <= @now", cancel, ("@now", now));
     }
 
     public async Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) =>
@@ -56,10 +105,10 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
+        await using var write = await OpenWriteAsync(cancel);
         try
         {
-            await ExecuteAsync(connection, "UPDATE players SET display_name = @name, name_key = @key WHERE id = @player",
+            await ExecuteAsync(write.Connection, "UPDATE players SET display_name = @name, name_key = @key WHERE id = @player",
                 cancel, ("@name", displayName), ("@key", nameKey), ("@player", playerId));
             return true;
         }
@@ -71,8 +120,8 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
 
     public async Task AddEventAsync(long playerId, string eventId, string eventName, string? body, long timestamp, long now, CancellationToken cancel)
     {
-        await using var connection = await dialect.Open(cancel);
-        await ExecuteAsync(connection,
+        await using var write = await OpenWriteAsync(cancel);
+        await ExecuteAsync(write.Connection,
             "INSERT INTO events (event_id, player_id, name, body, happened, received) VALUES (@id, @player, @name, @body, @timestamp, @now)",
             cancel, ("@id", eventId), ("@player", playerId), ("@name", eventName), ("@body", body), ("@timestamp", timestamp), ("@now", now));
     }
@@ -93,6 +142,32 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
             found[player.Id] = player;
         }
         return found;
+    }
+
+    // A connection to write on, once it is this write's turn where the database takes one writer at a time.
+    private async Task<WriteConnection> OpenWriteAsync(CancellationToken cancel)
+    {
+        if (dialect.Writer is { } writer) await writer.WaitAsync(cancel);
+        try
+        {
+            return new WriteConnection(await dialect.Open(cancel), dialect.Writer);
+        }
+        catch
+        {
+            dialect.Writer?.Release();
+            throw;
+        }
+    }
+
+    private sealed class WriteConnection(DbConnection connection, SemaphoreSlim? writer) : IAsyncDisposable
+    {
+        public DbConnection Connection { get; } = connection;
+
+        public async ValueTask DisposeAsync()
+        {
+            await Connection.DisposeAsync();
+            writer?.Release();
+        }
     }
 
     private static async Task<int> ExecuteAsync(DbConnection connection, string sql, CancellationToken cancel, params (string Name, object? Value)[] parameters)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Vesk.Backend.Storage;
@@ -7,6 +8,9 @@ public static class SqliteBackendStore
 {
     private const int ConstraintError = 19;
 
+    // One writer a file for the whole process, however many stores it opens on it.
+    private static readonly ConcurrentDictionary<string, SemaphoreSlim> Writers = new(StringComparer.Ordinal);
+
     private static readonly string[] Schema =
     [
         "PRAGMA journal_mode = WAL",
@@ -14,6 +18,7 @@ public static class SqliteBackendStore
             "display_name TEXT, name_key TEXT UNIQUE, country TEXT, created INTEGER NOT NULL)",
         "CREATE TABLE IF NOT EXISTS sessions (ticket_hash TEXT PRIMARY KEY, player_id INTEGER NOT NULL, expires INTEGER NOT NULL)",
         "CREATE INDEX IF NOT EXISTS sessions_player ON sessions (player_id)",
+        "CREATE INDEX IF NOT EXISTS sessions_expires ON sessions (expires)",
         "CREATE TABLE IF NOT EXISTS statistics (player_id INTEGER NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated INTEGER NOT NULL, " +
             "PRIMARY KEY (player_id, name))",
         "CREATE INDEX IF NOT EXISTS statistics_rank ON statistics (name, value DESC, updated, player_id)",
@@ -21,16 +26,37 @@ public static class SqliteBackendStore
             "happened INTEGER NOT NULL, received INTEGER NOT NULL)",
     ];
 
+    private static readonly string[][] Migrations =
+    [
+        // Versions of statistics: every value belongs to one, the values kept so far to the first (0). SQLite cannot
+        // change a primary key in place, so the table is made anew and the rows copied over.
+        [
+            "CREATE TABLE statistics_versioned (player_id INTEGER NOT NULL, name TEXT NOT NULL, version INTEGER NOT NULL DEFAULT 0, value INTEGER NOT NULL, " +
+                "updated INTEGER NOT NULL, PRIMARY KEY (player_id, name, version))",
+            "INSERT INTO statistics_versioned (player_id, name, version, value, updated) SELECT player_id, name, 0, value, updated FROM statistics",
+            "DROP TABLE statistics",
+            "ALTER TABLE statistics_versioned RENAME TO statistics",
+            "CREATE INDEX statistics_rank ON statistics (name, version, value DESC, updated, player_id)",
+            "CREATE INDEX statistics_rank_lowest ON statistics (name, version, value, updated, player_id)",
+            "CREATE TABLE statistic_versions (name TEXT NOT NULL, version INTEGER NOT NULL, activated INTEGER NOT NULL, scheduled INTEGER NOT NULL, " +
+                "PRIMARY KEY (name, version))",
+        ],
+    ];
+
+    /// <summary>The connection string the store of the file at <paramref name="path"/> opens its connections with.</summary>
+    public static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = true,
+        // Only another process's write can still find the file locked; this one's wait their turn.
+        DefaultTimeout = 30,
+    }.ToString();
+
     /// <summary>A store in the file at <paramref name="path"/>, created with its tables on first use.</summary>
     public static SqlBackendStore Create(string path)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            DefaultTimeout = 30,
-        }.ToString();
+        var connectionString = ConnectionString(path);
         return new SqlBackendStore(new SqlDialect(
             async cancel =>
             {
@@ -43,6 +69,8 @@ public static class SqliteBackendStore
                 return connection;
             },
             Schema,
-            e => e is SqliteException { SqliteErrorCode: ConstraintError }));
+            Migrations,
+            e => e is SqliteException { SqliteErrorCode: ConstraintError },
+            Writers.GetOrAdd(Path.GetFullPath(path), _ => new SemaphoreSlim(1, 1))));
     }
 }

@@ -31,6 +31,7 @@ public class ReviewManager : Behaviour
 
     private void GameManager_onLevelComplete()
     {
-        if (Manager.DataManager is { } data && data.Level % 10 == 2) Init();
+        // A day's table is no milestone: the saved level did not move.
+        if (Manager.GameManager?.IsDaily != true && Manager.DataManager is { } data && data.Level % 10 == 2) Init();
     }
 }

@@ -132,6 +132,8 @@ public sealed partial class AutoPlayer : Behaviour
             else if (IsShown<LevelFailedView>(ui)) yield return Tap(ui.GetView<LevelFailedView>(), "RetryButton");
             else if (IsShown<ShopView>(ui)) yield return Tap(ui.GetView<ShopView>(), "BackButton");
             else if (IsShown<MainView>(ui)) yield return Tap(ui.GetView<MainView>(), "PlayButton");
+            // The day's result card ends the bot's play: it stays, as a player reading the time would.
+            else if (IsShown<Daily.DailyResultView>(ui)) yield return null;
             else if (IsShown<GamePlayView>(ui)) yield return UseKeys ? PlayTableWithKeys() : PlayTable();
             else yield return null;
         }

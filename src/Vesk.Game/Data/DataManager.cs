@@ -86,6 +86,20 @@ public class DataManager : Manager
         set => SecurePrefs.SetInt("BestScore", value);
     }
 
+    /// <summary>The UTC day of <see cref="DailyBest"/> as yyyymmdd; 0 until a day's table is first cleared.</summary>
+    public int DailyDate
+    {
+        get => SecurePrefs.GetInt("DailyDate", 0);
+        set => SecurePrefs.SetInt("DailyDate", value);
+    }
+
+    /// <summary>The best time of that day's table, in tenths of a second.</summary>
+    public int DailyBest
+    {
+        get => SecurePrefs.GetInt("DailyBest", 0);
+        set => SecurePrefs.SetInt("DailyBest", value);
+    }
+
     public string? PlayFabId
     {
         get => SecurePrefs.GetString("PlayFabId", null);

@@ -4,7 +4,7 @@ using Vesk.Managers;
 
 namespace Vesk.Controller;
 
-/// <summary>The lock overlay over a boost button: shown, with the button greyed, until the player reaches level 6.</summary>
+/// <summary>The lock overlay over a boost button: shown, with the button greyed, until the player reaches level 6 (never on a day's table).</summary>
 /// <remarks>
 /// Sits on the overlay itself: unlocking hides the overlay, which also ends its listening. The overlay takes the presses
 /// of the greyed button and answers them with <see cref="OnLockedPress"/>.
@@ -35,10 +35,12 @@ public class PowerLocker : Behaviour
 
     private void GameManager_onLoadLevel() => Check();
 
+    /// <summary>Whether the boosts can be used: from level 6 on, and on every day's table.</summary>
+    public static bool IsUnlocked() => Manager.GameManager?.IsDaily == true || (Manager.DataManager?.Level ?? 1) > LastLockedLevel;
+
     private void Check()
     {
-        var level = Manager.DataManager?.Level ?? 1;
-        var unlocked = level > LastLockedLevel;
+        var unlocked = IsUnlocked();
         powerNumber?.SetActive(unlocked);
         if (button is not null) button.Interactable = unlocked;
         GameObject.SetActive(!unlocked);

@@ -52,6 +52,12 @@ public class PowerUpController : Behaviour
     private int m_UndoPower;
     private int m_FreezePower;
 
+    /// <summary>Auto boosts used since the last level load.</summary>
+    public int AutoUsed { get; private set; }
+
+    /// <summary>Freeze boosts used since the last level load.</summary>
+    public int FreezeUsed { get; private set; }
+
     /// <summary>Auto boosts held; every write refreshes the label and is stored at once.</summary>
     public int UndoPower
     {
@@ -76,9 +82,11 @@ public class PowerUpController : Behaviour
         }
     }
 
-    /// <summary>Reads both counts from the store; the play screen calls it at every level load.</summary>
+    /// <summary>Reads both counts from the store and starts the used counts again; the play screen calls it at every level load.</summary>
     public void Init()
     {
+        AutoUsed = 0;
+        FreezeUsed = 0;
         var data = Manager.DataManager;
         if (data is null) return;
         UndoPower = data.UndoPower;
@@ -108,7 +116,9 @@ public class PowerUpController : Behaviour
             OfferLot(PowerType.Auto, autoSprite);
             return;
         }
-        if (Manager.GameManager?.PerformUndoPower() == true) UndoPower = UndoPower - 1;
+        if (Manager.GameManager?.PerformUndoPower() != true) return;
+        UndoPower = UndoPower - 1;
+        AutoUsed++;
     }
 
     /// <summary>The Freeze button: stops the countdown for ten seconds unless a freeze runs, or offers a lot when none are left.</summary>
@@ -124,6 +134,7 @@ public class PowerUpController : Behaviour
         {
             if (alreadyFrozen) return;
             FreezePower = FreezePower - 1;
+            FreezeUsed++;
             Manager.AudioManager?.PlayVFXSound(VFXSound.Freeze);
             var timer = GetComponent<GamePlayView>()?.levelTimer;
             if (timer is not null) timer.Enabled = false;
@@ -154,7 +165,7 @@ public class PowerUpController : Behaviour
     /// <summary>Opens or closes the buy popup; while it is open the countdown and the combo meter stand still (its <see cref="ClockHold"/>).</summary>
     public void OnShopPopup(bool state) => powerShopPopup?.SetActive(state);
 
-    private static bool IsLocked() => (Manager.DataManager?.Level ?? 1) <= PowerLocker.LastLockedLevel;
+    private static bool IsLocked() => !PowerLocker.IsUnlocked();
 
     private void OfferLot(PowerType type, Sprite? picture)
     {

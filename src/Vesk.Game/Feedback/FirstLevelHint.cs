@@ -65,7 +65,9 @@ public class FirstLevelHint : Behaviour
     public GameObject? Target => m_Target;
 
     /// <summary>Whether a level now is the player's first ever: level 1 and the guide never finished.</summary>
-    public static bool IsDue() => Manager.DataManager is { } data && data.Level == 1 && !data.IsTutorialApeared;
+    /// <remarks>A day's table is a race, not a lesson: the guide waits for the first level.</remarks>
+    public static bool IsDue() =>
+        Manager.GameManager?.IsDaily != true && Manager.DataManager is { } data && data.Level == 1 && !data.IsTutorialApeared;
 
     /// <summary>The back key's way on: one step further, as a drop would.</summary>
     public void MoveOn()

@@ -31,5 +31,6 @@ public static class GameState
         InterfaceOptions.Reset();
         ClockHold.ForgetShown();
         GameRandom.Unseed();
+        Daily.DailyClock.Reset();
     }
 }

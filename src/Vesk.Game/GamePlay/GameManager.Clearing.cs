@@ -1,4 +1,5 @@
 using System.Collections;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.GamePlay;
 
@@ -28,10 +29,12 @@ public partial class GameManager
         }
     }
 
+    // A day's table is raced by time: no time bonus, the result card comes at the last match.
     private void CompleteLevel()
     {
         InitFreezePower();
-        RunTimeBonus(RaiseOnLevelComplete);
+        if (IsDaily) RaiseOnLevelComplete();
+        else RunTimeBonus(RaiseOnLevelComplete);
     }
 
     /// <summary>Registers the match on the stand and starts clearing it.</summary>
@@ -67,9 +70,10 @@ public partial class GameManager
     /// <summary>Gives the running level a fresh minute on the play screen's countdown.</summary>
     public void UpdateTime() => RefreshTimer();
 
-    /// <summary>Minutes of the current level: 7 at multiples of 10, else 5 on even levels and 3 on odd ones.</summary>
+    /// <summary>Minutes of the current level: 7 at multiples of 10, else 5 on even levels and 3 on odd ones; the day's table has its own.</summary>
     public int GetLevelMintues()
     {
+        if (IsDaily) return DailyTable.Minutes;
         var level = DataManager is { } data ? data.Level : 1;
         if (level % 10 == 0) return 7;
         return level % 2 == 0 ? 5 : 3;

@@ -1,3 +1,4 @@
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Views;
 
@@ -41,6 +42,7 @@ public partial class GameManager
     public static event OnFreezePower? onUnfreezePower;
 
     /// <summary>The countdown ran out: the time-up screen the first time in a level, then the level-failed screen.</summary>
+    /// <remarks>The day's table ends the same way, without the level's interstitial.</remarks>
     public void RaiseOnGameOver()
     {
         RaiseEvent(gameOver, static h => h(), nameof(gameOver));
@@ -53,16 +55,22 @@ public partial class GameManager
         else
         {
             UiManager?.ShowView<LevelFailedView>();
-            OrlaUtilities.Instance?.ShowInterstitialAd(true, null);
+            if (!IsDaily) OrlaUtilities.Instance?.ShowInterstitialAd(true, null);
         }
     }
 
     private void RaiseOnResumeGame() => RaiseEvent(resumeGame, static h => h(), nameof(resumeGame));
 
+    // The day's table shows its result card instead, and no interstitial.
     private void RaiseOnLevelComplete()
     {
         Log.Info($"Level {CurrentLevel()} won");
         RaiseEvent(onLevelComplete, static h => h(), nameof(onLevelComplete));
+        if (IsDaily)
+        {
+            UiManager?.GetView<DailyResultView>()?.Show();
+            return;
+        }
         UiManager?.GetView<LevelCompleteView>()?.Show();
         OrlaUtilities.Instance?.ShowInterstitialAd(true, null);
     }

@@ -29,10 +29,10 @@ public partial class GameManager
         m_Object = [];
         tempMObjects = [];
         ClearDict();
-        TotalObjects = GetNumOfLevelObjecrts();
+        TotalObjects = dailyTable?.Kinds.Count ?? GetNumOfLevelObjecrts();
         MBoxedObjects = 0;
         ResetTally();
-        objectIndexList = Utility.GetRandomShuffleArray(TotlaItems, GetNumOfLevelObjecrts(), false);
+        objectIndexList = dailyTable is { } table ? [.. table.Kinds] : Utility.GetRandomShuffleArray(TotlaItems, GetNumOfLevelObjecrts(), false);
     }
 
     /// <summary>Creates the object index when there is none; an existing one keeps its entries.</summary>

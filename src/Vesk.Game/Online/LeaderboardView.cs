@@ -1,4 +1,5 @@
 using Vesk.Backend.Models;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Views;
@@ -9,7 +10,8 @@ namespace Vesk.Online;
 /// <remarks>
 /// Rows are children of <see cref="container"/> and are reused by position from one showing to the next; a showing
 /// shows only the rows it fills, and hides the rest. The players around the player follow only for a player who is
-/// on the board below the top 10.
+/// on the board below the top 10. Two tabs choose the board: the levels reached, or today's times of the day's table
+/// with the time left until the next table.
 /// </remarks>
 public class LeaderboardView : BaseView
 {
@@ -38,17 +40,54 @@ public class LeaderboardView : BaseView
     /// <summary>What an empty board says: how to get on it (scene setting).</summary>
     public GameObject? emptyBoard;
 
+    /// <summary>What the empty board says on each tab (scene settings).</summary>
+    public string emptyLevelsText = "";
+
+    public string emptyDailyText = "";
+
     /// <summary>The index of the next row to fill in this showing.</summary>
     public int childCounter;
 
     /// <summary>Whether the player's own row was among the top 10.</summary>
     public bool imInTop10;
 
+    /// <summary>The statistic of the tab shown: the levels unless the Daily tab is chosen.</summary>
+    public string statisticName = PlayFabManager.StatisticName;
+
+    /// <summary>The marks under the two tabs; the chosen tab's shows (scene setting).</summary>
+    public GameObject? levelsTabMark;
+
+    public GameObject? dailyTabMark;
+
+    /// <summary>"Next table in h:mm:ss", shown on the Daily tab (scene setting).</summary>
+    public Text? nextResetText;
+
+    private DateTime? m_NextReset;
+    private long m_ShownSeconds = -1;
+
+    /// <summary>Whether the Daily tab is shown.</summary>
+    public bool IsDaily => statisticName == DailyTime.StatisticName;
+
     public override void Show()
     {
         base.Show();
         animation?.Restart();
-        PlayFabManager.Instance?.GetLeaderboard();
+        ShowTabs();
+        PlayFabManager.Instance?.GetLeaderboard(statisticName);
+    }
+
+    /// <summary>The Levels tab: the board of the levels reached.</summary>
+    public void OnLevelsTab() => ChooseTab(PlayFabManager.StatisticName);
+
+    /// <summary>The Daily tab: today's board of the day's table.</summary>
+    public void OnDailyTab() => ChooseTab(DailyTime.StatisticName);
+
+    /// <summary>Keeps when the board next resets (the backend's answer), for the countdown to the next table.</summary>
+    public void ShowNextReset(DateTime? nextReset)
+    {
+        m_NextReset = nextReset;
+        m_ShownSeconds = -1;
+        RefreshNextReset();
     }
 
     public void ShowLeaderboard(List<PlayerLeaderboardEntry> list)
@@ -57,6 +96,7 @@ public class LeaderboardView : BaseView
         imInTop10 = false;
         HideRows();
         emptyBoard?.SetActive(list.Count == 0);
+        if (emptyBoard?.GetComponent<Text>() is { } empty) empty.Value = IsDaily ? emptyDailyText : emptyLevelsText;
         CreateLeadrboardEntries(list, false);
         ScrollTo(0);
         if (imInTop10 || childCounter < TopCount)
@@ -64,7 +104,7 @@ public class LeaderboardView : BaseView
             Manager.GeneralPopupManager?.HideLoadingView();
             return;
         }
-        PlayFabManager.Instance?.GetPlayerAroundLeaderboard();
+        PlayFabManager.Instance?.GetPlayerAroundLeaderboard(statisticName);
     }
 
     public void ShowPlayerAroundLeaderboard(List<PlayerLeaderboardEntry> list)
@@ -90,6 +130,49 @@ public class LeaderboardView : BaseView
 
     public void OnRewinded() => base.Hide();
 
+    /// <summary>"Next table in 5:04:09" for <paramref name="left"/>; whole seconds, never below zero.</summary>
+    public static string NextTableCaption(TimeSpan left)
+    {
+        var seconds = (long)Math.Max(0, Math.Ceiling(left.TotalSeconds));
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "Next table in {0}:{1:00}:{2:00}", seconds / 3600, seconds / 60 % 60, seconds % 60);
+    }
+
+    // The caption is rebuilt only when the whole second changes.
+    protected override void Update() => RefreshNextReset();
+
+    private void ChooseTab(string statistic)
+    {
+        if (statistic == statisticName) return;
+        statisticName = statistic;
+        m_NextReset = null;
+        // The rows of the other board mean nothing here.
+        HideRows();
+        childCounter = 0;
+        ShowTabs();
+        PlayFabManager.Instance?.GetLeaderboard(statisticName);
+    }
+
+    private void ShowTabs()
+    {
+        levelsTabMark?.SetActive(!IsDaily);
+        dailyTabMark?.SetActive(IsDaily);
+        m_ShownSeconds = -1;
+        RefreshNextReset();
+    }
+
+    private void RefreshNextReset()
+    {
+        if (nextResetText is null) return;
+        var shown = IsDaily && m_NextReset is not null;
+        if (nextResetText.GameObject.ActiveSelf != shown) nextResetText.GameObject.SetActive(shown);
+        if (!shown) return;
+        var left = DateTime.SpecifyKind(m_NextReset!.Value, DateTimeKind.Utc) - DailyClock.Now.UtcDateTime;
+        var seconds = (long)Math.Max(0, Math.Ceiling(left.TotalSeconds));
+        if (seconds == m_ShownSeconds) return;
+        m_ShownSeconds = seconds;
+        nextResetText.Value = NextTableCaption(left);
+    }
+
     private void CreateLeadrboardEntries(List<PlayerLeaderboardEntry> list, bool isPlayerAround)
     {
         if (container is null) return;
@@ -97,6 +180,7 @@ public class LeaderboardView : BaseView
         {
             var row = RowAt(childCounter);
             row?.Init(GetEntryFromItem(entry));
+            if (IsDaily && row?.levelText is { } value) value.Value = DailyTime.Format(entry.StatValue);
             if (IsPlayer(entry))
             {
                 row?.SetLocalEntry(highlightedSprite);

@@ -42,7 +42,11 @@ public partial class PlayFabManager
         {
             CustomId = Application.DeviceUniqueIdentifier,
             CreateAccount = true,
-            InfoRequestParameters = new GetPlayerCombinedInfoRequestParams { GetPlayerProfile = true, GetPlayerStatistics = true },
+            // Only the level: the reconciliation below takes every statistic it gets for the level.
+            InfoRequestParameters = new GetPlayerCombinedInfoRequestParams
+            {
+                GetPlayerProfile = true, GetPlayerStatistics = true, PlayerStatisticNames = [StatisticName],
+            },
         };
         Client.LoginWithCustomID(request, OnPfLogin, OnPfFail);
     }

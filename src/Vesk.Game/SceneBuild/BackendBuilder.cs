@@ -1,3 +1,4 @@
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Online;
 using Vesk.Platform.Backend;
@@ -20,7 +21,7 @@ public static class BackendBuilder
             client?.Dispose();
             return live;
         }
-        client ??= BackendClients.Create(BackendSettings.Load(), Application.PersistentDataPath);
+        client ??= BackendClients.Create(BackendSettings.Load(), Application.PersistentDataPath, DailyClock.Source);
         // Built inactive so that the client is set before the manager is enabled.
         var root = new GameObject(ObjectName, active: false);
         var manager = root.AddComponent<PlayFabManager>();

@@ -1,5 +1,6 @@
-using Vesk.Controller;
 using System.Numerics;
+using Vesk.Controller;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
@@ -13,7 +14,8 @@ namespace Vesk.SceneBuild;
 /// For screenshots of screens a player reaches only after some play. "reward" and "claimed" give the player the
 /// stars of one exchange first; "buy" empties the Auto count so that its press opens the buy popup. "buy" and
 /// "freeze" need a level from 6 on. "login" types <see cref="TypedName"/> into the name popup; "rejected" types
-/// and confirms <see cref="RefusedName"/>, which the backend refuses as too short; "leaderboard" opens the board.
+/// and confirms <see cref="RefusedName"/>, which the backend refuses as too short; "leaderboard" opens the board;
+/// "daily" starts today's table as the Daily button does; "daily-board" opens the board on its Daily tab.
 /// "settings", "howto" and "credits" open the settings and their cards. The level's own states play the current
 /// level (the home screen's Play, unless a level was started): "pause" pauses it; "wrong" drops an object of
 /// another kind onto the slot-1 object; "timeup" runs the clock out; "failed" runs it out and turns the video
@@ -40,7 +42,7 @@ public sealed class ScreenOpener : Behaviour
     [
         "shop", "reward", "claimed", "info", "loading", "buy", "freeze", "auto", "login", "rejected", "leaderboard",
         "short", "locked", "lives-full", "no-star", "refill", "life", "unpaid", "settings", "howto", "credits", "pause", "wrong", "timeup",
-        "failed", "complete",
+        "failed", "complete", "daily", "daily-board",
     ];
 
     private int m_Frames;
@@ -95,6 +97,13 @@ public sealed class ScreenOpener : Behaviour
                 break;
             case "leaderboard":
                 ui?.ShowView<LeaderboardView>();
+                break;
+            case "daily":
+                ui?.GetView<MainView>()?.OnDaily();
+                break;
+            case "daily-board" when ui?.GetView<LeaderboardView>() is { } board:
+                board.statisticName = DailyTime.StatisticName;
+                board.Show();
                 break;
             case "settings" or "howto" or "credits":
                 OpenSettings(ui?.GetView<SettingsView>(), Open);

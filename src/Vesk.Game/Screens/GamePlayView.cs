@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Vesk.Controller;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
@@ -59,6 +60,9 @@ public class GamePlayView : BaseView
     /// <summary>Made non-interactable while the time bonus runs (scene setting).</summary>
     public Button? pauseButton;
 
+    /// <summary>Times a day's table from its first playable frame to its last match (scene setting).</summary>
+    public DailyRun? dailyRun;
+
     /// <summary>Stars the running time bonus pays in all; 0 while no bonus runs.</summary>
     public int BonusStarsDue { get; private set; }
 
@@ -78,7 +82,10 @@ public class GamePlayView : BaseView
     }
 
     /// <summary>Loads the current level in one frame: clock and combo reset, caption, boosts, two copies of every kind.</summary>
-    /// <remarks>Callers make sure no object of an earlier level is left.</remarks>
+    /// <remarks>
+    /// Callers make sure no object of an earlier level is left. A day's table drops its objects where the table
+    /// says, turned as it says, and starts its stopwatch; a level draws each position at random, unturned.
+    /// </remarks>
     public void LoadLevel()
     {
         if (pauseButton is not null) pauseButton.Interactable = true;
@@ -86,22 +93,33 @@ public class GamePlayView : BaseView
         levelTimer?.OnInit();
         timeBar?.Init();
         EnableLevelTimer(true);
-        if (levelText is not null) levelText.Value = "Level " + Level().ToString(CultureInfo.InvariantCulture);
+        var daily = Manager.GameManager?.dailyTable;
+        if (levelText is not null) levelText.Value = daily is null ? "Level " + Level().ToString(CultureInfo.InvariantCulture) : DailyCaption(daily.Date);
         GetComponent<PowerUpController>()?.Init();
 
         var game = Manager.GameManager;
         if (game is not null)
         {
             var kinds = game.GetRandomItemList();
+            var kind = 0;
             foreach (var (id, template) in kinds)
             {
-                LoadItem(template, id, 0);
-                LoadItem(template, id, 1);
+                for (var index = 0; index < 2; index++)
+                {
+                    var drop = daily?.DropOf(kind, index) ?? new DailyDrop(GetRandomPosition(), 0);
+                    LoadItem(template, id, index, drop);
+                }
+                kind++;
             }
-            Log.Info($"Level {Level()} started: {kinds.Count} pairs, {LevelTimer.FormatTime(levelTimer?.Seconds ?? 0)} on the clock");
+            var what = daily is null ? $"Level {Level()}" : $"The daily table of {daily.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}";
+            Log.Info($"{what} started: {kinds.Count} pairs, {LevelTimer.FormatTime(levelTimer?.Seconds ?? 0)} on the clock");
         }
+        if (daily is not null) dailyRun?.Begin(daily);
         gameplayContent?.SetActive(true);
     }
+
+    /// <summary>The top bar's caption of a day's table, for example "Daily 12 Mar".</summary>
+    public static string DailyCaption(DateOnly date) => "Daily " + date.ToString("d MMM", CultureInfo.InvariantCulture);
 
     public void UpdateStarText()
     {
@@ -200,9 +218,9 @@ public class GamePlayView : BaseView
         return new Vector3(x, y, z);
     }
 
-    private void LoadItem(ObjectTemplate template, int id, int index)
+    private void LoadItem(ObjectTemplate template, int id, int index, DailyDrop drop)
     {
-        var copy = GameObject.Instantiate(template, GetRandomPosition(), Quaternion.Identity);
+        var copy = GameObject.Instantiate(template, drop.Position, drop.Rotation);
         if (objectParent is not null) copy.Transform.SetParent(objectParent, true);
         var item = copy.GetComponent<Item>();
         if (item is not null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vesk.Controller;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Managers;
 using Vesk.Online;
@@ -46,6 +47,16 @@ public class MainView : BaseView
             Manager.GeneralPopupManager?.ActivateNoMoreLives();
             return;
         }
+        Hide();
+        Manager.UiManager?.ShowView<GamePlayView>();
+    }
+
+    /// <summary>Starts today's table on the play screen; it needs no life and spends none.</summary>
+    public void OnDaily()
+    {
+        if (Manager.GameManager is not { } game) return;
+        game.StartDaily(DailyTable.Today(game.TotlaItems));
+        PlayFabManager.Instance?.BeginDaily();
         Hide();
         Manager.UiManager?.ShowView<GamePlayView>();
     }

@@ -6,7 +6,8 @@ namespace Vesk.Platform.Backend;
 public static class BackendClients
 {
     /// <summary>The web client when the settings name a server or a title, otherwise the embedded backend in <paramref name="dataDirectory"/>.</summary>
-    public static IBackendClient Create(BackendSettings settings, string dataDirectory)
+    /// <param name="clock">The embedded backend's clock, so that its days are the game's; the system's when null.</param>
+    public static IBackendClient Create(BackendSettings settings, string dataDirectory, TimeProvider? clock = null)
     {
         if (settings is { Kind: BackendKind.Web, WebAddress: { } address })
         {
@@ -14,6 +15,6 @@ public static class BackendClients
             return new WebBackendClient(address, settings);
         }
         Log.Info("Backend: embedded");
-        return EmbeddedBackend.Open(dataDirectory, settings);
+        return EmbeddedBackend.Open(dataDirectory, settings, clock);
     }
 }

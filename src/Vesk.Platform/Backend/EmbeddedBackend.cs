@@ -19,20 +19,22 @@ public sealed class EmbeddedBackend : IBackendClient
     private volatile string? _ticket;
     private volatile string? _playFabId;
 
-    public EmbeddedBackend(IBackendStore store, BackendSettings settings, TimeProvider? clock = null)
+    /// <param name="statistics">The statistics kept; by default the game's own.</param>
+    public EmbeddedBackend(IBackendStore store, BackendSettings settings, TimeProvider? clock = null, StatisticDefinitions? statistics = null)
     {
         _settings = settings;
-        _rules = new BackendRules(store, clock);
+        _rules = new BackendRules(store, clock, statistics: statistics);
         _ready = new Lazy<Task>(() => store.InitializeAsync(CancellationToken.None));
     }
 
     /// <summary>The embedded backend of the data directory <paramref name="dataDirectory"/>.</summary>
     /// <remarks>A damaged file is moved aside (logged) and a new one started, so the backend keeps working.</remarks>
-    public static EmbeddedBackend Open(string dataDirectory, BackendSettings settings)
+    /// <param name="clock">The backend's clock: the system's unless the game gives its own.</param>
+    public static EmbeddedBackend Open(string dataDirectory, BackendSettings settings, TimeProvider? clock = null)
     {
         var path = Path.Combine(dataDirectory, DatabaseFileName);
         DamagedDatabase.SetAside(path, "Backend");
-        return new(SqliteBackendStore.Create(path), settings);
+        return new(SqliteBackendStore.Create(path), settings, clock);
     }
 
     public bool IsReachable => true;
@@ -59,6 +61,10 @@ public sealed class EmbeddedBackend : IBackendClient
 
     public void GetPlayerStatistics(GetPlayerStatisticsRequest request, Action<GetPlayerStatisticsResult> onSuccess, Action<PlayFabError> onFailure) =>
         Run(nameof(GetPlayerStatistics), cancel => _rules.GetPlayerStatisticsAsync(_ticket, request, cancel), onSuccess, onFailure);
+
+    public void GetPlayerStatisticVersions(GetPlayerStatisticVersionsRequest request, Action<GetPlayerStatisticVersionsResult> onSuccess,
+        Action<PlayFabError> onFailure) =>
+        Run(nameof(GetPlayerStatisticVersions), cancel => _rules.GetPlayerStatisticVersionsAsync(_ticket, request, cancel), onSuccess, onFailure);
 
     public void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
         Run(nameof(GetLeaderboard), cancel => _rules.GetLeaderboardAsync(_ticket, request, cancel), onSuccess, onFailure);

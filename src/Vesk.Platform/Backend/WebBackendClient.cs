@@ -56,6 +56,10 @@ public sealed partial class WebBackendClient : IBackendClient
     public void GetPlayerStatistics(GetPlayerStatisticsRequest request, Action<GetPlayerStatisticsResult> onSuccess, Action<PlayFabError> onFailure) =>
         Call(nameof(GetPlayerStatistics), request, true, onSuccess, onFailure);
 
+    public void GetPlayerStatisticVersions(GetPlayerStatisticVersionsRequest request, Action<GetPlayerStatisticVersionsResult> onSuccess,
+        Action<PlayFabError> onFailure) =>
+        Call(nameof(GetPlayerStatisticVersions), request, true, onSuccess, onFailure);
+
     public void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
         Call(nameof(GetLeaderboard), request, true, onSuccess, onFailure);
 

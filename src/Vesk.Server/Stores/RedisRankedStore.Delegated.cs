@@ -13,8 +13,10 @@ public sealed partial class RedisRankedStore
 
     public Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel) => inner.SetCountryAsync(playerId, countryCode, cancel);
 
-    public Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, CancellationToken cancel) =>
-        inner.AddSessionAsync(ticketHash, playerId, expires, now, cancel);
+    public Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel) =>
+        inner.AddSessionAsync(ticketHash, playerId, expires, now, keep, cancel);
+
+    public Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel) => inner.RemoveExpiredSessionsAsync(now, cancel);
 
     public Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) => inner.FindSessionAsync(ticketHash, now, cancel);
 
@@ -23,7 +25,14 @@ public sealed partial class RedisRankedStore
     public Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel) =>
         inner.TrySetDisplayNameAsync(playerId, displayName, nameKey, cancel);
 
-    public Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, CancellationToken cancel) => inner.GetStatisticsAsync(playerId, cancel);
+    public Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, IReadOnlyList<StatisticNameVersion> wanted, CancellationToken cancel) =>
+        inner.GetStatisticsAsync(playerId, wanted, cancel);
+
+    public Task<StoredVersion?> GetLatestVersionAsync(string statistic, CancellationToken cancel) => inner.GetLatestVersionAsync(statistic, cancel);
+
+    public Task<StoredVersion> AddVersionAsync(StoredVersion version, CancellationToken cancel) => inner.AddVersionAsync(version, cancel);
+
+    public Task<IReadOnlyList<StoredVersion>> GetVersionsAsync(string statistic, CancellationToken cancel) => inner.GetVersionsAsync(statistic, cancel);
 
     public Task AddEventAsync(long playerId, string eventId, string eventName, string? body, long timestamp, long now, CancellationToken cancel) =>
         inner.AddEventAsync(playerId, eventId, eventName, body, timestamp, now, cancel);

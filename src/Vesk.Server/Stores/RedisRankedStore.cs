@@ -1,6 +1,5 @@
 using System.Globalization;
 using StackExchange.Redis;
-using Vesk.Backend.Models;
 using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
 
@@ -8,23 +7,47 @@ namespace Vesk.Server.Stores;
 
 /// <summary>A SQL store with its rankings kept in Redis sorted sets, for boards larger than the database's rank queries serve.</summary>
 /// <remarks>
-/// The SQL store stays the truth: every statistic write goes there first and then through to Redis, and the
-/// sorted sets are rebuilt from it at start. A set's score is the value; its member encodes the update time and
-/// the account, so that equal values rank by the earlier update exactly as the SQL ranking does.
+/// The SQL store stays the truth: every statistic write goes there first and then through to Redis. The index answers
+/// only while its ready mark is there, which a complete rebuild from SQL sets; a Redis that restarted empty has none, and
+/// an instance whose write did not reach Redis removes it. Without the mark, or without Redis, the SQL store answers and
+/// a rebuild starts, one at a time across every instance. Every version of a statistic has a set of its own. A set's
+/// score is the value, negated on a board that ranks the lowest first, so every set ranks the highest score first and a
+/// minimum is kept as the maximum of its negation; its member encodes the update time and the account, so that equal
+/// values rank by the earlier update exactly as the SQL ranking does. Keys are the prefix, the kind of key, the version,
+/// then the statistic's name, so no name can make the key of another name, version or kind.
 /// </remarks>
-public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionMultiplexer redis, string prefix) : IBackendStore
+public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionMultiplexer redis, string prefix, StatisticDefinitions statistics,
+    ILogger log) : IBackendStore
 {
-    private const int RebuildBatch = 5000;
-
-    // Applies a write unless the index already holds a later one of the same player.
+    // Applies a value to the index: a maximum only when higher than the one held, whatever the clocks said; the last always.
     private const string ApplyScript = """
         local old = redis.call('HGET', KEYS[2], ARGV[1])
-        if old and ARGV[2] >= old then return 0 end
-        if old then redis.call('ZREM', KEYS[1], old) end
+        if old then
+          if ARGV[4] == 'max' then
+            local held = redis.call('ZSCORE', KEYS[1], old)
+            if held and tonumber(held) >= tonumber(ARGV[3]) then return 0 end
+          end
+          redis.call('ZREM', KEYS[1], old)
+        end
         redis.call('ZADD', KEYS[1], ARGV[3], ARGV[2])
         redis.call('HSET', KEYS[2], ARGV[1], ARGV[2])
-        redis.call('SADD', KEYS[3], ARGV[4])
         return 1
+        """;
+
+    private const string BoardScript = """
+        if redis.call('EXISTS', KEYS[1]) == 0 then return false end
+        return redis.call('ZREVRANGE', KEYS[2], ARGV[1], ARGV[2], 'WITHSCORES')
+        """;
+
+    // The first position and the rows within reach of the player, or {-1} when the player is not on the board.
+    private const string AroundScript = """
+        if redis.call('EXISTS', KEYS[1]) == 0 then return false end
+        local member = redis.call('HGET', KEYS[2], ARGV[1])
+        if not member then return {-1} end
+        local rank = redis.call('ZREVRANK', KEYS[3], member)
+        if not rank then return {-1} end
+        local first = math.max(0, rank - tonumber(ARGV[2]))
+        return {first, redis.call('ZREVRANGE', KEYS[3], first, rank + tonumber(ARGV[2]), 'WITHSCORES')}
         """;
 
     private IDatabase Db => redis.GetDatabase();
@@ -32,69 +55,106 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
     public async Task InitializeAsync(CancellationToken cancel)
     {
         await inner.InitializeAsync(cancel);
-        await RebuildAsync(cancel);
+        try
+        {
+            if (!await Db.KeyExistsAsync(ReadyKey)) await RebuildAsync(cancel);
+        }
+        catch (RedisException e)
+        {
+            // Served from SQL until Redis answers; the first read then starts the rebuild.
+            log.LogWarning("The rank index is not ready at start ({Error}); SQL answers until it is", e.GetType().Name);
+        }
     }
 
-    public async Task<StatisticWrite> WriteStatisticAsync(long playerId, string statistic, int value, bool keepMaximum, long now, CancellationToken cancel)
+    public async Task<StatisticWrite> WriteStatisticAsync(long playerId, StatisticBoard board, int value, StatisticAggregation aggregation, long now,
+        CancellationToken cancel)
     {
-        var write = await inner.WriteStatisticAsync(playerId, statistic, value, keepMaximum, now, cancel);
-        // Sent even when the value did not change, so a write retried after Redis failed brings the index up to date.
-        await Db.ScriptEvaluateAsync(ApplyScript, [BoardKey(statistic), MembersKey(statistic), BoardsKey],
-            [playerId.ToString(CultureInfo.InvariantCulture), Member(write.Updated, playerId), write.Value, statistic]);
+        var write = await inner.WriteStatisticAsync(playerId, board, value, aggregation, now, cancel);
+        try
+        {
+            await ForgetIfSuspectAsync();
+            // Sent even when the value did not change, so a write retried after Redis failed brings the index up to date.
+            await ApplyAsync(Db, board, aggregation, playerId, write.Value, write.Updated);
+        }
+        catch (RedisException e)
+        {
+            // The write is kept in SQL; the index may now lack it, so it must not answer again before a rebuild.
+            _suspect = true;
+            log.LogWarning("A statistic write did not reach the rank index ({Error}); it will be rebuilt", e.GetType().Name);
+        }
         return write;
     }
 
-    public async Task<int?> GetPositionAsync(string statistic, long playerId, CancellationToken cancel)
-    {
-        var member = await Db.HashGetAsync(MembersKey(statistic), playerId.ToString(CultureInfo.InvariantCulture));
-        if (member.IsNull) return null;
-        return await Db.SortedSetRankAsync(BoardKey(statistic), member, Order.Descending) is { } rank ? (int)rank : null;
-    }
-
-    public async Task<IReadOnlyList<RankedRow>> GetBoardAsync(string statistic, int start, int count, CancellationToken cancel)
+    public async Task<IReadOnlyList<RankedRow>> GetBoardAsync(StatisticBoard board, int start, int count, CancellationToken cancel)
     {
         if (count <= 0) return [];
-        var entries = await Db.SortedSetRangeByRankWithScoresAsync(BoardKey(statistic), start, start + count - 1L, Order.Descending);
-        var ids = entries.Select(e => PlayerOf(e.Element!)).ToArray();
+        if (await IndexAsync(BoardScript, [ReadyKey, RankKey(board)], [start, start + count - 1L]) is not { } found)
+            return await inner.GetBoardAsync(board, start, count, cancel);
+        return await RowsAsync(board, (RedisResult[])found!, start, cancel);
+    }
+
+    public async Task<IReadOnlyList<RankedRow>?> GetAroundAsync(StatisticBoard board, long playerId, int reach, CancellationToken cancel)
+    {
+        if (await IndexAsync(AroundScript, [ReadyKey, MemberKey(board), RankKey(board)], [Id(playerId), reach]) is not { } found)
+            return await inner.GetAroundAsync(board, playerId, reach, cancel);
+        var parts = (RedisResult[])found!;
+        var first = (int)parts[0];
+        return first < 0 ? null : await RowsAsync(board, (RedisResult[])parts[1]!, first, cancel);
+    }
+
+    /// <summary>Fills the index from the SQL store and marks it ready, unless another instance is rebuilding it.</summary>
+    /// <returns>Whether this call rebuilt it.</returns>
+    public async Task<bool> RebuildAsync(CancellationToken cancel)
+    {
+        var db = Db;
+        var token = Guid.NewGuid().ToString("N");
+        if (!await db.StringSetAsync(LockKey, token, LockTime, When.NotExists)) return false;
+        try
+        {
+            var pending = new List<Task>(RebuildBatch);
+            await foreach (var (statistic, version, playerId, value, updated) in inner.ReadAllStatisticsAsync(cancel))
+            {
+                // Rows of names no longer defined stay in SQL, off every board.
+                if (statistics.Find(statistic) is not { } definition) continue;
+                pending.Add(ApplyAsync(db, definition.Board(version), definition.Aggregation, playerId, value, updated));
+                if (pending.Count < RebuildBatch) continue;
+                await Task.WhenAll(pending);
+                pending.Clear();
+                await db.ScriptEvaluateAsync(ExtendScript, [LockKey], [token, (long)LockTime.TotalMilliseconds]);
+            }
+            await Task.WhenAll(pending);
+            // A Redis that restarted meanwhile lost the lock with the rows written before: no mark then.
+            return (bool)await db.ScriptEvaluateAsync(FinishScript, [LockKey, ReadyKey], [token]);
+        }
+        finally
+        {
+            await db.ScriptEvaluateAsync(ReleaseScript, [LockKey], [token]);
+        }
+    }
+
+    // A minimum is the maximum of the negated score; a sum arrives as the total SQL holds, so it replaces like the last.
+    private Task ApplyAsync(IDatabase db, StatisticBoard board, StatisticAggregation aggregation, long playerId, int value, long updated) =>
+        db.ScriptEvaluateAsync(ApplyScript, [RankKey(board), MemberKey(board)],
+            [Id(playerId), Member(updated, playerId), Score(board, value), aggregation is StatisticAggregation.Maximum or StatisticAggregation.Minimum ? "max" : "last"]);
+
+    private static long Score(StatisticBoard board, int value) => board.LowestFirst ? -(long)value : value;
+
+    private async Task<IReadOnlyList<RankedRow>> RowsAsync(StatisticBoard board, RedisResult[] flat, int first, CancellationToken cancel)
+    {
+        var ids = new long[flat.Length / 2];
+        for (var i = 0; i < ids.Length; i++) ids[i] = PlayerOf((string)flat[2 * i]!);
         var players = await inner.GetPlayersAsync(ids, cancel);
-        var rows = new List<RankedRow>(entries.Length);
-        for (var i = 0; i < entries.Length; i++)
+        var rows = new List<RankedRow>(ids.Length);
+        for (var i = 0; i < ids.Length; i++)
         {
             if (!players.TryGetValue(ids[i], out var player)) continue;
-            rows.Add(new RankedRow(player.PlayFabId, player.DisplayName, player.CountryCode, (int)entries[i].Score, start + i));
+            var score = (long)(double)flat[2 * i + 1];
+            rows.Add(new RankedRow(player.PlayFabId, player.DisplayName, player.CountryCode, (int)(board.LowestFirst ? -score : score), first + i));
         }
         return rows;
     }
 
-    /// <summary>Drops the index and fills it again from the SQL store.</summary>
-    public async Task RebuildAsync(CancellationToken cancel)
-    {
-        var db = Db;
-        foreach (var name in await db.SetMembersAsync(BoardsKey))
-            await db.KeyDeleteAsync([BoardKey(name!), MembersKey(name!)]);
-        await db.KeyDeleteAsync(BoardsKey);
-
-        var pending = new List<Task>(RebuildBatch * 3);
-        await foreach (var (statistic, playerId, value, updated) in inner.ReadAllStatisticsAsync(cancel))
-        {
-            var member = Member(updated, playerId);
-            pending.Add(db.SortedSetAddAsync(BoardKey(statistic), member, value));
-            pending.Add(db.HashSetAsync(MembersKey(statistic), playerId.ToString(CultureInfo.InvariantCulture), member));
-            pending.Add(db.SetAddAsync(BoardsKey, statistic));
-            if (pending.Count >= RebuildBatch * 3)
-            {
-                await Task.WhenAll(pending);
-                pending.Clear();
-            }
-        }
-        await Task.WhenAll(pending);
-    }
-
-    private string BoardsKey => prefix + "boards";
-
-    private string BoardKey(string statistic) => prefix + "board:" + statistic;
-
-    private string MembersKey(string statistic) => prefix + "board:" + statistic + ":members";
+    private static string Id(long playerId) => playerId.ToString(CultureInfo.InvariantCulture);
 
     // Descending rank order lists equal scores in reverse byte order, so the inverted time puts the earlier update
     // first and the inverted account key the earlier account.

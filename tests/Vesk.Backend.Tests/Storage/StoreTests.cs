@@ -1,16 +1,18 @@
+using Npgsql;
 using Vesk.Backend.Models;
 using Vesk.Backend.Rules;
+using Vesk.Server.Stores;
 
 namespace Vesk.Backend.Tests.Storage;
 
 /// <summary>What every store keeps to, on SQLite, on PostgreSQL and with the rank index in Redis, below any client.</summary>
 public sealed class StoreTests
 {
-    private const string Level = "PlayerLevel";
+    private static readonly StatisticBoard Level = new(BackendRules.PlayerLevel, 0, false);
 
     [SkippableTheory]
     [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
-    public async Task TheBoardAndEachPositionRankTiesByTheEarlierUpdateThenTheEarlierAccount(string kind)
+    public async Task TheBoardAndTheRowsAroundEachPlayerRankTiesByTheEarlierUpdateThenTheEarlierAccount(string kind)
     {
         using var test = new TestStore(kind);
         var store = test.Store;
@@ -29,16 +31,32 @@ public sealed class StoreTests
         {
             var (account, _) = await store.CreateLoginAsync("CustomId:" + player, player, updated, CancellationToken.None);
             ids[player] = account.Id;
-            await store.WriteStatisticAsync(account.Id, Level, value, true, updated, CancellationToken.None);
+            await store.WriteStatisticAsync(account.Id, Level, value, StatisticAggregation.Maximum, updated, CancellationToken.None);
         }
 
         var board = await store.GetBoardAsync(Level, 0, 10, CancellationToken.None);
         Assert.Equal(ranked, board.Select(r => r.PlayFabId));
         Assert.Equal(Enumerable.Range(0, ranked.Length), board.Select(r => r.Position));
+        // Around each player, the rows within two places of it: the same rows and positions as the board's.
         foreach (var player in ranked)
-            Assert.Equal(Array.IndexOf(ranked, player), await store.GetPositionAsync(Level, ids[player], CancellationToken.None));
+        {
+            var own = Array.IndexOf(ranked, player);
+            var around = await store.GetAroundAsync(Level, ids[player], 2, CancellationToken.None);
+            var near = Enumerable.Range(0, ranked.Length).Where(i => Math.Abs(i - own) <= 2).ToArray();
+            Assert.Equal(near.Select(i => (ranked[i], i)), around!.Select(r => (r.PlayFabId, r.Position)));
+        }
         var page = await store.GetBoardAsync(Level, 2, 2, CancellationToken.None);
         Assert.Equal([("Dan", 2), ("Cai", 3)], page.Select(r => (r.PlayFabId, r.Position)));
+    }
+
+    [SkippableFact]
+    public async Task ServersStartingAtOnceOnANewDatabaseAllMakeTheTables()
+    {
+        // Two creating the same table at once collide in PostgreSQL's catalogue, IF NOT EXISTS or not.
+        using var database = ScratchDatabase.Postgres();
+        using var source = NpgsqlDataSource.Create(database.PostgresConnectionString!);
+        await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() => PostgresBackendStore.Create(source).InitializeAsync(CancellationToken.None))));
+        Assert.Equal(0, database.Count("players"));
     }
 
     [SkippableTheory]

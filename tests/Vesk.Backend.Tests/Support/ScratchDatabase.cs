@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
+using Vesk.Backend.Storage;
 using Npgsql;
 using StackExchange.Redis;
 
@@ -34,7 +35,13 @@ public sealed class ScratchDatabase : IDisposable
         var file = Path.Combine(directory, "store.db");
         return new ScratchDatabase(() => new SqliteConnection("Data Source=" + file), () =>
         {
-            SqliteConnection.ClearAllPools();
+            // This file's pools only: clearing every pool closes the connections of tests still running on other
+            // files, and a file whose last connection closes is checkpointed, so their next writes find it locked.
+            foreach (var connectionString in new[] { SqliteBackendStore.ConnectionString(file), "Data Source=" + file })
+            {
+                using var pooled = new SqliteConnection(connectionString);
+                SqliteConnection.ClearPool(pooled);
+            }
             try
             {
                 Directory.Delete(directory, true);
@@ -84,6 +91,17 @@ public sealed class ScratchDatabase : IDisposable
         var events = new List<(string, string?)>();
         while (reader.Read()) events.Add((reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1)));
         return events;
+    }
+
+    /// <summary>How many rows one of the store's tables holds.</summary>
+    public int Count(string table)
+    {
+        using var connection = Connect();
+        connection.Open();
+        using var command = connection.CreateCommand();
+        // Tables are named by the tests, never by input.
+        command.CommandText = "SELECT COUNT(*) FROM " + table;
+        return Convert.ToInt32(command.ExecuteScalar());
     }
 
     public void Dispose() => _remove();

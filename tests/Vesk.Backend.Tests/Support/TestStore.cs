@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging.Abstractions;
 using Npgsql;
 using StackExchange.Redis;
 using Vesk.Backend.Rules;
@@ -34,7 +35,7 @@ public sealed class TestStore : IDisposable
         if (!rankIndexInRedis) return sql;
         var redis = ConnectionMultiplexer.Connect(TestServices.Redis!);
         _connections.Add(redis);
-        return new RedisRankedStore(sql, redis, Database.RedisPrefix!);
+        return new RedisRankedStore(sql, redis, Database.RedisPrefix!, StatisticDefinitions.Default, NullLogger.Instance);
     }
 
     public void Dispose()

@@ -33,6 +33,9 @@ public sealed class OpenScreenTests : OnlineTest
         // The refusal's information card, over the name popup.
         { "rejected", null, PopupPath + "Popup" },
         { "leaderboard", null, ScreenSet.RootName + "/LeaderboardView" },
+        // Today's table on the play screen, no card over it.
+        { "daily", null, null },
+        { "daily-board", null, ScreenSet.RootName + "/LeaderboardView" },
         { "settings", null, ScreenSet.RootName + "/SettingsView" },
         { "howto", null, ScreenSet.RootName + "/SettingsView/" + HowToPlayCard.Name },
         { "credits", null, ScreenSet.RootName + "/SettingsView/" + CreditsCard.Name },
@@ -82,7 +85,7 @@ public sealed class OpenScreenTests : OnlineTest
         LoadGame(build: new StartChoice(Level: level, Open: screen).Prepare());
         RunUntil(() => Logs.Contains($"Opened {screen}"));
         if (screen == "rejected") RunUntil(() => InfoPopupOpen);
-        if (screen == "leaderboard") RunUntil(() => !LoadingShown);
+        if (screen is "leaderboard" or "daily-board") RunUntil(() => !LoadingShown);
         if (screen == "complete") RunUntil(() => Shown<LevelCompleteView>());
         RunFor(0.6f);
 
@@ -140,6 +143,13 @@ public sealed class OpenScreenTests : OnlineTest
             case "freeze":
                 Assert.True(Manager.GameManager!.IsFreezed);
                 Assert.True(Manager.UiManager!.GetView<GamePlayView>()!.iceEffect!.ActiveInHierarchy);
+                break;
+            case "daily":
+                Assert.True(Manager.GameManager!.IsDaily);
+                Assert.True(Manager.UiManager!.GetView<GamePlayView>()!.GameObject.ActiveInHierarchy);
+                break;
+            case "daily-board":
+                Assert.True(Manager.UiManager!.GetView<Vesk.Online.LeaderboardView>()!.IsDaily);
                 break;
             case "auto":
                 Assert.Equal(4, Manager.DataManager!.UndoPower);

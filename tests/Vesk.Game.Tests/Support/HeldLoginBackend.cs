@@ -41,6 +41,10 @@ internal sealed class HeldLoginBackend(IBackendClient inner) : IBackendClient
     public void GetPlayerStatistics(GetPlayerStatisticsRequest request, Action<GetPlayerStatisticsResult> onSuccess, Action<PlayFabError> onFailure) =>
         inner.GetPlayerStatistics(request, onSuccess, onFailure);
 
+    public void GetPlayerStatisticVersions(GetPlayerStatisticVersionsRequest request, Action<GetPlayerStatisticVersionsResult> onSuccess,
+        Action<PlayFabError> onFailure) =>
+        inner.GetPlayerStatisticVersions(request, onSuccess, onFailure);
+
     public void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult> onSuccess, Action<PlayFabError> onFailure) =>
         inner.GetLeaderboard(request, onSuccess, onFailure);
 

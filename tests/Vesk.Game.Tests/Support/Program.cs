@@ -9,6 +9,8 @@ namespace Vesk.Game.Tests.Support;
 /// life through the game's lives. Each reports "written" (or "failed N"), then waits to be killed.
 /// <c>--kill-play DIR SEED</c>: the bot plays and the economy is used until killed (see <see cref="Reliability.KillChild"/>).
 /// <c>--coin-flight DIR N</c>: opens the shop and flies N coins, a frame every few milliseconds, printing the stored coins after each frame.
+/// <c>--daily-table DIR DATE SEED</c>: starts the day's table of DATE in the game's scene, its random draws seeded with SEED, and
+/// prints one line: every object as it was dropped (see <see cref="Daily.DailyTableTests.Describe"/>).
 /// </remarks>
 internal static class Program
 {
@@ -16,6 +18,9 @@ internal static class Program
     {
         if (args is ["--kill-play", var killDirectory, var seedText] && int.TryParse(seedText, out var seed)) return Reliability.KillChild.Run(killDirectory, seed);
         if (args is ["--coin-flight", var dataDirectory, var amount] && int.TryParse(amount, out var coins)) return FlyCoins(dataDirectory, coins);
+        if (args is ["--daily-table", var tableDirectory, var dateText, var drawSeed] && DateOnly.TryParse(dateText, System.Globalization.CultureInfo.InvariantCulture, out var date)
+            && int.TryParse(drawSeed, out var draws))
+            return Daily.DailyTableTests.PrintTable(tableDirectory, date, draws);
         var (directory, write) = args switch
         {
             ["--write-level", var dir, var text] when int.TryParse(text, out var level) => (dir, (Action)(() => WriteLevel(level))),

@@ -1,13 +1,21 @@
 using Vesk.Backend;
 using Vesk.Backend.Models;
+using Vesk.Backend.Rules;
 using Vesk.Platform.Backend;
 using Vesk.Platform.Tests.Support;
 
 namespace Vesk.Platform.Tests.Backend;
 
 /// <summary>What every backend must answer, as the game relies on it; each scenario starts on an empty store.</summary>
-public static class ContractScenarios
+public static partial class ContractScenarios
 {
+    /// <summary>The game's statistics and "Coins", kept as last written, as every backend under test defines them.</summary>
+    public static readonly StatisticDefinitions Statistics =
+        StatisticDefinitions.Default.With(new StatisticDefinition("Coins", StatisticAggregation.Last, 0, 1_000_000));
+
+    /// <summary>The same definitions as the server's options.</summary>
+    public static readonly string[] ServerArgs = ["--statistics:Coins:aggregation", "Last", "--statistics:Coins:max", "1000000"];
+
     public static readonly Dictionary<string, Action<BackendHarness>> All = new()
     {
         ["first login creates the account"] = FirstLoginCreatesTheAccount,
@@ -16,6 +24,7 @@ public static class ContractScenarios
         ["android device login is an identity of its own"] = AndroidDeviceLogin,
         ["display name rules and error codes"] = DisplayNameRules,
         ["statistic keeps its maximum"] = StatisticKeepsItsMaximum,
+        ["statistics the title does not define, or values outside their bounds, are refused"] = UndefinedOrOutOfBoundsRefused,
         ["top ten with ties and positions"] = TopTenWithTies,
         ["around the player at the top, middle and bottom"] = AroundPlayer,
         ["a player without the statistic is not on the board"] = PlayerWithoutStatistic,
@@ -23,6 +32,10 @@ public static class ContractScenarios
         ["bad or missing ticket"] = BadTicket,
         ["too many results"] = TooManyResults,
         ["player events"] = PlayerEvents,
+        ["a daily statistic starts a new version at 00:00 UTC"] = DailyVersionsRollAtMidnight,
+        ["a time keeps its minimum and the lowest ranks first"] = TimesKeepTheirMinimum,
+        ["an earlier day's board stays readable, closed for writes"] = EarlierVersionsReadableButClosed,
+        ["a time below the floor is refused"] = TimesBelowTheFloorRefused,
     };
 
     private static void FirstLoginCreatesTheAccount(BackendHarness backend)
@@ -109,6 +122,26 @@ public static class ContractScenarios
         Assert.Equal(3, client.Statistics().Ok().Statistics!.Single(s => s.StatisticName == "Coins").Value);
     }
 
+    private static void UndefinedOrOutOfBoundsRefused(BackendHarness backend)
+    {
+        var client = backend.Player("Bounded", 7);
+        foreach (var (name, value, error, field) in new[]
+        {
+            ("PlayerLevel:members", 5, PlayFabErrorCode.StatisticNotFound, "StatisticName"),
+            ("playerlevel", 5, PlayFabErrorCode.StatisticNotFound, "StatisticName"),
+            (BackendCalls.Level, 0, PlayFabErrorCode.InvalidParams, "Value"),
+            (BackendCalls.Level, 100_001, PlayFabErrorCode.InvalidParams, "Value"),
+            ("Coins", -1, PlayFabErrorCode.InvalidParams, "Value"),
+        })
+        {
+            var failure = client.Post(value, name).Failed();
+            Assert.Equal(error, failure.Error);
+            Assert.Contains(field, failure.ErrorDetails!.Keys);
+        }
+        Assert.Equal([(BackendCalls.Level, 7)], client.Statistics().Ok().Statistics!.Select(s => (s.StatisticName!, s.Value)));
+        Assert.Equal(7, Assert.Single(client.Top().Ok().Leaderboard!).StatValue);
+    }
+
     private static void TopTenWithTies(BackendHarness backend)
     {
         // Written in this order; equal levels rank by the earlier write.
@@ -175,7 +208,7 @@ public static class ContractScenarios
             CustomTags = new Dictionary<string, string> { ["CountryCode"] = "Germany" },
         }, ok, fail)).Ok();
         withTag.Rename("Tagged").Ok();
-        withTag.Post(0).Ok();
+        withTag.Post(1).Ok();
 
         var board = reader.Top().Ok().Leaderboard!.ToDictionary(e => e.DisplayName!);
         Assert.Equal("DE", Assert.Single(board["Berlin"].Profile!.Locations!).CountryCode);

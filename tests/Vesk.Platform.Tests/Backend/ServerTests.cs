@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Net;
 using System.Text.Json;
+using Microsoft.Extensions.DependencyInjection;
 using StackExchange.Redis;
 using Vesk.Backend;
 using Vesk.Backend.Models;
@@ -42,6 +44,25 @@ public sealed class ServerTests
         answers.ForEach(a => a.Dispose());
     }
 
+    [SkippableFact]
+    public void ServersOnOneRedisShareTheRateLimit()
+    {
+        using var first = ServerHarness.PostgresRedis(args: ["--rate-limit", "10"]);
+        using var second = first.SecondServer();
+        var clock = Stopwatch.StartNew();
+
+        var served = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            using var answer = (i % 2 == 0 ? first : second).Post("GetTime", "{}");
+            if (answer.StatusCode == HttpStatusCode.OK) served++;
+            else Assert.Equal(HttpStatusCode.TooManyRequests, answer.StatusCode);
+        }
+
+        // One bucket for both: a burst of twice the rate, and the rate for each second it took; two buckets would serve twice that.
+        Assert.InRange(served, 20, 20 + 10 * (int)Math.Ceiling(clock.Elapsed.TotalSeconds));
+    }
+
     [Theory]
     [InlineData("LoginWithCustomID", "{not json", 400, "InvalidParams")]
     [InlineData("LoginWithCustomID", "", 400, "InvalidParams")]
@@ -73,24 +94,53 @@ public sealed class ServerTests
     }
 
     [SkippableFact]
-    public void TheRankIndexCatchesUpOnARewriteAndIsRebuiltFromPostgreSQLWhenAServerStarts()
+    public void TheRankIndexIsRebuiltFromPostgreSQLWhenAServerStartsWithoutIt()
     {
         using var server = ServerHarness.PostgresRedis();
-        var players = new[] { ("Alpha", 5), ("Bravo", 8), ("Carol", 5) }.Select(p => server.Player(p.Item1, p.Item2)).ToArray();
+        foreach (var (name, level) in new[] { ("Alpha", 5), ("Bravo", 8), ("Carol", 5) }) server.Player(name, level);
         using (var redis = ConnectionMultiplexer.Connect(TestServices.Redis!))
         {
-            // As if Redis had restarted empty.
             foreach (var key in redis.GetServers()[0].Keys(pattern: server.RedisPrefix + "*")) redis.GetDatabase().KeyDelete(key);
         }
-        Assert.Empty(players[0].Top().Ok().Leaderboard!);
-        // A write that changes nothing in PostgreSQL still brings its player back into the index.
-        players[1].Post(8).Ok();
-        Assert.Equal(["Bravo"], players[0].Top().Ok().Leaderboard!.Select(e => e.DisplayName));
 
         using var restarted = server.SecondServer();
         var board = restarted.Player("Delta", 1).Top().Ok().Leaderboard!;
         Assert.Equal(["Bravo", "Alpha", "Carol", "Delta"], board.Select(e => e.DisplayName));
         Assert.Equal([0, 1, 2, 3], board.Select(e => e.Position));
+        using var check = ConnectionMultiplexer.Connect(TestServices.Redis!);
+        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned"));
+    }
+
+    [SkippableFact]
+    public void ARedisThatDiesAndComesBackEmptyNeverShowsAWrongBoardAndIsRebuiltWhileTheServerRuns()
+    {
+        using var redis = RedisProcess.Start();
+        using var server = ServerHarness.PostgresRedis(redis: redis.Address);
+        var players = new[] { ("Alpha", 5), ("Bravo", 8), ("Carol", 5), ("Delta", 3), ("Echo", 9) }.Select(p => server.Player(p.Item1, p.Item2)).ToArray();
+        string[] Board() => [.. players[0].Top().Ok().Leaderboard!.Select(e => $"{e.DisplayName} {e.StatValue}")];
+        Assert.Equal(["Echo 9", "Bravo 8", "Alpha 5", "Carol 5", "Delta 3"], Board());
+
+        redis.Kill();
+        Assert.Equal(["Echo 9", "Bravo 8", "Alpha 5", "Carol 5", "Delta 3"], Board());
+        players[3].Post(10).Ok();
+        Assert.Equal(["Delta 10", "Echo 9", "Bravo 8", "Alpha 5", "Carol 5"], Board());
+
+        redis.Restart();
+        string[] expected = ["Delta 10", "Echo 9", "Bravo 8", "Alpha 5", "Carol 5"];
+        Assert.Equal(expected, Board());
+        Assert.Equal(expected, players[2].Around().Ok().Leaderboard!.Select(e => $"{e.DisplayName} {e.StatValue}"));
+
+        // Reads while the index is missing start its rebuild; once it is ready the board comes from it.
+        using var check = ConnectionMultiplexer.Connect(redis.Address);
+        var rebuilt = Stopwatch.StartNew();
+        while (!check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned") && rebuilt.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Board();
+            Thread.Sleep(50);
+        }
+        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned"), "the index was not rebuilt");
+        Assert.Equal(5, check.GetDatabase().SortedSetLength(server.RedisPrefix + "rank:0:" + BackendCalls.Level));
+        Assert.Equal(expected, Board());
     }
 
     [SkippableFact]
@@ -102,6 +152,22 @@ public sealed class ServerTests
         Assert.False(client.Login("device-Lonely").Ok().NewlyCreated);
         Assert.Equal(3, client.Around().Ok().Leaderboard!.Single().StatValue);
         client.Event("level_complete", "{}").Ok();
+    }
+
+    [Fact]
+    public void ExpiredSessionsAreRemovedOnASchedule()
+    {
+        var clock = new ManualClock();
+        using var server = ServerHarness.Sqlite(b => b.Services.AddSingleton<TimeProvider>(clock), "--session-sweep-seconds", "1");
+        foreach (var name in new[] { "Gone", "Left", "Away" }) server.Player(name, 2);
+        Assert.Equal(3, server.StoredRows("sessions"));
+
+        clock.Advance(TimeSpan.FromHours(25));
+        var waited = Stopwatch.StartNew();
+        while (server.StoredRows("sessions") > 0 && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(100);
+
+        Assert.Equal(0, server.StoredRows("sessions"));
+        Assert.Equal(3, server.StoredRows("players"));
     }
 
     [Fact]

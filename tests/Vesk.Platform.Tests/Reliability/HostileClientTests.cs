@@ -58,6 +58,39 @@ public sealed class HostileClientTests : IDisposable
         Assert.DoesNotContain(_log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal) || l.StartsWith("Critical", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string, int> MalformedHttp() => new()
+    {
+        // what, the request as sent on the socket (\u00XX is the byte XX), and the status the server refuses it with
+        { "non-ASCII header bytes", "POST /Client/GetTime HTTP/1.1\r\nHost: a\r\nX-Name: caf\u00ff\u00fe\r\nContent-Length: 2\r\n\r\n{}", 400 },
+        { "negative Content-Length", "POST /Client/GetTime HTTP/1.1\r\nHost: a\r\nContent-Length: -1\r\n\r\n{}", 400 },
+        { "40 KB header", "POST /Client/GetTime HTTP/1.1\r\nHost: a\r\nX-Big: " + new string('h', 40 * 1024) + "\r\nContent-Length: 2\r\n\r\n{}", 431 },
+        { "20 KB URI", "POST /Client/" + new string('u', 20 * 1024) + " HTTP/1.1\r\nHost: a\r\nContent-Length: 2\r\n\r\n{}", 414 },
+        { "HTTP/9.9", "POST /Client/GetTime HTTP/9.9\r\nHost: a\r\nContent-Length: 2\r\n\r\n{}", 505 },
+        { "%00 in the path", "POST /Client/Get%00Time HTTP/1.1\r\nHost: a\r\nContent-Length: 2\r\n\r\n{}", 400 },
+        { "no Host", "POST /Client/GetTime HTTP/1.1\r\nContent-Length: 2\r\n\r\n{}", 400 },
+        { "garbage request line", "\u0001\u0002 nonsense\r\n\r\n", 400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedHttp))]
+    public void WhatTheHttpServerRefusesBeforeTheApplicationIsAnsweredInTheErrorWrapperToo(string what, string request, int status)
+    {
+        using var socket = new System.Net.Sockets.TcpClient();
+        socket.Connect(_server.Address.Host, _server.Address.Port);
+        using var stream = socket.GetStream();
+        stream.ReadTimeout = 10_000;
+        stream.Write(Encoding.Latin1.GetBytes(request));
+
+        var answer = RawAnswer.Read(stream);
+
+        Assert.True(answer.Status == status, $"{what}: {answer.Status}");
+        Assert.StartsWith("application/json", answer.Header("Content-Type"));
+        var wrapper = JsonSerializer.Deserialize<ApiErrorWrapper>(answer.Body, BackendJson.Options);
+        Assert.True(wrapper is { Error.Length: > 0, ErrorCode: > 0 } && wrapper.Code == status, $"{what}: not the error wrapper: {answer.Body}");
+        // The server is still up for everyone else.
+        Assert.Equal(12, Level(Join(_server, "After", 12)));
+    }
+
     [Fact]
     public void ForgedReplayedAndForeignTicketsReachOnlyTheirOwnPlayer()
     {
@@ -150,6 +183,30 @@ public sealed class HostileClientTests : IDisposable
         Assert.All(statuses, s => Assert.True(s is HttpStatusCode.OK or HttpStatusCode.TooManyRequests, s.ToString()));
         // Sessions are limited on their own: the victim is served while the address is throttled.
         Assert.Equal(30, Assert.Single(victim.Statistics().Ok().Statistics!).Value);
+    }
+
+    [Fact]
+    public void MadeUpTicketsOnLoginsAreLimitedAsTheAddressTheyComeFrom()
+    {
+        using var limited = ServerHarness.Sqlite(null, "--rate-limit", "20");
+        using var http = new HttpClient { BaseAddress = limited.Address, Timeout = TimeSpan.FromSeconds(10) };
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var created = 0;
+        Parallel.For(0, 200, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "Client/LoginWithCustomID")
+            {
+                Content = new StringContent($$"""{"CustomId":"made-up-{{i}}","CreateAccount":true}"""),
+            };
+            request.Headers.TryAddWithoutValidation("X-Authorization", $"{i:X64}");
+            using var answer = http.Send(request);
+            if (answer.StatusCode == HttpStatusCode.OK) Interlocked.Increment(ref created);
+            else AssertWrapper(answer, 429, "made-up ticket " + i);
+        });
+
+        // A burst of twice the rate, and the rate for each second it took.
+        Assert.InRange(created, 1, 40 + 20 * (int)Math.Ceiling(clock.Elapsed.TotalSeconds));
     }
 
     private void UseServer(ServerHarness server)

@@ -9,6 +9,12 @@ public abstract class BackendHarness : IDisposable
 {
     private readonly List<IBackendClient> _clients = [];
 
+    /// <summary>The backend's clock, which a test moves to cross a reset; by default from 12:00 UTC on 1 January 2026.</summary>
+    public ShiftedClock Clock { get; } = new();
+
+    /// <summary>Whether the backend reads <see cref="Clock"/>; servers in processes of their own read the system's.</summary>
+    public virtual bool ReadsClock => true;
+
     /// <summary>A client whose logins carry <paramref name="country"/> as the system's region would.</summary>
     public IBackendClient NewClient(string? country = null)
     {
@@ -22,6 +28,9 @@ public abstract class BackendHarness : IDisposable
 
     /// <summary>The player events the store holds, read straight from its tables: name and JSON body.</summary>
     public IReadOnlyList<(string Name, string? Body)> StoredEvents() => Database.StoredEvents();
+
+    /// <summary>How many rows one of the store's tables holds, read straight from it.</summary>
+    public int StoredRows(string table) => Database.Count(table);
 
     /// <summary>The database under the backend's store.</summary>
     protected abstract ScratchDatabase Database { get; }

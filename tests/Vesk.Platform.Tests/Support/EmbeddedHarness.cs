@@ -4,6 +4,7 @@ using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
 using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Backend;
+using Vesk.Platform.Tests.Backend;
 
 namespace Vesk.Platform.Tests.Support;
 
@@ -13,21 +14,22 @@ public sealed class EmbeddedHarness : BackendHarness
     private readonly ScratchDatabase _database = ScratchDatabase.Sqlite();
     private readonly IBackendStore _store;
 
+    /// <param name="clock">The backend's clock; <see cref="BackendHarness.Clock"/> unless given.</param>
     public EmbeddedHarness(TimeProvider? clock = null)
     {
-        Clock = clock;
+        _clock = clock ?? Clock;
         _store = SqliteBackendStore.Create(_database.SqlitePath!);
         _store.InitializeAsync(CancellationToken.None).GetAwaiter().GetResult();
     }
 
-    public TimeProvider? Clock { get; }
+    private readonly TimeProvider _clock;
 
     public override PlayFabError? CallWithTicket(string ticket) =>
-        new BackendRules(_store, Clock).GetPlayerStatisticsAsync(ticket, new GetPlayerStatisticsRequest(), CancellationToken.None).GetAwaiter().GetResult().Failure;
+        new BackendRules(_store, _clock, statistics: ContractScenarios.Statistics).GetPlayerStatisticsAsync(ticket, new GetPlayerStatisticsRequest(), CancellationToken.None).GetAwaiter().GetResult().Failure;
 
     protected override ScratchDatabase Database => _database;
 
-    protected override IBackendClient CreateClient(BackendSettings settings) => new EmbeddedBackend(_store, settings, Clock);
+    protected override IBackendClient CreateClient(BackendSettings settings) => new EmbeddedBackend(_store, settings, _clock, ContractScenarios.Statistics);
 
     public override void Dispose()
     {

@@ -103,8 +103,8 @@ public static class EndScreens
         return Card(window, size).Transform;
     }
 
-    // Bright specks that bob around the card while the complete screen shows.
-    private static GameObject Confetti(Transform root)
+    /// <summary>Bright specks that bob around the card while a complete screen shows; inactive until then.</summary>
+    internal static GameObject Confetti(Transform root)
     {
         var confetti = Fill("Particles", root, active: false);
         Color[] colors = [Accent, Gold, Teal, Color.FromBytes(140, 110, 255), Color.FromBytes(255, 90, 140)];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
+using Vesk.Daily;
 using Vesk.Engine;
 using Vesk.Feedback;
 using Vesk.GamePlay;
@@ -75,6 +76,7 @@ public static class GamePlayScreen
         // The caption over the guide's hand, so the line stays readable while the hand passes.
         var guide = BuildHint(view, root);
         guide.caption = BuildStandCaption(view, root);
+        view.dailyRun = view.GameObject.AddComponent<DailyRun>();
         return view;
     }
 

@@ -44,6 +44,7 @@ public static class HomeScreen
         Label("LevelLabel", badge, Middle, new Vector2(0, 100), new Vector2(360, 80), "LEVEL", 56, InkSoft, bold: true);
         view.levelText = Label("LevelText", badge, Middle, new Vector2(0, -30), new Vector2(380, 200), "1", 170, Ink, bold: true);
 
+        DailyScreens.BuildHomeButton(view, root);
         var play = Button("PlayButton", root, Bottom, new Vector2(0, 380), new Vector2(680, 210), "Play", Accent, White, 110, view.OnPlay);
         HomeButtons.Build(view, root);
         FocusScopes.Mark(view.GameObject, SortOrder, play);

@@ -7,7 +7,7 @@ using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
 
-/// <summary>Builds the leaderboard card over the home screen: a scrolling list of rows, the row templates, medals and flags.</summary>
+/// <summary>Builds the leaderboard card over the home screen: the Levels and Daily tabs, a scrolling list of rows, the row templates, medals and flags.</summary>
 public static class LeaderboardScreen
 {
     public const int SortOrder = 40;
@@ -15,6 +15,8 @@ public static class LeaderboardScreen
     public const float RowHeight = 104;
 
     /// <summary>What a board with nobody on it says.</summary>
+    public const string EmptyDailyText = "Nobody has cleared today's\ntable yet. Clear it first\nand your time leads!";
+
     public const string EmptyBoardText = "Nobody is on the board yet.\nClear a level while online\nand your name comes first!";
 
     private const float OpenSeconds = 0.25f;
@@ -29,7 +31,8 @@ public static class LeaderboardScreen
         var view = ViewRoot<LeaderboardView>("LeaderboardView", parent, SortOrder, shown: false);
         var card = WindowCard(view.Transform, CardSize, "Leaderboard", Gold, out var window);
 
-        var list = Element("Rows", card, Top, new Vector2(0, -150), new Vector2(CardSize.X - 60, CardSize.Y - 400));
+        BuildTabs(view, card);
+        var list = Element("Rows", card, Top, new Vector2(0, -270), new Vector2(CardSize.X - 60, CardSize.Y - 590));
         var scroll = list.AddComponent<ScrollList>();
         scroll.Spacing = 10;
         scroll.PaddingTop = 10;
@@ -37,9 +40,13 @@ public static class LeaderboardScreen
         // The list takes drags and wheel turns between its rows too.
         Paint(list, new Color(0, 0, 0, 0), raycast: true);
 
+        view.nextResetText = Label("NextReset", card, Bottom, new Vector2(0, 228), new Vector2(CardSize.X - 80, 70), "", 44, InkSoft, bold: true);
+        view.nextResetText.GameObject.SetActive(false);
         view.emptyBoard = Label("EmptyBoard", card, Middle, new Vector2(0, 120), new Vector2(CardSize.X - 120, 400), EmptyBoardText, 52, InkSoft,
             bold: true).GameObject;
         view.emptyBoard.SetActive(false);
+        view.emptyLevelsText = EmptyBoardText;
+        view.emptyDailyText = EmptyDailyText;
 
         var back = Button("BackButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), "Back", InkSoft, White, 60, view.OnBack, back: true);
         BackTargets.Mark(view.GameObject, back, SortOrder);
@@ -53,6 +60,20 @@ public static class LeaderboardScreen
         view.flagData = FlagImages.Data;
         view.animation = OpenAnimation(window, view);
         return view;
+    }
+
+    // Two pills under the title; a gold bar under the chosen one.
+    private static void BuildTabs(LeaderboardView view, Transform card)
+    {
+        view.levelsTabMark = Tab("LevelsTab", card, -210, "Levels", view.OnLevelsTab);
+        view.dailyTabMark = Tab("DailyTab", card, 210, "Daily", view.OnDailyTab);
+        view.dailyTabMark.SetActive(false);
+    }
+
+    private static GameObject Tab(string name, Transform card, float x, string caption, Action onClick)
+    {
+        Button(name, card, Top, new Vector2(x, -150), new Vector2(400, 96), caption, Teal, White, 52, onClick);
+        return Panel(name + "Mark", card, Top, new Vector2(x, -260), new Vector2(300, 14), Gold, 7).GameObject;
     }
 
     /// <summary>Switches the home screen's Leaders button on, as this platform's entry point; the service's own one stays off.</summary>

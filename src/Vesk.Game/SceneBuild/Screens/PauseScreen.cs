@@ -22,7 +22,7 @@ public static class PauseScreen
         Cover(view.Transform);
         var card = WindowCard(view.Transform, CardSize, "Paused", Teal, out var window);
 
-        Label("Message", card, Middle, new Vector2(0, 250), new Vector2(780, 140), "Restarting or leaving\ncosts a life", 52, InkSoft);
+        view.messageText = Label("Message", card, Middle, new Vector2(0, 250), new Vector2(780, 140), PauseView.LevelMessage, 52, InkSoft);
         // Closing without a restart is just hiding: the hide puts time back.
         var resume = Button("ContinueButton", card, Middle, new Vector2(0, 40), ButtonSize, "Continue", Accent, White, 68, view.Hide);
         BackTargets.Mark(view.GameObject, resume, SortOrder, first: resume);

@@ -26,6 +26,7 @@ public static class ScreenSet
             SettingsScreen.Build(screens, PrivacyPolicyConfig.Load()),
             ShopScreen.Build(screens),
             LeaderboardScreen.Build(screens),
+            DailyScreens.BuildResult(screens),
         ];
         LeaderboardScreen.AddEntryPoints(home);
         LivesBuilder.Build(PopupLayer.Build(screens));
