@@ -27,6 +27,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private double _lastTick;
     private int _sceneBuilds;
     private bool _releaseAfterDraw;
+    private bool _arrived;
     private bool _shotAsked;
 
     /// <summary>How often a window whose picture has not changed is drawn all the same (a window uncovered needs its picture back).</summary>
@@ -36,6 +37,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     /// <returns>The process exit code.</returns>
     public int Run(Action sceneBuilder)
     {
+        // Compiles the physics step while the window opens and the renderers load.
+        _ = Physics.WarmUp();
         if (!OpenWindow()) return 1;
         var benchmark = FrameBenchmark.For(options, Console.Out);
         Application.QuitRequested += RequestQuit;
@@ -63,7 +66,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
                 Draw(last);
             }
             else WaitOutStillFrame(clock);
-            benchmark?.EndFrame(frame, clock.Elapsed, _sceneView!.ReusedFrames > 0);
+            var arrived = TakeArrival(wall);
+            benchmark?.EndFrame(frame, clock.Elapsed, _sceneView!.ReusedFrames > 0, arrived);
             if (last) break;
         }
         benchmark?.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -136,8 +140,12 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     {
         var meshesBefore = _meshes!.Count;
         var changed = _sceneView!.Prepare() | _ui!.HasChanged();
-        // New meshes (a level's objects) and their first drawing leave garbage behind as a scene build does.
-        if (_meshes.Count != meshesBefore) _releaseAfterDraw = true;
+        if (_meshes.Count != meshesBefore)
+        {
+            // New meshes (a level's objects) and their first drawing leave garbage behind as a scene build does.
+            _releaseAfterDraw = true;
+            _arrived = true;
+        }
         return changed;
     }
 
@@ -161,6 +169,22 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         _sceneBuilds = Scene.LoadCount;
         MemoryRelease.Run();
         _releaseAfterDraw = true;
+        _arrived = true;
+    }
+
+    /// <summary>Whether this frame built a scene or uploaded new meshes; the game then counts it as one physics step long.</summary>
+    /// <remarks>
+    /// Such a frame takes long (a level's first, 250-300 ms) for work a player does not see as time passing. Counted
+    /// as game time, it made the next frame catch up with <see cref="FrameLoop.MaxFixedStepsPerFrame"/> physics
+    /// steps at once and the one after it with seven: a falling heap's frames of 25-40 ms, the heap a quarter of a
+    /// second on. As one step, the next frame moves the scene on by one, and the frame after it sees the usual time.
+    /// </remarks>
+    private bool TakeArrival(Stopwatch wall)
+    {
+        if (!_arrived) return false;
+        _arrived = false;
+        _lastTick = wall.Elapsed.TotalSeconds - Time.FixedDeltaTime;
+        return true;
     }
 
     private void ReleaseMemoryAfterFirstDraw()

@@ -24,7 +24,11 @@ internal static class StartupReport
             $"peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB, managed heap {managed / (1024.0 * 1024.0):0.0} MB, committed by the collector {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB");
     }
 
-    /// <summary>Managed memory the timed frames allocated, on every thread, and per frame.</summary>
-    public static string Allocation(long bytes, int frames) =>
-        string.Create(CultureInfo.InvariantCulture, $"managed allocation in the timed frames: {bytes} B, {(frames > 0 ? bytes / (double)frames : 0):0.0} B a frame");
+    /// <summary>Managed memory allocated during the timed frames, on every thread and on the frame loop's alone, per frame, and in how many frames the loop allocated.</summary>
+    /// <remarks>The other threads' share is the backend, the ad network and the log file at work, not the frames'.</remarks>
+    public static string Allocation(long bytes, long loopBytes, int allocatingFrames, int frames) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"managed allocation in the timed frames: {bytes} B, {PerFrame(bytes, frames):0.0} B a frame; by the frame loop's thread {loopBytes} B, {PerFrame(loopBytes, frames):0.0} B a frame, in {allocatingFrames} of {frames} frames");
+
+    private static double PerFrame(long bytes, int frames) => frames > 0 ? bytes / (double)frames : 0;
 }

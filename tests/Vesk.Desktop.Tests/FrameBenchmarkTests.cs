@@ -21,17 +21,49 @@ public class FrameBenchmarkTests
         var output = new StringWriter();
         var benchmark = new FrameBenchmark(warmupFrames: 2, frames: 4, output);
         // Frame n costs n ms; frames 4 and 5 keep the picture of the frame before.
-        for (var frame = 1; frame <= 6; frame++) benchmark.EndFrame(frame, TimeSpan.FromMilliseconds(frame), keptPicture: frame is 4 or 5);
+        for (var frame = 1; frame <= 6; frame++) benchmark.EndFrame(frame, TimeSpan.FromMilliseconds(frame), keptPicture: frame is 4 or 5, arrived: false);
         benchmark.Report(540, 960);
 
         var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(6, lines.Length);
+        Assert.Equal(7, lines.Length);
         Assert.Matches(@"^first frame after \d+ ms$", lines[0]);
         Assert.Equal("540x960 uncapped frames 4: p50 4.00 ms, p90 6.00 ms, p99 6.00 ms, max 6.00 ms", lines[1]);
         Assert.Equal("3D picture kept from the frame before in 2 of 4 frames", lines[2]);
         Assert.Equal("frames that drew the 3D picture: frames 2: p50 3.00 ms, p90 6.00 ms, p99 6.00 ms, max 6.00 ms", lines[3]);
-        Assert.Matches(@"^managed allocation in the timed frames: \d+ B, \d+\.\d B a frame$", lines[4]);
+        Assert.Matches(@"^managed allocation in the timed frames: \d+ B, \d+\.\d B a frame; by the frame loop's thread \d+ B, \d+\.\d B a frame, in \d of 4 frames$", lines[4]);
         Assert.Matches(@"^peak working set \d+\.\d MB, managed heap \d+\.\d MB, committed by the collector \d+\.\d MB$", lines[5]);
+        Assert.Matches(@"^worst frame of all: 6\.00 ms \(frame 6, compiling code \d+\.\d ms of it\)$", lines[6]);
+    }
+
+    [Fact]
+    public void TheWorstFrameOfAScenesStartCountsTheTwoSecondsAfterTheFrameThatBroughtItIn()
+    {
+        var output = new StringWriter();
+        var benchmark = new FrameBenchmark(warmupFrames: 100, frames: 10, output);
+        // Frame 1 brings a scene in (300 ms) and 50 ms frames follow. Frame 10 (85 ms) brings more meshes within the
+        // start: it counts as one of its frames and does not start it again, so frame 45 (90 ms) is after it (frames
+        // 2-40 begin within the two seconds). Frame 60 brings another scene (120 ms); its frame 61 costs 70 ms.
+        for (var frame = 1; frame <= 110; frame++)
+        {
+            var milliseconds = frame switch { 1 => 300, 10 => 85, 45 => 90, 60 => 120, 61 => 70, _ => 50 };
+            benchmark.EndFrame(frame, TimeSpan.FromMilliseconds(milliseconds), keptPicture: false, arrived: frame is 1 or 10 or 60);
+        }
+        benchmark.Report(540, 960);
+
+        var report = output.ToString();
+        Assert.Matches(@"worst frame of all: 300\.00 ms \(frame 1, ", report);
+        Assert.Matches(@"worst frame in the first 2 s of a scene \(2 arrived\): 85\.00 ms \(frame 10, .*; the frame that brought it in: 300\.00 ms \(frame 1, ", report);
+    }
+
+    [Fact]
+    public void WithoutASceneArrivingTheStartLineIsLeftOut()
+    {
+        var output = new StringWriter();
+        var benchmark = new FrameBenchmark(warmupFrames: 0, frames: 3, output);
+        for (var frame = 1; frame <= 3; frame++) benchmark.EndFrame(frame, TimeSpan.FromMilliseconds(2), keptPicture: false, arrived: false);
+        benchmark.Report(100, 200);
+
+        Assert.DoesNotContain("first 2 s", output.ToString());
     }
 
     [Fact]
@@ -39,7 +71,7 @@ public class FrameBenchmarkTests
     {
         var output = new StringWriter();
         var benchmark = new FrameBenchmark(warmupFrames: 0, frames: 3, output);
-        for (var frame = 1; frame <= 3; frame++) benchmark.EndFrame(frame, TimeSpan.FromMilliseconds(2), keptPicture: true);
+        for (var frame = 1; frame <= 3; frame++) benchmark.EndFrame(frame, TimeSpan.FromMilliseconds(2), keptPicture: true, arrived: false);
         benchmark.Report(100, 200);
 
         var report = output.ToString();
@@ -64,6 +96,9 @@ public class FrameBenchmarkTests
 
     private static void Run(FrameBenchmark benchmark, int first, int last)
     {
-        for (var frame = first; frame <= last; frame++) benchmark.EndFrame(frame, TimeSpan.FromMilliseconds(frame % 7), keptPicture: frame % 3 == 0);
+        for (var frame = first; frame <= last; frame++)
+        {
+            benchmark.EndFrame(frame, TimeSpan.FromMilliseconds(frame % 7), keptPicture: frame % 3 == 0, arrived: frame % 200 == 1);
+        }
     }
 }

@@ -10,7 +10,9 @@ public class TextLayoutTests
     private static TextLayout Lay(string value, float width, float fontSize = 10, float scale = 1)
     {
         var text = new Text { Value = value };
-        return TextLayout.Build(text.Value, text.Runs, fontSize, scale, false, Color.White, width, Measure);
+        var layout = new TextLayout();
+        layout.Build(text.Value, text.Runs, fontSize, scale, false, Color.White, width, Measure);
+        return layout;
     }
 
     [Theory]
@@ -33,7 +35,8 @@ public class TextLayoutTests
     public void RunsKeepTheirStyleAndSizesFollowTheScale()
     {
         var text = new Text { Value = "a <b>b</b> <color=#ff0000>c</color> <size=20>d</size>" };
-        var layout = TextLayout.Build(text.Value, text.Runs, 10, 2, false, Color.White, 1000, Measure);
+        var layout = new TextLayout();
+        layout.Build(text.Value, text.Runs, 10, 2, false, Color.White, 1000, Measure);
         var letters = layout.Pieces.Where(p => text.Value[p.Start] != ' ').ToArray();
         Assert.Equal("abcd", string.Concat(letters.Select(p => text.Value[p.Start])));
         Assert.Equal([false, true, false, false], letters.Select(p => p.Bold));
@@ -44,6 +47,29 @@ public class TextLayoutTests
         // The larger size sets the line; smaller pieces sit lower, on its baseline.
         Assert.Equal(40 * TextLayout.LineSpacing, layout.Height, 3);
         Assert.True(letters[0].Y > letters[3].Y);
+    }
+
+    [Fact]
+    public void LayingOutAgainReplacesTheLayoutBeforeAndMakesNoGarbageForWholeWords()
+    {
+        var layout = new TextLayout();
+        var twoLines = new Text { Value = "<size=20>big</size> second line" };
+        layout.Build(twoLines.Value, twoLines.Runs, 10, 1, false, Color.White, 60, Measure);
+        var timer = new Text { Value = "0:57" };
+        var next = new Text { Value = "0:56" };
+        _ = timer.Runs;
+        _ = next.Runs;
+
+        layout.Build(timer.Value, timer.Runs, 10, 1, false, Color.White, 60, Measure);
+        var fresh = Lay("0:57", 60);
+        Assert.Equal(fresh.Pieces, layout.Pieces);
+        Assert.Equal(fresh.LineWidths, layout.LineWidths);
+        Assert.Equal(fresh.Height, layout.Height);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        layout.Build(next.Value, next.Runs, 10, 1, false, Color.White, 60, Measure);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(next.Value, Assert.Single(layout.Pieces).Text);
     }
 
     [Theory]

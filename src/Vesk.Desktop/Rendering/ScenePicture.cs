@@ -99,6 +99,13 @@ internal sealed partial class ScenePicture : IDisposable
         Dispose();
         _held = false;
         _target = LoadColorTarget(width, height);
+        if (!IsAvailable) return;
+        // The first copy each way makes the software rasteriser build its copy program, 35-50 and 15-25 ms (later
+        // ones take under a millisecond). Made now, in the scene's first frame, they do not land on a frame of the
+        // level's start that happens to run no physics step, and so keeps its picture.
+        Keep();
+        Show();
+        _held = false;
     }
 
     // Only colour is ever copied in and out, so the target has no depth buffer (raylib's render textures always do).

@@ -5,7 +5,11 @@ namespace Vesk.Desktop.Ui;
 internal readonly record struct TextPiece(int Start, string Text, bool Bold, Color Color, float Size, float X, float Y, float Width, int Line);
 
 /// <summary>Rich-text runs broken into lines that fit a width, ready to align in a rectangle.</summary>
-/// <remarks>Lines break at spaces and newlines; a word wider than the whole width stays whole on a line of its own.</remarks>
+/// <remarks>
+/// Lines break at spaces and newlines; a word wider than the whole width stays whole on a line of its own. Laying out
+/// again (a timer's text each second) reuses the lists of the layout before, so a text whose pieces are whole words
+/// of it makes no garbage.
+/// </remarks>
 internal sealed class TextLayout
 {
     /// <summary>Line height as a multiple of the largest size on the line.</summary>
@@ -15,6 +19,9 @@ internal sealed class TextLayout
     private readonly List<float> _lineWidths = [];
     private readonly List<float> _lineTops = [];
     private readonly List<float> _lineHeights = [];
+    private readonly LineBuilder _line;
+
+    public TextLayout() => _line = new LineBuilder(this);
 
     public IReadOnlyList<TextPiece> Pieces => _pieces;
 
@@ -22,17 +29,23 @@ internal sealed class TextLayout
 
     public float Height { get; private set; }
 
+    /// <summary>Lays <paramref name="text"/> out afresh, in place of what this layout held.</summary>
     /// <param name="fontSize">The text's size in reference units; runs may set their own.</param>
     /// <param name="scale">Pixels per reference unit.</param>
     /// <param name="maxWidth">Width to wrap at, in pixels.</param>
     /// <param name="measure">Width in pixels of a string at a size in pixels, bold or not.</param>
-    public static TextLayout Build(string text, IReadOnlyList<TextRun> runs, float fontSize, float scale, bool bold, Color color, float maxWidth,
+    public void Build(string text, IReadOnlyList<TextRun> runs, float fontSize, float scale, bool bold, Color color, float maxWidth,
         Func<string, float, bool, float> measure)
     {
-        var layout = new TextLayout();
-        var line = new LineBuilder(layout, fontSize * scale);
-        foreach (var run in runs)
+        _pieces.Clear();
+        _lineWidths.Clear();
+        _lineTops.Clear();
+        _lineHeights.Clear();
+        var line = _line;
+        line.Begin(fontSize * scale);
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var style = (Bold: bold || run.Bold, Color: run.Color ?? color, Size: (run.Size ?? fontSize) * scale);
             var end = run.Start + run.Length;
             var i = run.Start;
@@ -51,12 +64,11 @@ internal sealed class TextLayout
                 var piece = text[i..j];
                 var width = measure(piece, style.Size, style.Bold);
                 if (!isSpace && line.X > 0 && line.X + width > maxWidth && !line.WordContinues(i)) line.EndLine();
-                line.Add(new TextPiece(i, piece, style.Bold, style.Color, style.Size, line.X, 0, width, layout._lineWidths.Count), isSpace);
+                line.Add(new TextPiece(i, piece, style.Bold, style.Color, style.Size, line.X, 0, width, _lineWidths.Count), isSpace);
                 i = j;
             }
         }
         line.EndLine();
-        return layout;
     }
 
     /// <summary>Offset of line <paramref name="line"/> from the block's left edge for an alignment column (0 left, 1 centre, 2 right).</summary>
@@ -85,8 +97,9 @@ internal sealed class TextLayout
     }
 
     /// <summary>Accumulates the pieces of the current line and places them when it ends.</summary>
-    private sealed class LineBuilder(TextLayout layout, float baseSize)
+    private sealed class LineBuilder(TextLayout layout)
     {
+        private float _baseSize;
         private int _first;
         private float _maxSize;
         private float _top;
@@ -94,6 +107,19 @@ internal sealed class TextLayout
         private float _trailingSpace;
 
         public float X { get; private set; }
+
+        /// <summary>Starts an empty block whose empty lines are <paramref name="baseSize"/> pixels tall.</summary>
+        public void Begin(float baseSize)
+        {
+            _baseSize = baseSize;
+            _first = 0;
+            _top = 0;
+            layout.Height = 0;
+            X = 0;
+            _maxSize = 0;
+            _trailingSpace = 0;
+            _lastEnd = -1;
+        }
 
         /// <summary>True when the text at <paramref name="start"/> continues a word already on the line (a style change mid-word).</summary>
         public bool WordContinues(int start) => start == _lastEnd && _trailingSpace == 0;
@@ -109,8 +135,8 @@ internal sealed class TextLayout
 
         public void EndLine()
         {
-            var height = (_maxSize > 0 ? _maxSize : baseSize) * LineSpacing;
-            var lineSize = _maxSize > 0 ? _maxSize : baseSize;
+            var height = (_maxSize > 0 ? _maxSize : _baseSize) * LineSpacing;
+            var lineSize = _maxSize > 0 ? _maxSize : _baseSize;
             for (var i = _first; i < layout._pieces.Count; i++)
             {
                 var p = layout._pieces[i];

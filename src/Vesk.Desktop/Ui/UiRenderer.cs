@@ -173,10 +173,10 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
     private TextLayout Layout(Text text, float width, float scale)
     {
         var cached = _layouts.GetOrCreateValue(text);
-        if (cached.Layout is null || !ReferenceEquals(cached.Value, text.Value) || cached.Width != width || cached.Scale != scale
+        if (cached.Value is null || !ReferenceEquals(cached.Value, text.Value) || cached.Width != width || cached.Scale != scale
             || cached.FontSize != text.FontSize || cached.Bold != text.Bold || cached.Color != text.Color)
         {
-            cached.Layout = TextLayout.Build(text.Value, text.Runs, text.FontSize, scale, text.Bold, text.Color, width, _measure);
+            cached.Layout.Build(text.Value, text.Runs, text.FontSize, scale, text.Bold, text.Color, width, _measure);
             cached.Value = text.Value;
             cached.Width = width;
             cached.Scale = scale;
@@ -189,7 +189,7 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
 
     private sealed class CachedLayout
     {
-        public TextLayout? Layout;
+        public readonly TextLayout Layout = new();
         public string? Value;
         public float Width, Scale, FontSize;
         public bool Bold;

@@ -46,6 +46,8 @@ internal static class Lifecycle
     {
         if (component is not Behaviour b) return;
         Active.Add(b);
+        // The copy each phase iterates grows with the behaviours, as they are enabled, not in a later frame's phase.
+        if (Iteration.Capacity < Active.Capacity) Iteration.Capacity = Active.Capacity;
         if (!b.HasStarted) PendingStart.Add(b);
     }
 

@@ -18,8 +18,12 @@ public static partial class Physics
     private readonly record struct PhysicsEvent(EventKind Kind, Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB,
         Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
-    private static readonly List<PhysicsEvent> Events = [];
-    private static readonly List<Behaviour> HookTargets = [];
+    // Behaviours on the two objects of a hook: a few each.
+    private const int HookTargetRoom = 16;
+
+    // Room for a heap's contacts beginning in one step, so that the process's first fall does not grow it.
+    private static readonly List<PhysicsEvent> Events = new(ArbiterRoom);
+    private static readonly List<Behaviour> HookTargets = new(HookTargetRoom);
     private static readonly Collision HookCollision = new();
     private static bool _dispatching;
 
@@ -151,7 +155,7 @@ public static partial class Physics
         Events.Clear();
         ResetContacts();
         HookTargets.Clear();
-        Overlaps.Clear();
+        ResetOverlaps();
         _dispatching = false;
     }
 }

@@ -25,6 +25,8 @@ public static partial class Physics
     // Contacts a falling heap holds at once; Jitter pools their arbiters but starts with an empty pool, and the
     // engine keeps a record of each.
     private const int ArbiterRoom = 320;
+    // Islands a heap's first steps split off before any have merged; Jitter pools them but starts with an empty pool.
+    private const int PooledIslands = 16;
 
     // Worlds made so far, and on each thread the one whose per-thread lists were last sized there.
     private static int _worldsMade;
@@ -37,6 +39,8 @@ public static partial class Physics
     private static readonly JitterMember ContactTable = JitterMember.Of(typeof(World), "arbiters", typeof(object));
     private static readonly JitterMember ContactTableShards = JitterMember.Of(ContactTable, "dictionaries", typeof(Dictionary<ArbiterKey, Arbiter>[]));
     private static readonly JitterMember ArbiterPool = JitterMember.Of(typeof(World), "arbiterPool", typeof(Stack<Arbiter>));
+    private static readonly JitterMember IslandPool = JitterMember.Of(typeof(World), "islandPool", typeof(Stack<Island>));
+    private static readonly JitterMember NewIsland = JitterMember.Constructor(JitterMember.Type("Jitter2.Collision.Island"));
     private static readonly JitterMember SweepQuery = JitterMember.NestedType(typeof(World), "CcdQuery");
     private static readonly JitterMember SweepQueries = JitterMember.Of(typeof(World), "ccdQueries",
         SweepQuery.ValueType is { } query ? typeof(List<>).MakeGenericType(query) : null);
@@ -53,6 +57,9 @@ public static partial class Physics
             .Select(name => (JitterMember.Collection(typeof(World), name), ArbiterRoom)),
     ];
 
+    // The broad phase's list of the shapes that moved in a step: every object of a falling heap.
+    private static readonly JitterMember MovedProxies = JitterMember.Collection(typeof(DynamicTree), "movedProxies");
+
     // The queues of contacts and constraints a step defers, one per world and thread.
     private static readonly JitterMember[] DeferredQueues =
     [
@@ -68,12 +75,15 @@ public static partial class Physics
             .Select(name => JitterMember.Collection(IslandHelper, name)),
     ];
 
+    // The broad phase's queries walk the tree with a stack kept per thread, made on the thread's first query.
+    private static readonly JitterMember QueryStack = JitterMember.Of(typeof(DynamicTree), "QueryStack", typeof(Stack<int>));
+
     /// <summary>Every member of Jitter that the room-making reaches by reflection.</summary>
     internal static IEnumerable<JitterMember> JitterMembers =>
     [
-        BodyContacts, Connections, IslandBodies, ContactTable, ContactTableShards, ArbiterPool,
+        BodyContacts, Connections, IslandBodies, ContactTable, ContactTableShards, ArbiterPool, IslandPool, NewIsland, MovedProxies,
         SweepQuery, SweepQueries, NewSweepQuery, SweepHits,
-        .. StepLists.Select(list => list.List), .. DeferredQueues, IslandHelper, .. IslandSearchLists,
+        .. StepLists.Select(list => list.List), .. DeferredQueues, IslandHelper, .. IslandSearchLists, QueryStack,
     ];
 
     /// <summary>Gives a new world's contact table, arbiter pool, step lists and sweeps room for a heap.</summary>
@@ -88,23 +98,40 @@ public static partial class Physics
         {
             while (pool.Count < ArbiterRoom) pool.Push(new Arbiter());
         }
+        if (IslandPool.GetValue(world) is Stack<Island> islands)
+        {
+            // Islands that merge go back to the pool: every body's own, in a heap that comes together.
+            islands.EnsureCapacity(SweepRoom);
+            while (islands.Count < PooledIslands && NewIsland.Create() is Island island)
+            {
+                if (IslandBodies.GetValue(island) is HashSet<RigidBody> bodies) bodies.EnsureCapacity(IslandRoom);
+                islands.Push(island);
+            }
+        }
         foreach (var (list, room) in StepLists) list.Reserve(world, room);
+        MovedProxies.Reserve(world.DynamicTree, SweepRoom);
         MakeSweepRoom(world);
     }
 
-    /// <summary>Gives the world's deferred queues, the island searches and the deep-overlap solver of the thread that
-    /// steps room, once per world and thread.</summary>
-    /// <remarks>Jitter keeps these per thread and grows them on that thread's first heap; the world may have been made
-    /// on another thread than the one that steps it (a test runner moves tests between threads).</remarks>
+    /// <summary>Gives the world's deferred queues, the island searches, the broad phase's query stack and the
+    /// deep-overlap solver of the thread that steps room, once per world and thread.</summary>
+    /// <remarks>Jitter keeps these per thread and grows them on that thread's first heap. Made when the world is, and
+    /// again before a step on another thread (a test runner moves tests between threads).</remarks>
     private static void MakeThreadRoom(World world)
     {
         if (_threadRoomWorld == _worldsMade) return;
         _threadRoomWorld = _worldsMade;
+        SizeThreadLists(world);
+    }
+
+    private static void SizeThreadLists(World world)
+    {
         foreach (var queue in DeferredQueues)
         {
             if (queue.GetValue(world) is ThreadLocal<Queue<int>> perThread) perThread.Value?.EnsureCapacity(ArbiterRoom);
         }
         foreach (var list in IslandSearchLists) list.Reserve(null, IslandRoom);
+        _ = QueryStack.GetValue(null);
         // The solver makes its buffers on the thread's first deep overlap; one query makes them now.
         var box = new BoxShape(1f);
         NarrowPhase.Collision(box, box, JQuaternion.Identity, JVector.Zero, out _, out _, out _, out _);

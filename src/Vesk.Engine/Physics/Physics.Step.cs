@@ -9,21 +9,34 @@ public static partial class Physics
     private static float _dampingDt;
 
     /// <summary>Advances the world by one fixed step of <paramref name="dt"/> seconds and runs the contact hooks.</summary>
+    /// <remarks>
+    /// Jitter's own step is skipped while every body sleeps: with no island awake it finds no contact, moves nothing
+    /// and puts nothing to sleep, yet scans every pair of the broad phase (most of a settled table's step). Whatever
+    /// could wake a body does so through Jitter at once (a force, a velocity, a teleport or a kinematic move in the
+    /// sync above, a new body, a collider taken off a body or a body removed from under others), and the step runs
+    /// again from then on. Contact grace steps and triggers count on, as they do not depend on Jitter's step.
+    /// </remarks>
     internal static void Step(float dt)
     {
         if (_world is null || dt <= 0) return;
         if (dt != _dampingDt) RefreshDamping(dt);
         ApplyForces(dt);
         SyncFromTransforms(dt);
-        ChooseCcdBodies(dt);
-        MakeThreadRoom(_world);
-
-        _world.Step(dt, false);
-
-        WriteBackPoses();
+        if (IsAnyBodyAwake(_world)) StepWorld(_world, dt);
         UpdateContacts();
         DetectTriggers();
         DispatchEvents();
+    }
+
+    /// <summary>Whether some island of bodies is awake, or has been woken for the coming step.</summary>
+    private static bool IsAnyBodyAwake(Jitter2.World world) => world.Islands.ActiveCount > 0;
+
+    private static void StepWorld(Jitter2.World world, float dt)
+    {
+        ChooseCcdBodies(dt);
+        MakeThreadRoom(world);
+        world.Step(dt, false);
+        WriteBackPoses();
     }
 
     private static void RefreshDamping(float dt)

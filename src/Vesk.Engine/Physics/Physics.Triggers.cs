@@ -5,15 +5,35 @@ namespace Vesk.Engine;
 
 public static partial class Physics
 {
-    private sealed class Overlap(Collider trigger, Collider other)
+    // Pooled: objects falling through a trigger begin and end overlaps in the frames of a fall.
+    private sealed class Overlap
     {
-        public Collider Trigger { get; } = trigger;
-        public Collider Other { get; } = other;
+        public Collider Trigger { get; private set; } = null!;
+        public Collider Other { get; private set; } = null!;
         public int SeenStep { get; set; }
+
+        public Overlap Begin(Collider trigger, Collider other, int step)
+        {
+            Trigger = trigger;
+            Other = other;
+            SeenStep = step;
+            return this;
+        }
+
+        public void Forget()
+        {
+            Trigger = null!;
+            Other = null!;
+        }
     }
 
-    private static readonly List<Overlap> Overlaps = [];
-    private static readonly List<IDynamicTreeProxy> Candidates = [];
+    // Overlaps at once: a trigger or two with a few objects in each.
+    private const int OverlapRoom = 32;
+
+    private static readonly List<Overlap> Overlaps = new(OverlapRoom);
+    private static readonly Stack<Overlap> OverlapPool = FilledOverlapPool();
+    // What a trigger's box meets in one step: a heap may lie across it.
+    private static readonly List<IDynamicTreeProxy> Candidates = new(SweepRoom);
     private static readonly LayerAndTriggerFilter Filter = new();
     private static int _triggerStep;
 
@@ -48,8 +68,7 @@ public static partial class Physics
         {
             var overlap = Overlaps[i];
             if (overlap.SeenStep == _triggerStep) continue;
-            Overlaps.RemoveAt(i);
-            Events.Add(new PhysicsEvent(EventKind.TriggerExit, overlap.Trigger, overlap.Other, overlap.Trigger.Owner, overlap.Other.Owner, default, default, default));
+            EndOverlap(i);
         }
     }
 
@@ -72,7 +91,7 @@ public static partial class Physics
             Events.Add(new PhysicsEvent(EventKind.TriggerStay, trigger, other, trigger.Owner, other.Owner, default, default, default));
             return;
         }
-        Overlaps.Add(new Overlap(trigger, other) { SeenStep = _triggerStep });
+        Overlaps.Add((OverlapPool.TryPop(out var free) ? free : new Overlap()).Begin(trigger, other, _triggerStep));
         Events.Add(new PhysicsEvent(EventKind.TriggerEnter, trigger, other, trigger.Owner, other.Owner, default, default, default));
     }
 
@@ -82,9 +101,35 @@ public static partial class Physics
         {
             var overlap = Overlaps[i];
             if (overlap.Trigger != collider && overlap.Other != collider) continue;
-            Overlaps.RemoveAt(i);
-            Events.Add(new PhysicsEvent(EventKind.TriggerExit, overlap.Trigger, overlap.Other, overlap.Trigger.Owner, overlap.Other.Owner, default, default, default));
+            EndOverlap(i);
         }
+    }
+
+    /// <summary>Reports the exit of overlap <paramref name="index"/> and returns its record to the pool.</summary>
+    private static void EndOverlap(int index)
+    {
+        var overlap = Overlaps[index];
+        Overlaps.RemoveAt(index);
+        Events.Add(new PhysicsEvent(EventKind.TriggerExit, overlap.Trigger, overlap.Other, overlap.Trigger.Owner, overlap.Other.Owner, default, default, default));
+        overlap.Forget();
+        OverlapPool.Push(overlap);
+    }
+
+    private static Stack<Overlap> FilledOverlapPool()
+    {
+        var pool = new Stack<Overlap>(OverlapRoom);
+        while (pool.Count < OverlapRoom) pool.Push(new Overlap());
+        return pool;
+    }
+
+    private static void ResetOverlaps()
+    {
+        foreach (var overlap in Overlaps)
+        {
+            overlap.Forget();
+            OverlapPool.Push(overlap);
+        }
+        Overlaps.Clear();
     }
 
     /// <summary>The broad-phase filter is needed only while a trigger exists or a layer pair is ignored.</summary>

@@ -147,19 +147,24 @@ public static partial class Physics
 
     internal static World CreateWorld()
     {
-        var world = new World
-        {
-            Gravity = _gravity.ToJitter(),
-            SubstepCount = SubstepCount,
-            SolverIterations = SolverIterations,
-            CcdIterations = CcdIterations,
-        };
+        var world = NewWorld(_gravity);
         world.IslandDeactivated += OnIslandDeactivated;
         MakeRoom(world);
+        // The thread that makes the world is the one that steps it in the game: its lists are sized while the level loads.
+        MakeThreadRoom(world);
         _world = world;
         UpdateFilters();
         return world;
     }
+
+    /// <summary>A Jitter world with the engine's gravity, substeps and solver settings.</summary>
+    private static World NewWorld(Vector3 gravity) => new()
+    {
+        Gravity = gravity.ToJitter(),
+        SubstepCount = SubstepCount,
+        SolverIterations = SolverIterations,
+        CcdIterations = CcdIterations,
+    };
 
     internal static void Reset()
     {

@@ -20,6 +20,20 @@ public sealed class FreshHeapAllocationTests : EngineTest
         Assert.All(heap, b => Assert.True(b.IsSleeping, $"{b.Name} still moving"));
     }
 
+    [Fact]
+    public async Task TheFirstHeapOfANewWorldAllocatesNothingOnceThePhysicsIsWarm()
+    {
+        // As the desktop starts: the warm-up, then a world made as the level loads and its first heap.
+        await Vesk.Engine.Physics.WarmUp();
+        PhysicsFixture.Floor(width: 30f);
+        PhysicsFixture.Trigger("Catcher", new Vector3(0, 0.5f, 0), new Vector3(2f, 1f, 2f));
+
+        var heap = FallOfNewHeap(RowsApart, out var allocated);
+
+        Assert.Equal(0, allocated);
+        Assert.All(heap, b => Assert.True(b.IsSleeping, $"{b.Name} still moving"));
+    }
+
     private static List<Rigidbody> FallOfNewHeap(float rowsApart, out long allocated)
     {
         // Close together so that the bodies land on each other and join into islands; rows far enough apart fall
