@@ -74,7 +74,7 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
     /// <summary>Each card by the name of the object its focus sits on: how it is reached, and its controls in focus order from where the focus starts.</summary>
     private static readonly Dictionary<string, (Action Open, string[] Order)> CardTable = new()
     {
-        ["MainView"] = (() => { }, ["PlayButton", "ShopButton", "SettingsButton", "LeaderboardButton", "RateButton", "PlusButton"]),
+        ["MainView"] = (() => { }, ["PlayButton", "ShopButton", "SettingsButton", "LeaderboardButton", "RateButton", "PlusButton", "DailyButton"]),
         ["SettingsView"] = (() => PressByKeys("SettingsButton"),
             ["SoundSwitch", "VibrationSwitch", "MotionSwitch", "Size100Button", "Size125Button", "Size150Button", "ChangeNameButton", "HowToPlayButton",
                 "PrivacyButton", "CreditsButton", "BackButton"]),
@@ -86,7 +86,7 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
         ["PopupClaim"] = (() => { Data.Stars = ShopView.DefaultStars; PressByKeys("ShopButton"); PressByKeys("ExchangeButton"); }, ["ClaimButton"]),
         ["Popup"] = (() => { PressByKeys("ShopButton"); PressByKeys("ExchangeButton"); }, ["CloseButton"]),
         // Offline, the board opens under a note that says so; once the note is closed the board has the keys.
-        ["LeaderboardView"] = (() => { PressByKeys("LeaderboardButton"); Key(InputAction.Press, 0.5f); }, ["BackButton"]),
+        ["LeaderboardView"] = (() => { PressByKeys("LeaderboardButton"); Key(InputAction.Press, 0.5f); }, ["BackButton", "LevelsTab", "DailyTab"]),
         ["RateUsPopup"] = (() => PressByKeys("RateButton"), ["SubmitButton", "CloseButton", "Star1", "Star2", "Star3", "Star4", "Star5"]),
         [LivesPopups.GetMoreName] = (() => { GameLives.Use(1); PressByKeys("PlusButton"); }, ["WatchButton", "RefillButton", "CloseButton"]),
         [LivesPopups.NoMoreName] = (() => { GameLives.Use(GameLives.Amount); PressByKeys("PlayButton"); }, ["WatchButton", "RefillButton", "CloseButton"]),
@@ -97,6 +97,8 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
         ["LevelFailedView"] = (() => { Play(); Manager.GameManager!.oneChanceAvailable = false; Ui.GetView<GamePlayView>()!.levelTimer!.Seconds = 0; RunFor(0.5f); },
             ["RetryButton", "HomeButton"]),
         ["LevelCompleteView"] = (() => { Play(); var game = Manager.GameManager!; game.MBoxedObjects = game.TotalObjects; RunFor(3f); }, ["NextButton", "HomeButton"]),
+        ["DailyResultView"] = (() => { PressByKeys("DailyButton", 1f); var game = Manager.GameManager!; game.MBoxedObjects = game.TotalObjects; RunFor(1f); },
+            ["PlayAgainButton", "HomeButton"]),
         ["ReviewPanel"] = (() =>
         {
             Play();

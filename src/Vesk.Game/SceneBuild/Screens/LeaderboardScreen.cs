@@ -49,7 +49,8 @@ public static class LeaderboardScreen
         view.emptyDailyText = EmptyDailyText;
 
         var back = Button("BackButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), "Back", InkSoft, White, 60, view.OnBack, back: true);
-        BackTargets.Mark(view.GameObject, back, SortOrder);
+        // The keys start on Back, as on a board without tabs; the tabs come next.
+        BackTargets.Mark(view.GameObject, back, SortOrder, back);
 
         view.container = list.Transform;
         view.leaderboardItem = RowTemplate();
