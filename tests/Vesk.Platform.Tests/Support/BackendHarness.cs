@@ -12,9 +12,6 @@ public abstract class BackendHarness : IDisposable
     /// <summary>The backend's clock, which a test moves to cross a reset; by default from 12:00 UTC on 1 January 2026.</summary>
     public ShiftedClock Clock { get; } = new();
 
-    /// <summary>Whether the backend reads <see cref="Clock"/>; servers in processes of their own read the system's.</summary>
-    public virtual bool ReadsClock => true;
-
     /// <summary>A client whose logins carry <paramref name="country"/> as the system's region would.</summary>
     public IBackendClient NewClient(string? country = null)
     {

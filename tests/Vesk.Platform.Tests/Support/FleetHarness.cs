@@ -39,8 +39,6 @@ public sealed class FleetHarness : WebHarness
     /// <summary>The instances behind nginx.</summary>
     public IReadOnlyList<ServerProcess> Servers { get; } = null!;
 
-    public override bool ReadsClock => false;
-
     /// <summary>nginx's address: every client's.</summary>
     public override Uri Address => _nginx.Address;
 
