@@ -9,6 +9,8 @@ namespace Vesk.Bench;
 /// <summary>A Jitter world built directly, with the settings the engine gives its own world and bodies.</summary>
 internal static class BareWorld
 {
+    private static readonly SweepPlan Sweeps = new(Physics.SweepRoom);
+
     /// <summary>The table and the objects' bodies, with each body's size as the sweep rule measures it.</summary>
     public static (World World, RigidBody[] Bodies, (float HalfSmallestExtent, float Reach)[] Extents) Build((System.Numerics.Vector3 Position, float Size)[] objects, float dt)
     {
@@ -45,20 +47,24 @@ internal static class BareWorld
         return (world, bodies, extents);
     }
 
-    /// <summary>One step with the engine's sweep rule (<see cref="Physics.IsSwept"/>) and the engine's passes for that many swept bodies.</summary>
+    /// <summary>One step with the engine's sweep rule (<see cref="Physics.IsSwept"/>) and its way of sweeping that many bodies (<see cref="SweepPlan"/>).</summary>
     public static void Step(World world, RigidBody[] bodies, (float HalfSmallestExtent, float Reach)[] extents, float dt)
     {
         var gravityGain = world.Gravity.Length() * dt;
-        var swept = 0;
+        Sweeps.Clear();
         for (var i = 0; i < bodies.Length; i++)
         {
             ref var data = ref bodies[i].Data;
             var (halfSmallestExtent, reach) = extents[i];
-            var wanted = Physics.IsSwept(data.Velocity, data.AngularVelocity, gravityGain, halfSmallestExtent, reach, dt);
-            if (bodies[i].EnableCcd != wanted) bodies[i].EnableCcd = wanted;
-            if (wanted) swept++;
+            if (Physics.IsSwept(data.Velocity, data.AngularVelocity, gravityGain, halfSmallestExtent, reach, dt)) Sweeps.Add(bodies[i]);
         }
-        world.CcdIterations = Physics.CcdIterationsFor(swept);
+        var byJitter = Sweeps.ByJitter;
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            var enabled = byJitter && Sweeps.Contains(bodies[i]);
+            if (bodies[i].EnableCcd != enabled) bodies[i].EnableCcd = enabled;
+        }
+        Sweeps.Prepare(world, dt);
         world.Step(dt, false);
     }
 

@@ -20,7 +20,7 @@ public static partial class Physics
     private const int IslandRoom = 128;
     private const int ContactTableShardRoom = 64;
     // Every object of the biggest heap swept in one step; Jitter keeps a query, and in it a list of hits, per shape.
-    private const int SweepRoom = 160;
+    internal const int SweepRoom = 160;
     private const int SweepHitRoom = 16;
     // Contacts a falling heap holds at once; Jitter pools their arbiters but starts with an empty pool, and the
     // engine keeps a record of each.

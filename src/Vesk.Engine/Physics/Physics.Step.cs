@@ -6,6 +6,7 @@ namespace Vesk.Engine;
 public static partial class Physics
 {
     private static readonly List<RigidBody> JustSlept = new(IslandRoom);
+    private static readonly SweepPlan Sweeps = new(SweepRoom);
     private static float _dampingDt;
 
     /// <summary>Advances the world by one fixed step of <paramref name="dt"/> seconds and runs the contact hooks.</summary>
@@ -35,6 +36,7 @@ public static partial class Physics
     {
         ChooseCcdBodies(dt);
         MakeThreadRoom(world);
+        Sweeps.Prepare(world, dt);
         world.Step(dt, false);
         WriteBackPoses();
     }
@@ -65,13 +67,13 @@ public static partial class Physics
     private static void ChooseCcdBodies(float dt)
     {
         var gravityGain = _gravity.Length() * dt;
-        var swept = 0;
+        Sweeps.Clear();
         for (var i = 0; i < Bodies.Count; i++)
         {
-            if (Bodies[i].UpdateCcd(dt, gravityGain)) swept++;
+            if (Bodies[i].WantsSweep(dt, gravityGain)) Sweeps.Add(Bodies[i].Body!);
         }
-        var iterations = CcdIterationsFor(swept);
-        if (_world!.CcdIterations != iterations) _world.CcdIterations = iterations;
+        var byJitter = Sweeps.ByJitter;
+        for (var i = 0; i < Bodies.Count; i++) Bodies[i].ApplySweep(byJitter);
     }
 
     private static void WriteBackPoses()

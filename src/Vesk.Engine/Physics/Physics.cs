@@ -175,6 +175,7 @@ public static partial class Physics
         Triggers.Clear();
         ForceQueue.Clear();
         JustSlept.Clear();
+        Sweeps.Clear();
         ResetEvents();
         Array.Clear(IgnoredLayers);
         _ignoredLayerPairs = 0;

@@ -7,26 +7,32 @@ public sealed partial class Rigidbody
 {
     private bool _shapeExtentStale = true;
     private bool _firstStepSwept;
+    private bool _wantsSweep;
     private float _halfSmallestExtent;
     private float _reach;
 
     /// <summary>Marks the body's size as changed: a collider came, went or was refitted.</summary>
     internal void InvalidateShapeExtent() => _shapeExtentStale = true;
 
-    /// <summary>Sweeps the body (continuous detection) only for a step in which <see cref="Physics.IsSwept"/> says it could pass through something or sink visibly into it.</summary>
+    /// <summary>Whether the body is swept (continuous detection) in the coming step: when <see cref="Physics.IsSwept"/> says it could pass through something or sink visibly into it.</summary>
     /// <remarks>A kinematic body is never swept; a new body is swept in its first step (see <see cref="CreateBody"/>).</remarks>
-    /// <returns>Whether the body is swept in this step.</returns>
-    internal bool UpdateCcd(float dt, float gravityGain)
+    internal bool WantsSweep(float dt, float gravityGain)
     {
         var body = Body!;
         if (!_firstStepSwept)
         {
             _firstStepSwept = true;
-            return body.EnableCcd;
+            return _wantsSweep = body.EnableCcd;
         }
-        var wanted = !_isKinematic && MayTravelTooFar(body, dt, gravityGain);
-        if (body.EnableCcd != wanted) body.EnableCcd = wanted;
-        return wanted;
+        return _wantsSweep = !_isKinematic && MayTravelTooFar(body, dt, gravityGain);
+    }
+
+    /// <summary>Lets Jitter sweep the body in the coming step if it wants a sweep and Jitter sweeps this step's bodies (see <see cref="SweepPlan"/>).</summary>
+    internal void ApplySweep(bool byJitter)
+    {
+        var body = Body!;
+        var enabled = byJitter && _wantsSweep;
+        if (body.EnableCcd != enabled) body.EnableCcd = enabled;
     }
 
     private bool MayTravelTooFar(RigidBody body, float dt, float gravityGain)
