@@ -58,12 +58,7 @@ internal static class BareWorld
             var (halfSmallestExtent, reach) = extents[i];
             if (Physics.IsSwept(data.Velocity, data.AngularVelocity, gravityGain, halfSmallestExtent, reach, dt)) Sweeps.Add(bodies[i]);
         }
-        var byJitter = Sweeps.ByJitter;
-        for (var i = 0; i < bodies.Length; i++)
-        {
-            var enabled = byJitter && Sweeps.Contains(bodies[i]);
-            if (bodies[i].EnableCcd != enabled) bodies[i].EnableCcd = enabled;
-        }
+        foreach (var body in bodies) Sweeps.Enable(body);
         Sweeps.Prepare(world, dt);
         world.Step(dt, false);
     }

@@ -72,8 +72,7 @@ public static partial class Physics
         {
             if (Bodies[i].WantsSweep(dt, gravityGain)) Sweeps.Add(Bodies[i].Body!);
         }
-        var byJitter = Sweeps.ByJitter;
-        for (var i = 0; i < Bodies.Count; i++) Bodies[i].ApplySweep(byJitter);
+        for (var i = 0; i < Bodies.Count; i++) Sweeps.Enable(Bodies[i].Body!);
     }
 
     private static void WriteBackPoses()

@@ -13,6 +13,7 @@ public static partial class Physics
     // Steps of the warm-up drop: its bodies land, settle and fall asleep well within them.
     private const int WarmUpSteps = 150;
     private const float WarmUpDt = 0.02f;
+    private const int WarmUpColumns = 6;
 
     /// <summary>Compiles the code of a physics step before the first heap falls, on a background thread.</summary>
     /// <returns>The warm-up's work; it never faults (a failure is logged).</returns>
@@ -52,8 +53,9 @@ public static partial class Physics
         floor.AddShape(new BoxShape(20f, 1f, 20f));
         floor.Position = new JVector(0, -0.5f, 0);
         floor.MotionType = MotionType.Static;
-        // Two columns of one body of each shape, landing on the floor and on each other, the second fast enough to be swept.
-        for (var column = 0; column < 2; column++)
+        // Columns of one body of each shape, landing on the floor and on each other; all but the first fast enough to be
+        // swept, and so many of them that their first steps sweep a heap's way (speculative contacts), the later ones Jitter's.
+        for (var column = 0; column < WarmUpColumns; column++)
         {
             var shapes = WarmUpShapes();
             for (var i = 0; i < shapes.Length; i++)
@@ -63,7 +65,7 @@ public static partial class Physics
                 body.Position = new JVector(0.2f * column, 0.8f + 0.7f * i + 3f * column, 0.1f * i);
                 body.Orientation = JQuaternion.CreateRotationX(0.3f * i);
                 body.Friction = Friction;
-                body.Velocity = new JVector(0, -8f * column, 0);
+                body.Velocity = new JVector(0, column == 0 ? 0f : -8f, 0);
                 body.BeginCollide += IgnoreContact;
                 body.EndCollide += IgnoreContact;
             }
@@ -71,12 +73,16 @@ public static partial class Physics
         var gravityGain = DefaultGravity.Length() * WarmUpDt;
         var candidates = new List<IDynamicTreeProxy>();
         var probe = new BoxShape(1f);
+        var sweeps = new SweepPlan(SweepRoom);
         for (var step = 0; step < WarmUpSteps; step++)
         {
+            sweeps.Clear();
             foreach (var body in world.RigidBodies.Active)
             {
-                body.EnableCcd = IsSwept(body.Velocity, body.AngularVelocity, gravityGain, 0.1f, 0.5f, WarmUpDt);
+                if (IsSwept(body.Velocity, body.AngularVelocity, gravityGain, 0.1f, 0.5f, WarmUpDt)) sweeps.Add(body);
             }
+            foreach (var body in world.RigidBodies.Active) sweeps.Enable(body);
+            sweeps.Prepare(world, WarmUpDt);
             world.Step(WarmUpDt, false);
             world.DynamicTree.RayCast(new JVector(0, 5, 0), -JVector.UnitY, null, null, out _, out _, out _);
             world.DynamicTree.Query(candidates, new JBoundingBox(new JVector(-1, 0, -1), new JVector(1, 1, 1)));
@@ -125,7 +131,7 @@ public static partial class Physics
     {
         var outer = type;
         while (outer.DeclaringType is { } declaring) outer = declaring;
-        return outer == typeof(Physics) || outer == typeof(Rigidbody) || outer == typeof(Collision) || outer == typeof(JitterMath)
+        return outer == typeof(Physics) || outer == typeof(Rigidbody) || outer == typeof(Collision) || outer == typeof(JitterMath) || outer == typeof(SweepPlan)
             || typeof(Collider).IsAssignableFrom(outer) || typeof(IColliderShape).IsAssignableFrom(outer);
     }
 

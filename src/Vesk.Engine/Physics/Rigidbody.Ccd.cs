@@ -7,7 +7,6 @@ public sealed partial class Rigidbody
 {
     private bool _shapeExtentStale = true;
     private bool _firstStepSwept;
-    private bool _wantsSweep;
     private float _halfSmallestExtent;
     private float _reach;
 
@@ -22,17 +21,9 @@ public sealed partial class Rigidbody
         if (!_firstStepSwept)
         {
             _firstStepSwept = true;
-            return _wantsSweep = body.EnableCcd;
+            return body.EnableCcd;
         }
-        return _wantsSweep = !_isKinematic && MayTravelTooFar(body, dt, gravityGain);
-    }
-
-    /// <summary>Lets Jitter sweep the body in the coming step if it wants a sweep and Jitter sweeps this step's bodies (see <see cref="SweepPlan"/>).</summary>
-    internal void ApplySweep(bool byJitter)
-    {
-        var body = Body!;
-        var enabled = byJitter && _wantsSweep;
-        if (body.EnableCcd != enabled) body.EnableCcd = enabled;
+        return !_isKinematic && MayTravelTooFar(body, dt, gravityGain);
     }
 
     private bool MayTravelTooFar(RigidBody body, float dt, float gravityGain)

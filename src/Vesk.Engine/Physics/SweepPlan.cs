@@ -51,11 +51,15 @@ internal sealed class SweepPlan
         if (_sweptSet.Add(body)) _swept.Add(body);
     }
 
-    /// <summary>Whether <paramref name="body"/> is among the bodies the coming step sweeps.</summary>
-    public bool Contains(RigidBody body) => _sweptSet.Contains(body);
+    /// <summary>Lets Jitter sweep <paramref name="body"/> in the coming step if it is among the swept bodies and they are few.</summary>
+    /// <remarks>Called for every body once the swept ones are added, before <see cref="Prepare"/>.</remarks>
+    public void Enable(RigidBody body)
+    {
+        var enabled = ByJitter && _sweptSet.Contains(body);
+        if (body.EnableCcd != enabled) body.EnableCcd = enabled;
+    }
 
     /// <summary>Right before the step: Jitter's passes for this many swept bodies, or the speculative contacts of a heap.</summary>
-    /// <remarks>Each body's <see cref="RigidBody.EnableCcd"/> is the caller's: on for a swept body while <see cref="ByJitter"/>, off otherwise.</remarks>
     public void Prepare(World world, float dt)
     {
         var iterations = Physics.CcdIterationsFor(_swept.Count);
