@@ -36,15 +36,16 @@ public static partial class Physics
 
     internal static readonly (int Solver, int Relaxation) SolverIterations = (8, 4);
 
-    /// <summary>Continuous detection passes per step for the bodies fast enough to need them; one catches a falling heap's fast bodies.</summary>
+    /// <summary>Continuous detection passes per step for the bodies fast enough to need them, before the second pass of a few.</summary>
     internal const int CcdIterations = 1;
 
-    /// <summary>At most this many swept bodies get a second pass in a step.</summary>
+    /// <summary>At most this many swept bodies are swept by Jitter in a step, with a second pass; more get speculative contacts (<see cref="SweepPlan"/>).</summary>
     /// <remarks>
     /// The second pass catches the hit that follows a first one in the same step: a spinning object thrown or swiped
     /// at the table that glances off a neighbour first went through the table in about one run in twelve without
-    /// it. A pass costs in proportion to the swept bodies, and a falling heap sweeps a hundred at once, each needing
-    /// one pass; a second one there made the heap's frames a quarter dearer.
+    /// it. A pass costs in proportion to the swept bodies, and a falling heap sweeps a hundred at once; a second pass
+    /// there made its frames a quarter dearer, and even one was over half of each. With speculative contacts from 9
+    /// swept bodies up, the 25 objects thrown at the walls once let one over the front wall in 40 runs.
     /// </remarks>
     internal const int FewSweptBodies = 32;
 

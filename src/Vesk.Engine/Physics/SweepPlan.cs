@@ -33,9 +33,6 @@ internal sealed class SweepPlan
         _sweptSet = new HashSet<RigidBody>(room);
     }
 
-    /// <summary>How many bodies the coming step sweeps.</summary>
-    public int Count => _swept.Count;
-
     /// <summary>Whether Jitter sweeps this step's bodies (they are few); otherwise they get speculative contacts.</summary>
     public bool ByJitter => _swept.Count <= Physics.FewSweptBodies;
 
