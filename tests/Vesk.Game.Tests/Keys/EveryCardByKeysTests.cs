@@ -132,7 +132,8 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
                 "PrivacyButton", "CreditsButton", "BackButton"]),
         ["PrivacyCard"] = (() => { PressByKeys("SettingsButton"); PressByKeys("PrivacyButton"); }, ["CloseButton"]),
         [HowToPlayCard.Name] = (() => { PressByKeys("SettingsButton"); PressByKeys("HowToPlayButton"); }, ["CloseButton"]),
-        [CreditsCard.Name] = (() => { PressByKeys("SettingsButton"); PressByKeys("CreditsButton"); }, ["CloseButton"]),
+        // The notices start the focus, so the arrows scroll them at once; at their end the focus moves on to Close.
+        [CreditsCard.Name] = (() => { PressByKeys("SettingsButton"); PressByKeys("CreditsButton"); }, ["Notices", "CloseButton"]),
         ["LoginPopup"] = (() => { PressByKeys("SettingsButton"); PressByKeys("ChangeNameButton"); }, ["ConfirmButton", "CloseButton", "NameField"]),
         ["ShopView"] = (() => PressByKeys("ShopButton"), ["ExchangeButton", "WatchButton", "BackButton"]),
         ["PopupClaim"] = (() => { Data.Stars = ShopView.DefaultStars; PressByKeys("ShopButton"); PressByKeys("ExchangeButton"); }, ["ClaimButton"]),
@@ -267,7 +268,7 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
     private static string Label(Selectable control) =>
         control.GameObject.Name == "Face" && control.Transform.Parent is { } box ? box.GameObject.Name : control.GameObject.Name;
 
-    /// <summary>A check, made after the press, that it reached <paramref name="control"/>: a click, a flipped switch, a field being edited.</summary>
+    /// <summary>A check, made after the press, that it reached <paramref name="control"/>: a click, a flipped switch, a field being edited, a list paged.</summary>
     private static Func<bool> Watch(Selectable control)
     {
         switch (control)
@@ -281,6 +282,10 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
                 return () => toggle.IsOn != was;
             case InputField field:
                 return () => field.IsFocused;
+            case ListFocus stop:
+                var list = stop.GetComponent<ScrollList>()!;
+                var at = list.ScrollOffset;
+                return () => list.ScrollOffset != at;
             default:
                 return () => false;
         }
