@@ -1,8 +1,8 @@
 extern alias Rating;
 using Rating::Vesk.Rating;
 using Vesk.Bot;
-using Vesk.Daily;
 using Vesk.Controller;
+using Vesk.Daily;
 using Vesk.Game.Tests.HomeAndSettings;
 using Vesk.Managers;
 using Vesk.Online;
