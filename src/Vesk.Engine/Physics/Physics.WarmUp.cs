@@ -13,7 +13,7 @@ public static partial class Physics
     // Steps of the warm-up drop: its bodies land, settle and fall asleep well within them.
     private const int WarmUpSteps = 150;
     private const float WarmUpDt = 0.02f;
-    private const int WarmUpColumns = 6;
+    private const int CrowdSteps = 5;
 
     /// <summary>Compiles the code of a physics step before the first heap falls, on a background thread.</summary>
     /// <returns>The warm-up's work; it never faults (a failure is logged).</returns>
@@ -53,9 +53,8 @@ public static partial class Physics
         floor.AddShape(new BoxShape(20f, 1f, 20f));
         floor.Position = new JVector(0, -0.5f, 0);
         floor.MotionType = MotionType.Static;
-        // Columns of one body of each shape, landing on the floor and on each other; all but the first fast enough to be
-        // swept, and so many of them that their first steps sweep a heap's way (speculative contacts), the later ones Jitter's.
-        for (var column = 0; column < WarmUpColumns; column++)
+        // Two columns of one body of each shape, landing on the floor and on each other, the second fast enough to be swept.
+        for (var column = 0; column < 2; column++)
         {
             var shapes = WarmUpShapes();
             for (var i = 0; i < shapes.Length; i++)
@@ -65,11 +64,12 @@ public static partial class Physics
                 body.Position = new JVector(0.2f * column, 0.8f + 0.7f * i + 3f * column, 0.1f * i);
                 body.Orientation = JQuaternion.CreateRotationX(0.3f * i);
                 body.Friction = Friction;
-                body.Velocity = new JVector(0, column == 0 ? 0f : -8f, 0);
+                body.Velocity = new JVector(0, -8f * column, 0);
                 body.BeginCollide += IgnoreContact;
                 body.EndCollide += IgnoreContact;
             }
         }
+        var crowd = DropWarmUpCrowd(world);
         var gravityGain = DefaultGravity.Length() * WarmUpDt;
         var candidates = new List<IDynamicTreeProxy>();
         var probe = new BoxShape(1f);
@@ -84,6 +84,7 @@ public static partial class Physics
             foreach (var body in world.RigidBodies.Active) sweeps.Enable(body);
             sweeps.Prepare(world, WarmUpDt);
             world.Step(WarmUpDt, false);
+            if (step == CrowdSteps) crowd.ForEach(world.Remove);
             world.DynamicTree.RayCast(new JVector(0, 5, 0), -JVector.UnitY, null, null, out _, out _, out _);
             world.DynamicTree.Query(candidates, new JBoundingBox(new JVector(-1, 0, -1), new JVector(1, 1, 1)));
             foreach (var candidate in candidates)
@@ -95,6 +96,22 @@ public static partial class Physics
             }
             candidates.Clear();
         }
+    }
+
+    // Boxes thrown at the floor beside the columns, enough of them to be swept a heap's way (speculative contacts)
+    // until they are taken out again; the columns are then swept by Jitter.
+    private static List<RigidBody> DropWarmUpCrowd(World world)
+    {
+        var crowd = new List<RigidBody>();
+        for (var i = 0; i <= FewSweptBodies; i++)
+        {
+            var body = world.CreateRigidBody();
+            body.AddShape(new BoxShape(0.3f));
+            body.Position = new JVector(-8f + 0.5f * (i % 6), 0.4f, -8f + 0.5f * (i / 6));
+            body.Velocity = new JVector(0, -8f, 0);
+            crowd.Add(body);
+        }
+        return crowd;
     }
 
     private static RigidBodyShape[] WarmUpShapes() =>
