@@ -49,6 +49,7 @@ public class FirstLevelHint : Behaviour
     public ObjectMarker? marker;
 
     private GameObject? m_Target;
+    private bool m_TargetReached;
     private InputDevice m_Device = InputDevice.Pointer;
     private float m_Clock;
     private float m_RuleLeft;
@@ -179,7 +180,7 @@ public class FirstLevelHint : Behaviour
         var loopStarts = m_Clock < Time.UnscaledDeltaTime;
         m_Target = Step switch
         {
-            GuideStep.Reach => !IsFree(game, m_Target) || loopStarts && !IsReachable(camera, m_Target) ? Reachable(game, camera) : m_Target,
+            GuideStep.Reach => KeepsTarget(game, camera, loopStarts) ? m_Target : Retarget(game, camera),
             GuideStep.Twin when first is not null => Twin(game, first)?.GameObject,
             _ => null,
         };
@@ -205,6 +206,23 @@ public class FirstLevelHint : Behaviour
     }
 
     private void Item_Shaken(Item item) => m_WrongDrop = true;
+
+    // A target a press reached is looked at again every frame, as the settling heap may bury it; one that no press
+    // reached (nothing better was free) only at each loop's start, since finding another looks at every object.
+    private bool KeepsTarget(GameManager game, Camera camera, bool loopStarts)
+    {
+        if (!IsFree(game, m_Target)) return false;
+        if (!m_TargetReached && !loopStarts) return true;
+        m_TargetReached = IsReachable(camera, m_Target);
+        return m_TargetReached;
+    }
+
+    private GameObject? Retarget(GameManager game, Camera camera)
+    {
+        var target = Reachable(game, camera);
+        m_TargetReached = IsReachable(camera, target);
+        return target;
+    }
 
     private static Item? Twin(GameManager game, Item item) =>
         game.levelItemsDict.TryGetValue(item.GetKey() ^ 1, out var obj) && obj.IsAlive() ? obj.GetComponent<Item>() : null;

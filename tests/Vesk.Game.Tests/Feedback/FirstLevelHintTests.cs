@@ -65,6 +65,9 @@ public sealed class FirstLevelHintTests : GameTest
         var (toObject, toSlot) = HandReach(Mgr.Stand1Position);
         Assert.True(toObject < 3f && toSlot < 3f, $"the hand came within {toObject} px of the object and {toSlot} px of slot 1");
         Assert.True(Hint.marker!.IsMarking);
+        // The heap may still settle and bury the first choice; the guide then rings another that a press reaches.
+        first = Hint.Target!.GetComponent<Item>()!;
+        Assert.True(AutoPlayer.TryAim(Camera.Main!, first, out _));
         Assert.Same(first.GameObject, Hint.marker.target);
         Assert.False(Store.IsTutorialApeared);
 
