@@ -186,6 +186,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private bool RunArrivalStep()
     {
         FrameLoop.Tick(Time.FixedDeltaTime);
+        _ui!.LayOutAhead();
         return PictureChanged();
     }
 
