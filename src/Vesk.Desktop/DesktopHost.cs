@@ -67,6 +67,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
                 Draw(last);
             }
             else WaitOutStillFrame(clock);
+            // Laid out in the frame that brought the scene in, which is long anyway, not when a popup first opens.
+            if (_arrived) _ui!.LayOutAhead();
             var arrived = TakeArrival(wall);
             benchmark?.EndFrame(frame, clock.Elapsed, _sceneView!.ReusedFrames > 0, arrived);
             if (last) break;
@@ -186,7 +188,6 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private bool RunArrivalStep()
     {
         FrameLoop.Tick(Time.FixedDeltaTime);
-        _ui!.LayOutAhead();
         return PictureChanged();
     }
 

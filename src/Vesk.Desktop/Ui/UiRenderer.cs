@@ -37,8 +37,9 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
 
     /// <summary>Lays out every text of the canvases shown, hidden ones included, where each would show, and makes room to compare them all.</summary>
     /// <remarks>
-    /// Run when a scene arrives: a popup or banner opened later then draws from layouts and lists already made
-    /// (a text whose words or place changed by then is laid out again when drawn).
+    /// Run when a scene has arrived and been drawn: a popup or banner opened later then draws from layouts and lists
+    /// already made (a text whose words or place changed by then is laid out again when drawn). Sizes that only hidden
+    /// texts use are rasterised for it (measured: no higher peak) and unloaded again once idle, as any size is.
     /// </remarks>
     public void LayOutAhead()
     {
