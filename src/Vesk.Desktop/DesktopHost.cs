@@ -59,6 +59,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
             Tick(wall);
             var last = frame == frameLimit;
             var changed = PictureChanged();
+            if (_arrived) changed |= RunArrivalStep();
             _shotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
             if (benchmark is not null || last || changed || _shotAsked || sinceDrawn.Elapsed >= StillRefresh)
             {
@@ -66,6 +67,8 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
                 Draw(last);
             }
             else WaitOutStillFrame(clock);
+            // Laid out in the frame that brought the scene in, which is long anyway, not when a popup first opens.
+            if (_arrived) _ui!.LayOutAhead();
             var arrived = TakeArrival(wall);
             benchmark?.EndFrame(frame, clock.Elapsed, _sceneView!.ReusedFrames > 0, arrived);
             if (last) break;
@@ -172,18 +175,28 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
         _arrived = true;
     }
 
-    /// <summary>Whether this frame built a scene or uploaded new meshes; the game then counts it as one physics step long.</summary>
+    /// <summary>A frame that built a scene or uploaded new meshes counts as one physics step long, and runs that step itself.</summary>
     /// <remarks>
     /// Such a frame takes long (a level's first, 250-300 ms) for work a player does not see as time passing. Counted
     /// as game time, it made the next frame catch up with <see cref="FrameLoop.MaxFixedStepsPerFrame"/> physics
     /// steps at once and the one after it with seven: a falling heap's frames of 25-40 ms, the heap a quarter of a
-    /// second on. As one step, the next frame moves the scene on by one, and the frame after it sees the usual time.
+    /// second on. Left to the next frame, that one step still made it the start's longest: a new heap's first
+    /// contacts, the new objects' Start calls and the first comparison with a frame before, all run once. Here they
+    /// add a few milliseconds to a frame that is long anyway, and the next frame sees only its own time.
     /// </remarks>
+    /// <returns>Whether the step left the scene or the UI looking different.</returns>
+    private bool RunArrivalStep()
+    {
+        FrameLoop.Tick(Time.FixedDeltaTime);
+        return PictureChanged();
+    }
+
+    /// <summary>Whether this frame built a scene or uploaded new meshes; the next frame's time starts when it ends.</summary>
     private bool TakeArrival(Stopwatch wall)
     {
         if (!_arrived) return false;
         _arrived = false;
-        _lastTick = wall.Elapsed.TotalSeconds - Time.FixedDeltaTime;
+        _lastTick = wall.Elapsed.TotalSeconds;
         return true;
     }
 

@@ -55,6 +55,8 @@ internal sealed class FrameBenchmark
     public void EndFrame(int frame, TimeSpan elapsed, bool keptPicture, bool arrived)
     {
         RecordWorst(frame, elapsed.TotalMilliseconds, arrived);
+        // Printed before the counters are read: with one warm-up frame its text was charged to the first timed one.
+        if (frame == 1) _output.WriteLine(StartupReport.FirstFrame());
         var loopAllocated = GC.GetAllocatedBytesForCurrentThread();
         if (frame > _warmupFrames)
         {
@@ -65,7 +67,6 @@ internal sealed class FrameBenchmark
             if (loopAllocated != _loopAllocatedBefore) _allocatingFrames++;
         }
         _loopAllocatedBefore = loopAllocated;
-        if (frame == 1) _output.WriteLine(StartupReport.FirstFrame());
         if (frame == _warmupFrames)
         {
             _allocatedAtWarmup = GC.GetTotalAllocatedBytes(precise: true);

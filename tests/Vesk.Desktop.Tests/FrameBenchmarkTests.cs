@@ -94,6 +94,18 @@ public class FrameBenchmarkTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void TheFirstFrameLineIsNotChargedToTheFramesAfterASingleWarmupFrame()
+    {
+        Run(new FrameBenchmark(1, 3, new StringWriter()), 1, 4);
+        var output = new StringWriter();
+        var benchmark = new FrameBenchmark(1, 3, output);
+        Run(benchmark, 1, 4);
+        benchmark.Report(540, 960);
+
+        Assert.Contains("by the frame loop's thread 0 B, 0.0 B a frame, in 0 of 3 frames", output.ToString());
+    }
+
     private static void Run(FrameBenchmark benchmark, int first, int last)
     {
         for (var frame = first; frame <= last; frame++)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vesk.Desktop.Platform;
 using Vesk.Desktop.Tests.Support;
 
@@ -31,5 +32,27 @@ public sealed class LogFileTests : IDisposable
             Assert.Single(Enumerable.Range(1, 7), run => text.Contains($"run {run} here"));
         }
         Assert.Equal(LogFile.PreviousFileName, files[1]);
+    }
+
+    [Fact]
+    public void ALineIsWrittenWholeWithItsTimeAndLevelAndMakesNoGarbage()
+    {
+        long allocated;
+        using (new LogFile(_directory))
+        {
+            Log.Info("the first line");
+            Log.Error("the first failure");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++) Log.Info("the level started");
+            Log.Error("a failure");
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(_directory, LogFile.FileName));
+        Assert.Equal(23, lines.Length);
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} INFO  the first line$"), lines[0]);
+        Assert.All(lines[2..22], line => Assert.EndsWith(" INFO  the level started", line));
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ERROR a failure$"), lines[22]);
+        Assert.Equal(0, allocated);
     }
 }

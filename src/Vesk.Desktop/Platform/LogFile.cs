@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vesk.Desktop.Platform;
 
 /// <summary>Writes the engine's log lines to the console and to a file in the data directory.</summary>
@@ -18,6 +20,8 @@ public sealed class LogFile : IDisposable
 
     private readonly IDisposable _subscription;
     private readonly Lock _gate = new();
+    // A timestamp, the level's label and the spaces around it.
+    private readonly char[] _head = new char[40];
     // Null once the file cannot be written (a read-only or full disk): the console still gets every line.
     private StreamWriter? _writer;
 
@@ -67,28 +71,28 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    private string NumberedPath(int kept) => Path + "." + kept.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string NumberedPath(int kept) => Path + "." + kept.ToString(CultureInfo.InvariantCulture);
 
     private void GiveUpFile(Exception e) =>
         Console.Error.WriteLine($"The log file {Path} cannot be written ({e.Message}); the log goes to the console only.");
 
+    // The line's head is formatted into a buffer of its own and written in pieces: a line makes no garbage.
     private void Write(LogLevel level, string message)
     {
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Label(level)} {message}";
         lock (_gate)
         {
+            var head = FormatHead(level);
             // Background completions may log too; keep lines whole.
-            if (level == LogLevel.Error) Console.Error.WriteLine(line);
-            else Console.WriteLine(line);
+            WriteLine(level == LogLevel.Error ? Console.Error : Console.Out, head, message);
             if (_writer is null) return;
             try
             {
-                if (_writer.BaseStream.Length > 0 && _writer.BaseStream.Length + line.Length + 1 > MaxBytes)
+                if (_writer.BaseStream.Length > 0 && _writer.BaseStream.Length + head.Length + message.Length + 1 > MaxBytes)
                 {
                     _writer.Dispose();
                     _writer = StartFile();
                 }
-                _writer?.WriteLine(line);
+                if (_writer is not null) WriteLine(_writer, head, message);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -99,6 +103,23 @@ public sealed class LogFile : IDisposable
                 _writer = null;
             }
         }
+    }
+
+    private ReadOnlySpan<char> FormatHead(LogLevel level)
+    {
+        DateTime.Now.TryFormat(_head, out var written, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        _head[written++] = ' ';
+        Label(level).CopyTo(_head.AsSpan(written));
+        written += 5;
+        _head[written++] = ' ';
+        return _head.AsSpan(0, written);
+    }
+
+    private static void WriteLine(TextWriter writer, ReadOnlySpan<char> head, string message)
+    {
+        writer.Write(head);
+        writer.Write(message);
+        writer.WriteLine();
     }
 
     private static string Label(LogLevel level) => level switch

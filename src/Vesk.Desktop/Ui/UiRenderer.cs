@@ -37,6 +37,22 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
 
     private Rect? _lastRing;
 
+    /// <summary>Lays out every text of the canvases shown, hidden ones included, where each would show, and makes room to compare them all.</summary>
+    /// <remarks>
+    /// Run when a scene has arrived and been drawn: a popup or banner opened later then draws from layouts and lists
+    /// already made (a text whose words or place changed by then is laid out again when drawn). Sizes that only hidden
+    /// texts use are rasterised for it (measured: no higher peak) and unloaded again once idle, as any size is.
+    /// </remarks>
+    public void LayOutAhead()
+    {
+        var items = UiSystem.BuildDrawListWithHidden();
+        _signature.Reserve(items.Length);
+        foreach (ref readonly var item in items)
+        {
+            if (item.Graphic is Text text) Layout(text, item.Rect.Width, item.Scale.Y);
+        }
+    }
+
     /// <summary>Makes the next <see cref="HasChanged"/> report a change.</summary>
     public void Invalidate() => _signature.Invalidate();
 

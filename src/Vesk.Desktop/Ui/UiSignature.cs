@@ -33,6 +33,9 @@ internal sealed class UiSignature
         return changed;
     }
 
+    /// <summary>Makes room to keep <paramref name="count"/> elements, so a list that grows to that many allocates nothing.</summary>
+    public void Reserve(int count) => _entries.EnsureCapacity(count);
+
     /// <summary>Forgets the kept list, so the next <see cref="Update"/> reports a change.</summary>
     public void Invalidate() => _valid = false;
 

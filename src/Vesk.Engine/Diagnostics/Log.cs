@@ -15,6 +15,8 @@ public static class Log
 {
     private static readonly List<(Action<LogLevel, string> Sink, LogLevel Minimum)> Sinks = [];
     private static readonly Lock Gate = new();
+    // A copy for writers, made anew when a sink comes or goes: writing a line takes no lock and allocates nothing.
+    private static (Action<LogLevel, string> Sink, LogLevel Minimum)[] _current = [];
     private static int _debugSinks;
 
     /// <summary>Attaches a sink for lines of <paramref name="minimum"/> and above; returns a handle that detaches it when disposed.</summary>
@@ -25,6 +27,7 @@ public static class Log
         lock (Gate)
         {
             Sinks.Add(entry);
+            _current = [.. Sinks];
             if (minimum == LogLevel.Debug) _debugSinks++;
         }
         return new Subscription(entry);
@@ -47,13 +50,11 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        Action<LogLevel, string>[] sinks;
-        lock (Gate)
+        var sinks = Volatile.Read(ref _current);
+        foreach (var (sink, minimum) in sinks)
         {
-            if (Sinks.Count == 0) return;
-            sinks = [.. Sinks.Where(s => level >= s.Minimum).Select(s => s.Sink)];
+            if (level >= minimum) sink(level, message);
         }
-        foreach (var sink in sinks) sink(level, message);
     }
 
     private sealed class Subscription((Action<LogLevel, string> Sink, LogLevel Minimum) entry) : IDisposable
@@ -67,6 +68,7 @@ public static class Log
                 if (_disposed) return;
                 _disposed = true;
                 Sinks.Remove(entry);
+                _current = [.. Sinks];
                 if (entry.Minimum == LogLevel.Debug) _debugSinks--;
             }
         }

@@ -39,7 +39,16 @@ public static class UiSystem
 
     /// <summary>Lays out the UI and returns every graphic to draw, bottom first.</summary>
     /// <remarks>The span stays valid until the next call of this method, <see cref="Raycast"/> or an input event.</remarks>
-    public static ReadOnlySpan<UiDrawItem> BuildDrawList()
+    public static ReadOnlySpan<UiDrawItem> BuildDrawList() => Build(false);
+
+    /// <summary>The draw list as it would be with every inactive object and disabled graphic under the active canvases shown.</summary>
+    /// <remarks>
+    /// Where each hidden popup, banner or label would be placed today, so a renderer can lay out their texts and size its
+    /// lists before they first show. Not for hit tests; the span stays valid as <see cref="BuildDrawList"/>'s does.
+    /// </remarks>
+    public static ReadOnlySpan<UiDrawItem> BuildDrawListWithHidden() => Build(true);
+
+    private static ReadOnlySpan<UiDrawItem> Build(bool withHidden)
     {
         Items.Clear();
         SortCanvases();
@@ -48,7 +57,7 @@ public static class UiSystem
             var canvas = CanvasList[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var frame = new Frame(ScreenRect, new Vector2(canvas.ScaleFactor), 1f, true, default, false);
-            Visit(canvas.Transform, canvas, frame);
+            Visit(canvas.Transform, canvas, frame, withHidden);
         }
         return CollectionsMarshal.AsSpan(Items);
     }
@@ -118,10 +127,10 @@ public static class UiSystem
     /// <summary>What a node inherits from above: its parent's rectangle and scale, group alpha and blocking, and clip.</summary>
     private readonly record struct Frame(Rect Rect, Vector2 Scale, float Alpha, bool Blocks, Rect Clip, bool IsClipped);
 
-    private static void Visit(Transform transform, Canvas? root, in Frame parent)
+    private static void Visit(Transform transform, Canvas? root, in Frame parent, bool withHidden)
     {
         var obj = transform.GameObject;
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (obj.IsDestroyed || !(obj.ActiveSelf || withHidden)) return;
 
         RectTransform? rt = null;
         CanvasGroup? group = null;
@@ -153,7 +162,7 @@ public static class UiSystem
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
+            if (components[i] is not Graphic g || !(g.IsActiveAndEnabled || withHidden)) continue;
             var color = g.TintedColor;
             var edited = FocusedField is { } f && f.TextComponent == g ? f : null;
             var caret = edited?.CaretPosition ?? -1;
@@ -173,7 +182,7 @@ public static class UiSystem
 
         var frame = new Frame(rect, scale, alpha, blocks, clip, clipped);
         var children = transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], null, frame);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], null, frame, withHidden);
     }
 
     /// <summary>Insertion sort by sort order, then enable order; stable and allocation-free.</summary>

@@ -113,6 +113,31 @@ public sealed class LayoutTests : EngineTest
     }
 
     [Fact]
+    public void TheListWithHiddenPlacesHiddenGraphicsWhereShowingThemPutsThem()
+    {
+        var canvas = UiBuilder.Canvas();
+        var back = UiBuilder.Panel(canvas, "Back");
+        var popup = UiBuilder.Image(canvas, "Popup", new Vector2(400, 300), position: new Vector2(20, -40));
+        var title = UiBuilder.Rect(popup, "Title", new Vector2(300, 60), new Vector2(0.5f, 1)).GameObject.AddComponent<Text>();
+        popup.GameObject.SetActive(false);
+        var badge = UiBuilder.Image(back, "Badge", new Vector2(50, 50), new Vector2(1, 1));
+        badge.Enabled = false;
+        var closed = UiBuilder.Canvas("Closed", 5);
+        UiBuilder.Image(closed, "Elsewhere", new Vector2(10, 10));
+        closed.GameObject.SetActive(false);
+
+        var hidden = UiSystem.BuildDrawListWithHidden().ToArray();
+
+        Assert.Equal([back, badge, popup, title], hidden.Select(item => item.Graphic));
+        Assert.Equal([back], UiSystem.BuildDrawList().ToArray().Select(item => item.Graphic));
+        Assert.Same(back, UiSystem.Raycast(new Vector2(Screen.Width / 2f, Screen.Height / 2f)));
+        popup.GameObject.SetActive(true);
+        badge.Enabled = true;
+        var shown = UiSystem.BuildDrawList().ToArray();
+        Assert.Equal(hidden.Select(item => (item.Graphic, item.Rect, item.Scale)), shown.Select(item => (item.Graphic, item.Rect, item.Scale)));
+    }
+
+    [Fact]
     public void CanvasGroupAlphaMultipliesIntoEveryGraphicBelow()
     {
         var canvas = UiBuilder.Canvas();
