@@ -34,11 +34,15 @@ public static class LoadTest
             Timeout = TimeSpan.FromSeconds(30),
         };
         await RunLoadAsync(http, players, concurrency, TimeSpan.FromSeconds(3), 1_000_000);
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var (latencies, failures, elapsed) = await RunLoadAsync(http, players, concurrency, length, 0);
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
 
         var all = latencies.SelectMany(l => l).ToList();
+        // The process's processor time a request (the server's and the load's own) depends less on what else the machine runs.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name}: concurrency {concurrency}, {elapsed.TotalSeconds:0.0} s: {all.Count / elapsed.TotalSeconds:0} requests/s, failed {failures}, load {LoadAverage()}"));
+            $"{name}: concurrency {concurrency}, {elapsed.TotalSeconds:0.0} s: {all.Count / elapsed.TotalSeconds:0} requests/s, " +
+            $"{cpu.TotalMicroseconds / Math.Max(1, all.Count):0} us of this process's processor time a request, failed {failures}, load {LoadAverage()}"));
         Console.WriteLine("  all: " + Percentiles.Summary(all));
         for (var i = 0; i < Operations.Length; i++) Console.WriteLine($"  {Operations[i]}: {Percentiles.Summary(latencies[i])}");
     }
