@@ -123,24 +123,22 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         if (!await db.StringSetAsync(LockKey, token, LockTime, When.NotExists)) return false;
         try
         {
+            // Writes are sent in batches, the lock kept after each one.
             var pending = new List<Task>(RebuildBatch);
-            await foreach (var player in inner.ReadAllPlayersAsync(cancel))
+            async Task AddAsync(Task write)
             {
-                pending.Add(db.HashSetAsync(PlayersKey, Id(player.Id), Entry(player)));
-                if (pending.Count < RebuildBatch) continue;
+                pending.Add(write);
+                if (pending.Count < RebuildBatch) return;
                 await Task.WhenAll(pending);
                 pending.Clear();
                 await db.ScriptEvaluateAsync(ExtendScript, [LockKey], [token, (long)LockTime.TotalMilliseconds]);
             }
+
+            await foreach (var player in inner.ReadAllPlayersAsync(cancel)) await AddAsync(db.HashSetAsync(PlayersKey, Id(player.Id), Entry(player)));
             await foreach (var (statistic, playerId, value, updated) in inner.ReadAllStatisticsAsync(cancel))
             {
                 // Rows of names no longer defined stay in SQL, off every board.
-                if (statistics.Find(statistic) is not { } definition) continue;
-                pending.Add(ApplyAsync(db, statistic, definition.Aggregation, playerId, value, updated));
-                if (pending.Count < RebuildBatch) continue;
-                await Task.WhenAll(pending);
-                pending.Clear();
-                await db.ScriptEvaluateAsync(ExtendScript, [LockKey], [token, (long)LockTime.TotalMilliseconds]);
+                if (statistics.Find(statistic) is { } definition) await AddAsync(ApplyAsync(db, statistic, definition.Aggregation, playerId, value, updated));
             }
             await Task.WhenAll(pending);
             // A Redis that restarted meanwhile lost the lock with the rows written before: no mark then.
