@@ -9,7 +9,8 @@ namespace Vesk.Bench;
 /// <summary>A Jitter world built directly, with the settings the engine gives its own world and bodies.</summary>
 internal static class BareWorld
 {
-    public static (World World, RigidBody[] Bodies) Build((System.Numerics.Vector3 Position, float Size)[] objects, float dt)
+    /// <summary>The table and the objects' bodies, with each body's size as the sweep rule measures it.</summary>
+    public static (World World, RigidBody[] Bodies, (float HalfSmallestExtent, float Reach)[] Extents) Build((System.Numerics.Vector3 Position, float Size)[] objects, float dt)
     {
         var world = new World
         {
@@ -26,6 +27,7 @@ internal static class BareWorld
             plank.AddShape(new BoxShape(size.X, size.Y, size.Z));
         }
         var bodies = new RigidBody[objects.Length];
+        var extents = new (float, float)[objects.Length];
         for (var i = 0; i < objects.Length; i++)
         {
             var (position, size) = objects[i];
@@ -33,25 +35,26 @@ internal static class BareWorld
             body.Friction = Physics.Friction;
             body.Position = new JVector(position.X, position.Y, position.Z);
             body.Damping = (Rigidbody.DampingFactor(0f, dt), Rigidbody.DampingFactor(0.05f, dt));
-            body.AddShape(new BoxShape(size));
+            var shape = new BoxShape(size);
+            body.AddShape(shape);
             body.SetMassInertia(1f);
             bodies[i] = body;
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            extents[i] = Physics.SweepExtent(box.Min, box.Max);
         }
-        return (world, bodies);
+        return (world, bodies, extents);
     }
 
-    /// <summary>One step with the engine's rule for continuous detection: on for a body that may travel more than half its side, or more than the engine's unswept travel, in the step, with the engine's passes for that many swept bodies.</summary>
-    public static void Step(World world, RigidBody[] bodies, (System.Numerics.Vector3 Position, float Size)[] objects, float dt)
+    /// <summary>One step with the engine's sweep rule (<see cref="Physics.IsSwept"/>) and the engine's passes for that many swept bodies.</summary>
+    public static void Step(World world, RigidBody[] bodies, (float HalfSmallestExtent, float Reach)[] extents, float dt)
     {
         var gravityGain = world.Gravity.Length() * dt;
         var swept = 0;
         for (var i = 0; i < bodies.Length; i++)
         {
             ref var data = ref bodies[i].Data;
-            var size = objects[i].Size;
-            var moving = data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero;
-            var travel = (data.Velocity.Length() + gravityGain + data.AngularVelocity.Length() * size * 0.8660254f) * dt;
-            var wanted = moving && travel > MathF.Min(size / 2f, Physics.MaximumUnsweptTravel);
+            var (halfSmallestExtent, reach) = extents[i];
+            var wanted = Physics.IsSwept(data.Velocity, data.AngularVelocity, gravityGain, halfSmallestExtent, reach, dt);
             if (bodies[i].EnableCcd != wanted) bodies[i].EnableCcd = wanted;
             if (wanted) swept++;
         }

@@ -33,9 +33,7 @@ internal sealed class GameTable : IDisposable
     {
         var directory = Path.Combine(Path.GetTempPath(), "vesk-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
-        FrameLoop.Reset();
-        Manager.Managers.Clear();
-        GameManager.RemoveAllHandlers();
+        GameState.Reset();
         GameRandom.Seed(7);
         Application.SetPersistentDataPath(directory);
         Screen.SetSize(ScreenWidth, ScreenHeight);
@@ -95,9 +93,7 @@ internal sealed class GameTable : IDisposable
 
     public void Dispose()
     {
-        FrameLoop.Reset();
-        Manager.Managers.Clear();
-        GameManager.RemoveAllHandlers();
+        GameState.Reset();
         Prefs.Close();
         try { Directory.Delete(_dataDirectory, true); }
         catch (IOException) { }

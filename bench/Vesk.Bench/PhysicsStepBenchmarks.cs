@@ -23,6 +23,7 @@ public class PhysicsStepBenchmarks
     private readonly List<Rigidbody> _engineBodies = [];
     private World? _bare;
     private RigidBody[] _bareBodies = [];
+    private (float HalfSmallestExtent, float Reach)[] _bareExtents = [];
 
     [GlobalSetup(Targets = [nameof(EngineResting)])]
     public void SetUpEngineResting()
@@ -35,8 +36,8 @@ public class PhysicsStepBenchmarks
     [GlobalSetup(Targets = [nameof(BareResting)])]
     public void SetUpBareResting()
     {
-        (_bare, _bareBodies) = BareWorld.Build(_resting, Dt);
-        for (var i = 0; i < 250; i++) BareWorld.Step(_bare, _bareBodies, _resting, Dt);
+        (_bare, _bareBodies, _bareExtents) = BareWorld.Build(_resting, Dt);
+        for (var i = 0; i < 250; i++) BareWorld.Step(_bare, _bareBodies, _bareExtents, Dt);
         RequireAsleep(_bareBodies.All(b => !b.IsActive));
     }
 
@@ -44,7 +45,7 @@ public class PhysicsStepBenchmarks
     public void SetUpEngineFalling() => BuildEngineScene(_falling);
 
     [GlobalSetup(Targets = [nameof(BareFalling)])]
-    public void SetUpBareFalling() => (_bare, _bareBodies) = BareWorld.Build(_falling, Dt);
+    public void SetUpBareFalling() => (_bare, _bareBodies, _bareExtents) = BareWorld.Build(_falling, Dt);
 
     [IterationSetup(Targets = [nameof(EngineFalling)])]
     public void RestartEngineFalling()
@@ -61,7 +62,7 @@ public class PhysicsStepBenchmarks
     public void RestartBareFalling()
     {
         BareWorld.Restore(_bareBodies, _falling);
-        BareWorld.Step(_bare!, _bareBodies, _falling, Dt);
+        BareWorld.Step(_bare!, _bareBodies, _bareExtents, Dt);
     }
 
     [GlobalCleanup]
@@ -77,7 +78,7 @@ public class PhysicsStepBenchmarks
     public void EngineResting() => Physics.Step(Dt);
 
     [Benchmark(Baseline = true)]
-    public void BareResting() => BareWorld.Step(_bare!, _bareBodies, _resting, Dt);
+    public void BareResting() => BareWorld.Step(_bare!, _bareBodies, _bareExtents, Dt);
 
     [Benchmark]
     [InvocationCount(FallingSteps)]
@@ -85,7 +86,7 @@ public class PhysicsStepBenchmarks
 
     [Benchmark]
     [InvocationCount(FallingSteps)]
-    public void BareFalling() => BareWorld.Step(_bare!, _bareBodies, _falling, Dt);
+    public void BareFalling() => BareWorld.Step(_bare!, _bareBodies, _bareExtents, Dt);
 
     private void BuildEngineScene((Vector3 Position, float Size)[] objects)
     {

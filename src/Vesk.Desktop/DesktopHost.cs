@@ -27,6 +27,7 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     private double _lastTick;
     private int _sceneBuilds;
     private bool _releaseAfterDraw;
+    private bool _shotAsked;
 
     /// <summary>How often a window whose picture has not changed is drawn all the same (a window uncovered needs its picture back).</summary>
     private static readonly TimeSpan StillRefresh = TimeSpan.FromMilliseconds(250);
@@ -35,95 +36,37 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     /// <returns>The process exit code.</returns>
     public int Run(Action sceneBuilder)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: under software OpenGL it costs a full table about 2 ms a frame, more than the 60 fps budget allows.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The window could not be opened (is DISPLAY set?).");
-            return 1;
-        }
-        // Escape is the game's back key, not a way out of the program.
-        Raylib.SetExitKey(KeyboardKey.Null);
-
-        var benchmark = options.Frames is not null && options.ScreenshotPath is null;
+        if (!OpenWindow()) return 1;
+        var benchmark = FrameBenchmark.For(options, Console.Out);
         Application.QuitRequested += RequestQuit;
-        _sceneRenderer = new SceneRenderer();
-        _meshes = new GpuMeshes();
-        _sceneView = new SceneView(_sceneRenderer, _meshes);
-        _fonts = new FontSet();
-        _sprites = new SpriteTextures();
-        _ui = new UiRenderer(_fonts, _sprites);
-        _audio = new AudioOutput();
-        Log.Info($"Renderer: {(_sceneRenderer.IsLit ? "lit" : "unlit")}, shadows {(_sceneRenderer.HasShadows ? "on" : "off")}");
-
+        LoadRenderers();
+        ActionBindings.NameActions();
         Scene.Load(sceneBuilder);
         _debugViews = new DebugViews(options);
         var frameLimit = options.ExitAfterFrames;
-        var stats = new FrameStats(frameLimit ?? 0);
-        var drawnStats = new FrameStats(frameLimit ?? 0);
         var clock = new Stopwatch();
         var wall = Stopwatch.StartNew();
         var sinceDrawn = Stopwatch.StartNew();
-        var frame = 0;
-        var reusedPictures = 0;
-        var allocatedAtWarmup = 0L;
-        while (!Raylib.WindowShouldClose() && !_quitRequested)
+        for (var frame = 1; !Raylib.WindowShouldClose() && !_quitRequested; frame++)
         {
             clock.Restart();
             // Measuring frame costs needs frames unthrottled.
-            FollowFrameRate(benchmark ? 0 : Application.TargetFrameRate);
-            UpdateScreen();
-            UpdatePause();
-            // The bot drives pointer 0 itself; the mouse would fight it.
-            if (!options.Autoplay) _input.Read().Send();
-            _debugViews.Update();
-            FrameLoop.Tick(NextFrameTime(wall));
-            ReleaseMemoryOfNewScene();
-            MemoryRelease.KeepYoungObjectsSmall();
-            _audio.Update();
-            frame++;
+            FollowFrameRate(benchmark is null ? Application.TargetFrameRate : 0);
+            PumpInput();
+            Tick(wall);
             var last = frame == frameLimit;
-            // Both are asked every frame: each keeps what it saw for the next comparison.
-            var meshesBefore = _meshes.Count;
-            var changed = _sceneView.Prepare() | _ui.HasChanged();
-            // New meshes (a level's objects) and their first drawing leave garbage behind as a scene build does.
-            if (_meshes.Count != meshesBefore) _releaseAfterDraw = true;
-            if (benchmark || last || changed || sinceDrawn.Elapsed >= StillRefresh)
+            var changed = PictureChanged();
+            _shotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (benchmark is not null || last || changed || _shotAsked || sinceDrawn.Elapsed >= StillRefresh)
             {
                 sinceDrawn.Restart();
-                Raylib.BeginDrawing();
-                DrawFrame();
-                if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
-                Raylib.EndDrawing();
-                // The atlases are big blocks of the C heap, which glibc keeps unless asked.
-                if (_fonts.UnloadIdle()) _releaseAfterDraw = true;
-                ReleaseMemoryAfterFirstDraw();
+                Draw(last);
             }
             else WaitOutStillFrame(clock);
-            if (frame > options.WarmupFrames)
-            {
-                var milliseconds = clock.Elapsed.TotalMilliseconds;
-                stats.Add(milliseconds);
-                if (_sceneView.ReusedFrames > 0) reusedPictures++;
-                else drawnStats.Add(milliseconds);
-            }
-            if (frame == 1 && benchmark) Console.WriteLine(StartupReport.FirstFrame());
-            if (benchmark && frame == options.WarmupFrames) allocatedAtWarmup = GC.GetTotalAllocatedBytes(precise: true);
+            benchmark?.EndFrame(frame, clock.Elapsed, _sceneView!.ReusedFrames > 0);
             if (last) break;
         }
-
-        if (benchmark)
-        {
-            // Taken before the report, whose percentiles sort copies of the timings.
-            var allocatedInTimedFrames = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtWarmup;
-            Console.WriteLine($"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} uncapped {stats.Summary()}");
-            Console.WriteLine($"3D picture kept from the frame before in {reusedPictures} of {stats.Count} frames");
-            if (drawnStats.Count > 0) Console.WriteLine($"frames that drew the 3D picture: {drawnStats.Summary()}");
-            Console.WriteLine(StartupReport.Allocation(allocatedInTimedFrames, stats.Count));
-            Console.WriteLine(StartupReport.PeakMemory());
-        }
+        benchmark?.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return 0;
     }
 
@@ -141,6 +84,75 @@ internal sealed class DesktopHost(DesktopOptions options) : IDisposable
     }
 
     private void RequestQuit() => _quitRequested = true;
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: under software OpenGL it costs a full table about 2 ms a frame, more than the 60 fps budget allows.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, Application.ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is DISPLAY set?).");
+            return false;
+        }
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    private void LoadRenderers()
+    {
+        _sceneRenderer = new SceneRenderer();
+        _meshes = new GpuMeshes();
+        _sceneView = new SceneView(_sceneRenderer, _meshes);
+        _fonts = new FontSet();
+        _sprites = new SpriteTextures();
+        _ui = new UiRenderer(_fonts, _sprites);
+        _audio = new AudioOutput();
+        Log.Info($"Renderer: {(_sceneRenderer.IsLit ? "lit" : "unlit")}, shadows {(_sceneRenderer.HasShadows ? "on" : "off")}");
+    }
+
+    private void PumpInput()
+    {
+        UpdateScreen();
+        UpdatePause();
+        // The bot drives pointer 0 itself; the mouse would fight it.
+        if (!options.Autoplay) _input.Read().Send();
+        _debugViews!.Update();
+    }
+
+    private void Tick(Stopwatch wall)
+    {
+        FrameLoop.Tick(NextFrameTime(wall));
+        ReleaseMemoryOfNewScene();
+        MemoryRelease.KeepYoungObjectsSmall();
+        _audio!.Update();
+    }
+
+    /// <summary>Whether the scene or the UI shows something new; both are asked every frame, as each keeps what it saw for the next comparison.</summary>
+    private bool PictureChanged()
+    {
+        var meshesBefore = _meshes!.Count;
+        var changed = _sceneView!.Prepare() | _ui!.HasChanged();
+        // New meshes (a level's objects) and their first drawing leave garbage behind as a scene build does.
+        if (_meshes.Count != meshesBefore) _releaseAfterDraw = true;
+        return changed;
+    }
+
+    private void Draw(bool last)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame();
+        if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
+        if (_shotAsked) SaveScreenshot(Path.Combine(Application.PersistentDataPath, "screenshots", $"vesk-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        _shotAsked = false;
+        Raylib.EndDrawing();
+        // The atlases are big blocks of the C heap, which glibc keeps unless asked.
+        if (_fonts!.UnloadIdle()) _releaseAfterDraw = true;
+        ReleaseMemoryAfterFirstDraw();
+    }
 
     /// <summary>A scene built during this tick (or before the first) is released before its first frame and again after it.</summary>
     private void ReleaseMemoryOfNewScene()

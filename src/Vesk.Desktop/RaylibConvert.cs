@@ -20,6 +20,18 @@ internal static class RaylibConvert
         (KeyboardKey.Tab, Key.Tab),
     ];
 
+    /// <summary>The editing shortcuts: a letter with Ctrl (or Cmd on a Mac) held.</summary>
+    public static readonly (KeyboardKey Raylib, Key Engine)[] ShortcutKeys =
+    [
+        (KeyboardKey.A, Key.SelectAll),
+        (KeyboardKey.C, Key.Copy),
+        (KeyboardKey.X, Key.Cut),
+        (KeyboardKey.V, Key.Paste),
+    ];
+
+    public static readonly KeyboardKey[] ShortcutModifiers =
+        [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
+
     public static RlColor ToRaylib(Vesk.Engine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     /// <summary>raylib reads matrices for column vectors; System.Numerics writes them for row vectors.</summary>

@@ -18,8 +18,10 @@ internal static class StartupReport
     {
         using var process = Process.GetCurrentProcess();
         process.Refresh();
+        // The collector's estimate was once seen at -0.7 MB on a loaded machine; a size is never printed below zero.
+        var managed = Math.Max(0L, GC.GetTotalMemory(false));
         return string.Create(CultureInfo.InvariantCulture,
-            $"peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB, committed by the collector {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB");
+            $"peak working set {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB, managed heap {managed / (1024.0 * 1024.0):0.0} MB, committed by the collector {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB");
     }
 
     /// <summary>Managed memory the timed frames allocated, on every thread, and per frame.</summary>

@@ -43,6 +43,7 @@ public static class ServerApp
 
         var app = builder.Build();
         app.UseRateLimiter();
+        HealthEndpoint.Map(app);
         ClientApi.Map(app);
         OperationsApi.Map(app);
         return app;

@@ -15,6 +15,12 @@ public class DesktopOptionsTests
         { ["--level", "100", "--frames", "600"], new DesktopOptions(Frames: 600, Level: 100) },
         { ["--warmup", "900", "--frames", "600"], new DesktopOptions(Frames: 600, WarmupFrames: 900) },
         { ["--verbose", "--level", "2"], new DesktopOptions(Level: 2, Verbose: true) },
+        { ["--version"], new DesktopOptions(PrintVersion: true) },
+        { ["--dump-sounds", "sounds"], new DesktopOptions(DumpSoundsDirectory: "sounds") },
+        { ["--window", "1280x720", "--level", "1"], new DesktopOptions(Level: 1, Window: (1280, 720)) },
+        { ["--autoplay-keys"], new DesktopOptions(AutoplayKeys: true) },
+        // Advice is for the keys bot, so it brings that bot along.
+        { ["--key-advice", "keys.txt"], new DesktopOptions(AutoplayKeys: true, KeyAdvice: "keys.txt") },
     };
 
     [Theory]
@@ -36,6 +42,11 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--level", "0" }, "--level needs a positive whole number")]
     [InlineData(new[] { "--level" }, "--level needs a value")]
     [InlineData(new[] { "--warmup", "-1" }, "--warmup needs a whole number")]
+    [InlineData(new[] { "--dump-sounds" }, "--dump-sounds needs a value")]
+    [InlineData(new[] { "--window", "1280" }, "--window needs a size such as 1280x720")]
+    [InlineData(new[] { "--window", "0x720" }, "--window needs a size such as 1280x720")]
+    [InlineData(new[] { "--window", "1280x-720" }, "--window needs a size such as 1280x720")]
+    [InlineData(new[] { "--key-advice" }, "--key-advice needs a value")]
     public void RejectsBadCommandLinesWithAReason(string[] args, string reason)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

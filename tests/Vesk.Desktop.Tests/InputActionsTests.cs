@@ -59,6 +59,18 @@ public sealed class InputActionsTests : IDisposable
     }
 
     [Fact]
+    public void ActionsReachTheEngineInOrderForOneFrameWithTheirDevice()
+    {
+        new InputActions(Vector2.Zero, false, false, 0, "", NoKeys, [(InputAction.BoostAuto, InputDevice.Keyboard), (InputAction.Back, InputDevice.Gamepad)]).Send();
+        FrameLoop.Tick(1f / 60);
+        Assert.True(Input.GetActionDown(InputAction.BoostAuto) && Input.GetActionDown(InputAction.Back));
+        Assert.Equal(InputDevice.Gamepad, Input.LastDevice);
+        new InputActions(Vector2.Zero, false, false, 0, "", NoKeys).Send();
+        FrameLoop.Tick(1f / 60);
+        Assert.False(Input.GetActionDown(InputAction.Back));
+    }
+
+    [Fact]
     public void TypedTextGoesIntoTheFieldBeingEdited()
     {
         var canvas = new GameObject("Canvas");

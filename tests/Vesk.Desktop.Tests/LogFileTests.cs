@@ -14,15 +14,22 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void EachRunStartsAFreshFileAndKeepsThePreviousOne()
+    public void EachRunStartsAFreshFileAndTheLastFiveStartsAreKept()
     {
-        using (new LogFile(_directory)) Log.Info("first run");
-        using (new LogFile(_directory)) Log.Info("second run");
+        for (var run = 1; run <= 7; run++)
+        {
+            using (new LogFile(_directory)) Log.Info($"run {run} here");
+        }
 
-        var current = File.ReadAllText(Path.Combine(_directory, LogFile.FileName));
-        var previous = File.ReadAllText(Path.Combine(_directory, LogFile.PreviousFileName));
-        Assert.Contains("second run", current);
-        Assert.DoesNotContain("first run", current);
-        Assert.Contains("first run", previous);
+        // The newest file holds run 7, vesk.log.1 run 6, down to vesk.log.4 with run 3; runs 1 and 2 are gone.
+        string[] files = [LogFile.FileName, .. Enumerable.Range(1, LogFile.KeptFiles - 1).Select(n => $"{LogFile.FileName}.{n}")];
+        Assert.Equal(files.Order(), Directory.GetFiles(_directory).Select(Path.GetFileName).Order());
+        for (var i = 0; i < files.Length; i++)
+        {
+            var text = File.ReadAllText(Path.Combine(_directory, files[i]));
+            Assert.Contains($"run {7 - i} here", text);
+            Assert.Single(Enumerable.Range(1, 7), run => text.Contains($"run {run} here"));
+        }
+        Assert.Equal(LogFile.PreviousFileName, files[1]);
     }
 }

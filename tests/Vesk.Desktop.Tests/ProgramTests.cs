@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Vesk.Content;
 using Vesk.Desktop.Platform;
 using Vesk.Desktop.Tests.Support;
 using Vesk.SceneBuild;
@@ -32,14 +33,76 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
         Assert.Contains(DesktopOptions.Usage, result.Errors);
     }
 
+    [Fact]
+    public void VersionPrintsTheOneVersionOfTheBuildAndOpensNothing()
+    {
+        var result = DesktopProcess.Run(["--version", "--data-dir", _dataDirectory]);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal($"Vesk {SourceTree.Version()}", result.Output.Trim());
+        Assert.Equal(SourceTree.Version(), Application.Version);
+        Assert.False(Directory.Exists(_dataDirectory), "--version wrote a log or a save");
+    }
+
+    [Fact]
+    public void DumpSoundsWritesEverySoundAsAWavFileWithoutOpeningAWindow()
+    {
+        var directory = Path.Combine(_dataDirectory, "sounds");
+
+        // No display given: writing the files needs no window.
+        var result = DesktopProcess.Run(["--dump-sounds", directory]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Equal(Enum.GetNames<SoundId>().Select(n => n + ".wav").Order(), Directory.GetFiles(directory).Select(Path.GetFileName).Order());
+        foreach (var loop in new[] { SoundId.HomeMusic, SoundId.PlayMusic })
+        {
+            var path = Path.Combine(directory, $"{loop}.wav");
+            Assert.Contains(path, result.Output);
+            // 16-bit mono samples after the header: at least a minute and a half of music.
+            Assert.True(new FileInfo(path).Length - 44 >= 90 * GameSounds.SampleRate * 2, $"{loop} is short");
+        }
+        // Written at the volumes the game plays them at: the wrong-drop cue, played soft, peaks well under the fanfare.
+        Assert.True(PeakOf(Path.Combine(directory, "Wrong.wav")) < 0.6f * PeakOf(Path.Combine(directory, "LevelComplete.wav")));
+    }
+
+    private static float PeakOf(string wav)
+    {
+        var bytes = File.ReadAllBytes(wav);
+        var peak = 0;
+        for (var i = 44; i + 1 < bytes.Length; i += 2) peak = Math.Max(peak, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
+        return peak / (float)short.MaxValue;
+    }
+
     [SkippableFact]
     public void TheProgramOpensOnTheHomeScreenInAPortraitWindow()
     {
         var image = Screenshot([]);
+        var firstLine = File.ReadLines(Path.Combine(_dataDirectory, LogFile.FileName)).First();
+        Assert.Contains($"Vesk {Application.Version} starting", firstLine);
         try
         {
             Assert.Equal((DesktopHost.DefaultWidth, DesktopHost.DefaultHeight), (image.Width, image.Height));
             Assert.True(ColourCount(image) > 50, "the home screen is nearly one flat colour");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
+    public void AWindowSizeOnTheCommandLineOpensTheWindowInThatShapeWithTheTableToItsEdges()
+    {
+        var image = Screenshot(["--window", "1280x720", "--level", "1", "--seed", "4"], frames: 90);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var c = SceneLayout.TableColor;
+            foreach (var corner in new[] { new Vector3(3, 3, 0), new Vector3(1277, 3, 0) })
+            {
+                var table = Pixel(image, corner);
+                var brightness = (table.R * c.R + table.G * c.G + table.B * c.B) / (c.R * c.R + c.G * c.G + c.B * c.B);
+                Assert.True(Near(table, c, brightness, 0.06f) && brightness > 0.3f, $"no table in the corner {corner}: {table}");
+            }
         }
         finally
         {
@@ -104,6 +167,20 @@ public sealed class ProgramTests : IClassFixture<VirtualScreen>, IDisposable
             Raylib.UnloadImage(drawn);
             Raylib.UnloadImage(copied);
         }
+    }
+
+    [SkippableFact]
+    public void WithoutASoundCardTheConsoleSaysSoOnceAndHoldsNoDriverLines()
+    {
+        Skip.If(_screen.Display is null, "No X display and no Xvfb to open a window on.");
+        Skip.If(!OperatingSystem.IsLinux() || AlsaMessages.HasSoundCard(), "This machine has a sound card.");
+
+        var result = DesktopProcess.Run(["--data-dir", _dataDirectory, "--frames", "3"], _screen.Display);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("Audio device unavailable; running silent", result.Output);
+        Assert.DoesNotContain("ALSA", result.Errors);
+        Assert.DoesNotContain("ALSA", result.Output);
     }
 
     /// <summary>Runs the real program for <paramref name="frames"/> frames with <paramref name="flags"/> and loads its screenshot.</summary>

@@ -3,10 +3,11 @@ using Raylib_cs;
 
 namespace Vesk.Desktop.Platform;
 
-/// <summary>Renders the engine's voices on the audio device: one-shots as sounds, looping voices as streamed music.</summary>
+/// <summary>Renders the engine's voices on the audio device: one-shots as sounds, looping voices as audio streams.</summary>
 /// <remarks>
 /// Each clip is uploaded once; overlapping plays of a clip use aliases of its sound, which share the samples.
-/// A looping voice streams so that its loop is seamless. Without a device every call does nothing.
+/// A looping voice streams: the clip is read a block at a time as the device asks, round and round, so the loop is
+/// seamless and a long streamed piece of music is never held whole. Without a device every call does nothing.
 /// </remarks>
 internal sealed unsafe class AudioOutput : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput()
     {
+        AlsaMessages.QuietWithoutSoundCard();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) Log.Info("Audio device unavailable; running silent");
@@ -71,16 +73,22 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     private Playing Start(AudioVoice voice)
     {
-        if (!_clips.TryGetValue(voice.Clip, out var clip))
-        {
-            clip = new ClipSounds(voice.Clip);
-            _clips.Add(voice.Clip, clip);
-        }
-        var playing = voice.Loop ? Playing.Stream(voice.Clip) : Playing.Once(clip);
+        var playing = voice.Loop ? Playing.Stream(voice.Clip, voice.Playhead) : Playing.Once(Uploaded(voice.Clip));
         playing.Follow(voice.Volume * AudioListener.Volume, Math.Max(voice.Pitch, 0.01f));
-        playing.Begin(voice.Playhead);
+        playing.Begin();
         if (_paused) playing.Pause();
         return playing;
+    }
+
+    // Only clips played once are uploaded whole; a loop streams and is never held on the device.
+    private ClipSounds Uploaded(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out var sounds))
+        {
+            sounds = new ClipSounds(clip);
+            _clips.Add(clip, sounds);
+        }
+        return sounds;
     }
 
     private void SetPaused(bool paused)
@@ -100,10 +108,10 @@ internal sealed unsafe class AudioOutput : IDisposable
 
         public ClipSounds(AudioClip clip)
         {
-            var samples = clip.Samples.Span;
-            var data = (float*)Raylib.MemAlloc((uint)(samples.Length * sizeof(float)));
-            samples.CopyTo(new Span<float>(data, samples.Length));
-            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = data };
+            var count = clip.SampleCount;
+            var data = (float*)Raylib.MemAlloc((uint)(count * sizeof(float)));
+            clip.Read(0, new Span<float>(data, count));
+            var wave = new Wave { SampleCount = (uint)count, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = data };
             _sounds.Add(Raylib.LoadSoundFromWave(wave));
             _lent.Add(false);
             Raylib.UnloadWave(wave);
@@ -134,39 +142,44 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
     }
 
-    /// <summary>One voice on the device: a sound played once, or a music stream that loops.</summary>
+    /// <summary>One voice on the device: a sound played once, or an audio stream fed from a looping clip.</summary>
     private sealed class Playing
     {
+        // A block of 93 ms at 44.1 kHz: above any device period, and two of them ride out a slow frame.
+        private const int StreamBlock = 4096;
+
         private ClipSounds? _clip;
         private int _index;
-        private Music _music;
-        private byte* _musicData;
+        private AudioClip? _loop;
+        private AudioStream _stream;
+        private float* _block;
+        private int _position;
 
         private Sound Sound => _clip![_index];
 
         public static Playing Once(ClipSounds clip) => new() { _clip = clip, _index = clip.Rent() };
 
-        public static Playing Stream(AudioClip clip)
+        /// <summary>A stream that starts <paramref name="playhead"/> seconds into the clip.</summary>
+        public static Playing Stream(AudioClip clip, float playhead)
         {
-            var bytes = WavFile.Encode(clip.Samples.Span, clip.SampleRate);
-            // The stream decodes from this buffer while it plays, so it lives outside the collector's reach.
-            var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(data, bytes.Length));
-            Music music;
-            fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, bytes.Length);
-            music.Looping = true;
-            return new Playing { _music = music, _musicData = data };
+            // The stream's two buffers take their size from this default when made.
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBlock);
+            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
+            Raylib.SetAudioStreamBufferSizeDefault(0);
+            var block = (float*)NativeMemory.Alloc(StreamBlock * sizeof(float));
+            var position = (int)(Math.Max(playhead, 0f) * clip.SampleRate) % clip.SampleCount;
+            return new Playing { _loop = clip, _stream = stream, _block = block, _position = position };
         }
 
-        public void Begin(float playhead)
+        public void Begin()
         {
             if (_clip is not null)
             {
                 Raylib.PlaySound(Sound);
                 return;
             }
-            Raylib.PlayMusicStream(_music);
-            if (playhead > 0) Raylib.SeekMusicStream(_music, playhead);
+            Feed();
+            Raylib.PlayAudioStream(_stream);
         }
 
         public void Follow(float volume, float pitch)
@@ -177,21 +190,21 @@ internal sealed unsafe class AudioOutput : IDisposable
                 Raylib.SetSoundPitch(Sound, pitch);
                 return;
             }
-            Raylib.SetMusicVolume(_music, volume);
-            Raylib.SetMusicPitch(_music, pitch);
-            Raylib.UpdateMusicStream(_music);
+            Raylib.SetAudioStreamVolume(_stream, volume);
+            Raylib.SetAudioStreamPitch(_stream, pitch);
+            Feed();
         }
 
         public void Pause()
         {
             if (_clip is not null) Raylib.PauseSound(Sound);
-            else Raylib.PauseMusicStream(_music);
+            else Raylib.PauseAudioStream(_stream);
         }
 
         public void Resume()
         {
             if (_clip is not null) Raylib.ResumeSound(Sound);
-            else Raylib.ResumeMusicStream(_music);
+            else Raylib.ResumeAudioStream(_stream);
         }
 
         public void Stop()
@@ -202,9 +215,20 @@ internal sealed unsafe class AudioOutput : IDisposable
                 _clip.Return(_index);
                 return;
             }
-            Raylib.StopMusicStream(_music);
-            Raylib.UnloadMusicStream(_music);
-            NativeMemory.Free(_musicData);
+            Raylib.StopAudioStream(_stream);
+            Raylib.UnloadAudioStream(_stream);
+            NativeMemory.Free(_block);
+        }
+
+        /// <summary>Refills whichever of the stream's two buffers the device has finished with.</summary>
+        private void Feed()
+        {
+            for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
+            {
+                _loop!.Read(_position, new Span<float>(_block, StreamBlock));
+                Raylib.UpdateAudioStream(_stream, _block, StreamBlock);
+                _position = (_position + StreamBlock) % _loop.SampleCount;
+            }
         }
     }
 }

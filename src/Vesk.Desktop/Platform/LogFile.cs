@@ -2,9 +2,10 @@ namespace Vesk.Desktop.Platform;
 
 /// <summary>Writes the engine's log lines to the console and to a file in the data directory.</summary>
 /// <remarks>
-/// Each run starts a fresh file and keeps the previous one beside it as <c>vesk.log.1</c>. A file that reaches
-/// <see cref="MaxBytes"/> is kept the same way and a new one started, so the disk use stays bounded and no
-/// line, an error least of all, is dropped from the newest file. Debug lines are written only when verbose.
+/// Each run starts a fresh file and keeps the files of the runs before it beside it: <c>vesk.log.1</c> the last one,
+/// up to <c>vesk.log.4</c>, so the logs of the last <see cref="KeptFiles"/> starts are there to read. A file that
+/// reaches <see cref="MaxBytes"/> is turned over the same way and a new one started, so the disk use stays bounded
+/// and no line, an error least of all, is dropped from the newest file. Debug lines are written only when verbose.
 /// </remarks>
 public sealed class LogFile : IDisposable
 {
@@ -12,7 +13,9 @@ public sealed class LogFile : IDisposable
     public const string PreviousFileName = FileName + ".1";
     public const long DefaultMaxBytes = 16L * 1024 * 1024;
 
-    private readonly string _previousPath;
+    /// <summary>Files kept: this run's and those of the runs before it.</summary>
+    public const int KeptFiles = 5;
+
     private readonly IDisposable _subscription;
     private readonly Lock _gate = new();
     // Null once the file cannot be written (a read-only or full disk): the console still gets every line.
@@ -25,7 +28,6 @@ public sealed class LogFile : IDisposable
     {
         Directory.CreateDirectory(dataDirectory);
         Path = System.IO.Path.Combine(dataDirectory, FileName);
-        _previousPath = System.IO.Path.Combine(dataDirectory, PreviousFileName);
         MaxBytes = maxBytes;
         _writer = StartFile();
         _subscription = Log.AddSink(Write, verbose ? LogLevel.Debug : LogLevel.Info);
@@ -45,7 +47,7 @@ public sealed class LogFile : IDisposable
     {
         try
         {
-            if (File.Exists(Path)) File.Move(Path, _previousPath, overwrite: true);
+            TurnOver();
             return new StreamWriter(Path, append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -54,6 +56,18 @@ public sealed class LogFile : IDisposable
             return null;
         }
     }
+
+    // vesk.log.3 becomes vesk.log.4 (the oldest goes), and so on down to the current file, which becomes vesk.log.1.
+    private void TurnOver()
+    {
+        for (var kept = KeptFiles - 1; kept >= 1; kept--)
+        {
+            var from = kept == 1 ? Path : NumberedPath(kept - 1);
+            if (File.Exists(from)) File.Move(from, NumberedPath(kept), overwrite: true);
+        }
+    }
+
+    private string NumberedPath(int kept) => Path + "." + kept.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void GiveUpFile(Exception e) =>
         Console.Error.WriteLine($"The log file {Path} cannot be written ({e.Message}); the log goes to the console only.");

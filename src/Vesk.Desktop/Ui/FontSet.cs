@@ -13,8 +13,12 @@ internal sealed unsafe class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [14, 20, 28, 40, 56, 80, 112];
 
+    /// <summary>The folder beside the executable where a release ships its own face, so it looks the same on every system.</summary>
+    public const string ShippedFolder = "fonts";
+
     private static readonly string[] RegularCandidates =
     [
+        Shipped("DejaVuSans.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -26,6 +30,7 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static readonly string[] BoldCandidates =
     [
+        Shipped("DejaVuSans-Bold.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -36,6 +41,8 @@ internal sealed unsafe class FontSet : IDisposable
     ];
 
     private static readonly int[] Codepoints = MakeCodepoints();
+
+    private static string Shipped(string file) => Path.Combine(AppContext.BaseDirectory, ShippedFolder, file);
 
     /// <summary>How long a size may go undrawn before its atlas is unloaded; raster it again takes under 10 ms.</summary>
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(10);
@@ -96,6 +103,10 @@ internal sealed unsafe class FontSet : IDisposable
 
     public Vector2 Measure(string text, float size, bool bold) =>
         Raylib.MeasureTextEx(Pick(size, bold), text, size, Spacing(size));
+
+    /// <summary>How far the pen moves past <paramref name="text"/>: its width and the spacing raylib puts after every glyph.</summary>
+    /// <remarks>Words laid out one after another by their advances sit exactly where one string drawn whole would put them.</remarks>
+    public float Advance(string text, float size, bool bold) => text.Length == 0 ? 0 : Measure(text, size, bold).X + Spacing(size);
 
     public static float Spacing(float size) => size / 40f;
 

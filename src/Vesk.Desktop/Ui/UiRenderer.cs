@@ -7,18 +7,33 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace Vesk.Desktop.Ui;
 
-/// <summary>Draws the engine's UI draw list: images (rounded, sprites, fills), rich text with a caret, clipped lists.</summary>
+/// <summary>Draws the engine's UI draw list: images (rounded, sprites, fills), rich text with a caret, clipped lists, and the keys' focus ring on top.</summary>
 internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
 {
+    // A soft teal behind selected characters.
+    private static readonly Color SelectionColor = new(0.12f, 0.56f, 0.52f, 0.35f);
+
     private const int CornerSegments = 8;
     private const float CaretBlinkSeconds = 0.53f;
 
+    // A bright ring with a dark rim reads over light cards and dark screens alike.
+    private static readonly Raylib_cs.Color RingColor = new(255, 204, 0, 255);
+    private static readonly Raylib_cs.Color RingRim = new(20, 14, 10, 200);
+
     private readonly ConditionalWeakTable<Text, CachedLayout> _layouts = [];
     private readonly UiSignature _signature = new();
-    private readonly Func<string, float, bool, float> _measure = (s, size, bold) => fonts.Measure(s, size, bold).X;
+    private readonly Func<string, float, bool, float> _measure = fonts.Advance;
 
     /// <summary>True when this frame's UI would look different from the one last checked.</summary>
-    public bool HasChanged() => _signature.Update(UiSystem.BuildDrawList(), CaretShown());
+    public bool HasChanged()
+    {
+        var ring = UiFocus.TryGetRing(out var rect, out _) ? rect : (Rect?)null;
+        var ringMoved = ring != _lastRing;
+        _lastRing = ring;
+        return _signature.Update(UiSystem.BuildDrawList(), CaretShown()) | ringMoved;
+    }
+
+    private Rect? _lastRing;
 
     /// <summary>Makes the next <see cref="HasChanged"/> report a change.</summary>
     public void Invalidate() => _signature.Invalidate();
@@ -54,6 +69,19 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
             }
         }
         if (clipped) Raylib.EndScissorMode();
+        if (UiFocus.TryGetRing(out var ring, out var radius)) DrawRing(ring, radius, height);
+    }
+
+    /// <summary>An outline just outside the focused control, following its rounded corners.</summary>
+    private static void DrawRing(in Rect rect, float radius, float height)
+    {
+        var thickness = MathF.Max(5f, MathF.Round(MathF.Min(rect.Width, rect.Height) * 0.07f));
+        var gap = MathF.Round(thickness * 0.6f);
+        var outer = ToWindow(new Rect(rect.X - gap - thickness, rect.Y - gap - thickness, rect.Width + 2 * (gap + thickness), rect.Height + 2 * (gap + thickness)), height);
+        var shortest = MathF.Min(outer.Width, outer.Height);
+        var roundness = shortest > 0 ? MathF.Min(1f, (radius + gap + thickness) * 2 / shortest) : 0;
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness + 3f, RingRim);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness, RingColor);
     }
 
     /// <summary>An engine rectangle (origin bottom left) as a raylib one (origin top left).</summary>
@@ -108,15 +136,17 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
         // Coloured runs keep their colour and take the fading of the element (its alpha against the text's own).
         var fade = text.Color.A > 0 ? item.Color.A / text.Color.A : 1f;
         var source = text.Value;
+        if (item.SelectionAnchor >= 0 && item.CaretIndex >= 0) DrawSelection(layout, item, window, top, column, source, text.FontSize * scale);
         var pieces = layout.Pieces;
         for (var i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
             if (piece.Text[0] == ' ') continue;
-            var x = window.X + layout.LineOffset(piece.Line, window.Width, column) + piece.X;
+            // Only the line's start is put on a whole pixel: rounding each word on its own made the spaces uneven.
+            var x = MathF.Round(window.X + layout.LineOffset(piece.Line, window.Width, column)) + piece.X;
             var color = piece.Color == text.Color ? item.Color : piece.Color.WithAlpha(piece.Color.A * fade);
             var font = fonts.Pick(piece.Size, piece.Bold);
-            Raylib.DrawTextEx(font, piece.Text, new Vector2(MathF.Round(x), MathF.Round(top + piece.Y)),
+            Raylib.DrawTextEx(font, piece.Text, new Vector2(x, MathF.Round(top + piece.Y)),
                 piece.Size, FontSet.Spacing(piece.Size), RaylibConvert.ToRaylib(color));
         }
         if (item.CaretIndex >= 0 && CaretShown())
@@ -126,6 +156,16 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
             var width = MathF.Max(1f, MathF.Round(2f * scale));
             Raylib.DrawRectangleRec(new Rectangle(x, top + caret.Top, width, caret.Height), RaylibConvert.ToRaylib(item.Color));
         }
+    }
+
+    // The selection of a field being edited, as a band behind its text; a field holds one line, so one band.
+    private void DrawSelection(TextLayout layout, in UiDrawItem item, Rectangle window, float top, int column, string source, float size)
+    {
+        var from = layout.Caret(Math.Min(Math.Min(item.SelectionAnchor, item.CaretIndex), source.Length), _measure, source, size);
+        var to = layout.Caret(Math.Min(Math.Max(item.SelectionAnchor, item.CaretIndex), source.Length), _measure, source, size);
+        var x = window.X + (layout.LineWidths.Count > from.Line ? layout.LineOffset(from.Line, window.Width, column) : 0);
+        var band = new Rectangle(x + from.X, top + from.Top, MathF.Max(1f, to.X - from.X), from.Height);
+        Raylib.DrawRectangleRec(band, RaylibConvert.ToRaylib(SelectionColor));
     }
 
     private static bool CaretShown() => Raylib.GetTime() % (CaretBlinkSeconds * 2) < CaretBlinkSeconds;

@@ -4,11 +4,11 @@ using Image = Vesk.Engine.Image;
 namespace Vesk.Desktop.Ui;
 
 /// <summary>What the UI draw list shows, kept to tell whether the next frame's UI would look any different.</summary>
-/// <remarks>Everything the UI renderer reads counts: each element's place, colour, clip, caret and blink, a text's words and style, an image's sprite and fill.</remarks>
+/// <remarks>Everything the UI renderer reads counts: each element's place, colour, clip, caret, selection and blink, a text's words and style, an image's sprite and fill.</remarks>
 internal sealed class UiSignature
 {
     private readonly record struct Entry(
-        Graphic Graphic, Rect Rect, Vector2 Scale, Color Color, Rect Clip, bool IsClipped, int Caret, bool CaretShown,
+        Graphic Graphic, Rect Rect, Vector2 Scale, Color Color, Rect Clip, bool IsClipped, int Caret, int SelectionAnchor, bool CaretShown,
         string? Text, float FontSize, bool Bold, TextAlignment Alignment, bool RichText, Color TextColor,
         Sprite? Sprite, ImageType Type, float Fill, FillMethod FillMethod, int FillOrigin, bool FillClockwise, float Corner);
 
@@ -40,7 +40,7 @@ internal sealed class UiSignature
     {
         var text = item.Graphic as Text;
         var image = item.Graphic as Image;
-        return new Entry(item.Graphic, item.Rect, item.Scale, item.Color, item.ClipRect, item.IsClipped, item.CaretIndex,
+        return new Entry(item.Graphic, item.Rect, item.Scale, item.Color, item.ClipRect, item.IsClipped, item.CaretIndex, item.SelectionAnchor,
             item.CaretIndex >= 0 && caretShown,
             text?.Value, text?.FontSize ?? 0f, text?.Bold ?? false, text?.Alignment ?? default, text?.RichText ?? false, text?.Color ?? default,
             image?.Sprite, image?.Type ?? default, image?.FillAmount ?? 0f, image?.FillMethod ?? default, image?.FillOrigin ?? 0,

@@ -24,7 +24,7 @@ public static partial class Input
     /// <summary>True in the frame <paramref name="key"/> was released.</summary>
     public static bool GetKeyUp(Key key) => KeyUpThisFrame[Index(key)];
 
-    /// <summary>True when any key or any pointer went down this frame.</summary>
+    /// <summary>True when any key, action or pointer went down this frame.</summary>
     public static bool AnyKeyDown => _anyKeyDown;
 
     /// <summary>Wheel movement of this frame in notches, positive away from the user (scrolls up).</summary>
@@ -62,6 +62,7 @@ public static partial class Input
     {
         if (!float.IsFinite(notches)) throw new ArgumentOutOfRangeException(nameof(notches), "The scroll amount must be finite.");
         _pendingScroll += notches;
+        _pointerActive |= notches != 0;
     }
 
     private static void ProcessKeys()

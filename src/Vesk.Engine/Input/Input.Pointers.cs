@@ -41,6 +41,7 @@ public static partial class Input
     public static void SetPointer(int id, Vector2 screen, bool pressed)
     {
         var p = Slot(id);
+        _pointerActive |= p.ReportedPosition != screen || p.ReportedPressed != pressed;
         p.ReportedPosition = screen;
         if (p.ReportedPressed == pressed) return;
         p.ReportedPressed = pressed;

@@ -50,7 +50,7 @@ public static partial class Input
         }
     }
 
-    /// <summary>Casts from the main camera through the pointer: the nearest solid collider wins, else the nearest trigger.</summary>
+    /// <summary>Casts from the main camera through the pointer: the solid <see cref="TryFindPressed"/> finds wins, else the nearest trigger.</summary>
     /// <remarks>Solids first, so an object resting inside a trigger volume stays pressable through the volume. The ignore-raycast layer takes no press.</remarks>
     private static void FindPressTargets(PointerState p)
     {
@@ -59,7 +59,7 @@ public static partial class Input
         if (camera is null) return;
         var ray = camera.ScreenPointToRay(p.Position);
         var reach = camera.FarClipPlane - camera.NearClipPlane;
-        if (!Physics.Raycast(ray, out var hit, reach, Physics.DefaultRaycastLayers, false) && !Physics.Raycast(ray, out hit, reach, Physics.DefaultRaycastLayers, true))
+        if (!TryFindPressed(p.Position, out var hit) && !Physics.Raycast(ray, out hit, reach, Physics.DefaultRaycastLayers, true))
         {
             DebugLines.Ray(ray.Origin, ray.Direction, reach, Color.Gray, PressRaySeconds);
             return;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -13,8 +12,8 @@ public static partial class Physics
     // the body's first contacts, and the world's contact table, sweep queries and step lists whenever a heap sets a
     // new high-water mark: a fresh heap would pay for that in the frames of its fall. Jitter offers no way to reserve
     // them, so they are sized when the world and each body are made, and the lists it keeps per thread on the thread
-    // that steps. Should a later Jitter rename these fields, nothing is sized and the falling-frame allocation tests
-    // say so.
+    // that steps. Should a later Jitter rename one, it is not sized, and the test that
+    // resolves each of JitterMembers names it.
     private const int ContactRoom = 32;
     // A table or a wall may touch every object of a heap, some with several shapes.
     private const int StaticContactRoom = 256;
@@ -26,55 +25,70 @@ public static partial class Physics
     // Contacts a falling heap holds at once; Jitter pools their arbiters but starts with an empty pool, and the
     // engine keeps a record of each.
     private const int ArbiterRoom = 320;
-    private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic;
 
     // Worlds made so far, and on each thread the one whose per-thread lists were last sized there.
     private static int _worldsMade;
     [ThreadStatic]
     private static int _threadRoomWorld;
 
-    private static readonly FieldInfo? ContactsField = typeof(RigidBody).GetField("InternalContacts", Inner);
-    private static readonly FieldInfo? ConnectionsField = typeof(RigidBody).GetField("InternalConnections", Inner);
-    private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", Inner);
-    private static readonly FieldInfo? ContactTableField = typeof(World).GetField("arbiters", Inner);
-    private static readonly FieldInfo? ArbiterPoolField = typeof(World).GetField("arbiterPool", Inner);
-    private static readonly FieldInfo? SweepQueriesField = typeof(World).GetField("ccdQueries", Inner);
-    private static readonly Type? SweepQueryType = typeof(World).GetNestedType("CcdQuery", BindingFlags.NonPublic);
+    private static readonly JitterMember BodyContacts = JitterMember.Of(typeof(RigidBody), "InternalContacts", typeof(HashSet<Arbiter>));
+    private static readonly JitterMember Connections = JitterMember.Of(typeof(RigidBody), "InternalConnections", typeof(List<RigidBody>));
+    private static readonly JitterMember IslandBodies = JitterMember.Of(typeof(Island), "InternalBodies", typeof(HashSet<RigidBody>));
+    private static readonly JitterMember ContactTable = JitterMember.Of(typeof(World), "arbiters", typeof(object));
+    private static readonly JitterMember ContactTableShards = JitterMember.Of(ContactTable, "dictionaries", typeof(Dictionary<ArbiterKey, Arbiter>[]));
+    private static readonly JitterMember ArbiterPool = JitterMember.Of(typeof(World), "arbiterPool", typeof(Stack<Arbiter>));
+    private static readonly JitterMember SweepQuery = JitterMember.NestedType(typeof(World), "CcdQuery");
+    private static readonly JitterMember SweepQueries = JitterMember.Of(typeof(World), "ccdQueries",
+        SweepQuery.ValueType is { } query ? typeof(List<>).MakeGenericType(query) : null);
+    private static readonly JitterMember NewSweepQuery = JitterMember.Constructor(SweepQuery, typeof(World));
+    private static readonly JitterMember SweepHits = JitterMember.Collection(SweepQuery, "Hits");
 
     // Lists a step fills and empties: the swept bodies, their shapes and the contacts their sweeps make, the islands
     // put to sleep, and the contacts made, broken or handed out in the step.
-    private static readonly (FieldInfo? Field, int Room)[] StepLists =
+    private static readonly (JitterMember List, int Room)[] StepLists =
     [
         .. new[] { "ccdBodies", "ccdBodySet", "ccdShapes", "ccdContacts", "ccdPairs", "inactivateIslands" }
-            .Select(name => (typeof(World).GetField(name, Inner), SweepRoom)),
+            .Select(name => (JitterMember.Collection(typeof(World), name), SweepRoom)),
         .. new[] { "deferredArbiters", "brokenArbiters", "dispatchArbiters", "retiredArbiters" }
-            .Select(name => (typeof(World).GetField(name, Inner), ArbiterRoom)),
+            .Select(name => (JitterMember.Collection(typeof(World), name), ArbiterRoom)),
     ];
 
     // The queues of contacts and constraints a step defers, one per world and thread.
-    private static readonly FieldInfo?[] DeferredQueues =
-        [.. new[] { "deferredContacts", "deferredConstraints", "deferredSmallConstraints" }.Select(name => typeof(World).GetField(name, Inner))];
+    private static readonly JitterMember[] DeferredQueues =
+    [
+        .. new[] { "deferredContacts", "deferredConstraints", "deferredSmallConstraints" }
+            .Select(name => JitterMember.Of(typeof(World), name, typeof(ThreadLocal<Queue<int>>))),
+    ];
 
     // The breadth-first searches that split islands keep their queues and visited lists per thread, for the process.
-    private static readonly PropertyInfo?[] IslandSearchLists = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper") is { } helper
-        ? [.. new[] { "LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight" }
-            .Select(name => helper.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic))]
-        : [];
+    private static readonly JitterMember IslandHelper = JitterMember.Type("Jitter2.Collision.IslandHelper");
+    private static readonly JitterMember[] IslandSearchLists =
+    [
+        .. new[] { "LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight" }
+            .Select(name => JitterMember.Collection(IslandHelper, name)),
+    ];
+
+    /// <summary>Every member of Jitter that the room-making reaches by reflection.</summary>
+    internal static IEnumerable<JitterMember> JitterMembers =>
+    [
+        BodyContacts, Connections, IslandBodies, ContactTable, ContactTableShards, ArbiterPool,
+        SweepQuery, SweepQueries, NewSweepQuery, SweepHits,
+        .. StepLists.Select(list => list.List), .. DeferredQueues, IslandHelper, .. IslandSearchLists,
+    ];
 
     /// <summary>Gives a new world's contact table, arbiter pool, step lists and sweeps room for a heap.</summary>
     internal static void MakeRoom(World world)
     {
         _worldsMade++;
-        var table = ContactTableField?.GetValue(world);
-        if (table?.GetType().GetField("dictionaries", Inner)?.GetValue(table) is Dictionary<ArbiterKey, Arbiter>[] shards)
+        if (ContactTableShards.GetValue(ContactTable.GetValue(world)) is Dictionary<ArbiterKey, Arbiter>[] shards)
         {
             foreach (var shard in shards) shard.EnsureCapacity(ContactTableShardRoom);
         }
-        if (ArbiterPoolField?.GetValue(world) is Stack<Arbiter> pool)
+        if (ArbiterPool.GetValue(world) is Stack<Arbiter> pool)
         {
             while (pool.Count < ArbiterRoom) pool.Push(new Arbiter());
         }
-        foreach (var (list, room) in StepLists) Reserve(list?.GetValue(world), room);
+        foreach (var (list, room) in StepLists) list.Reserve(world, room);
         MakeSweepRoom(world);
     }
 
@@ -88,9 +102,9 @@ public static partial class Physics
         _threadRoomWorld = _worldsMade;
         foreach (var queue in DeferredQueues)
         {
-            if (queue?.GetValue(world) is ThreadLocal<Queue<int>> perThread) perThread.Value?.EnsureCapacity(ArbiterRoom);
+            if (queue.GetValue(world) is ThreadLocal<Queue<int>> perThread) perThread.Value?.EnsureCapacity(ArbiterRoom);
         }
-        foreach (var list in IslandSearchLists) Reserve(list?.GetValue(null), IslandRoom);
+        foreach (var list in IslandSearchLists) list.Reserve(null, IslandRoom);
         // The solver makes its buffers on the thread's first deep overlap; one query makes them now.
         var box = new BoxShape(1f);
         NarrowPhase.Collision(box, box, JQuaternion.Identity, JVector.Zero, out _, out _, out _, out _);
@@ -101,27 +115,20 @@ public static partial class Physics
     internal static void MakeRoom(RigidBody body)
     {
         var isStatic = body.MotionType == MotionType.Static;
-        if (ContactsField?.GetValue(body) is HashSet<Arbiter> contacts) contacts.EnsureCapacity(isStatic ? StaticContactRoom : ContactRoom);
+        if (BodyContacts.GetValue(body) is HashSet<Arbiter> contacts) contacts.EnsureCapacity(isStatic ? StaticContactRoom : ContactRoom);
         if (isStatic) return;
-        if (ConnectionsField?.GetValue(body) is List<RigidBody> { Capacity: < ContactRoom } connections) connections.Capacity = ContactRoom;
-        if (IslandBodiesField?.GetValue(body.Island) is HashSet<RigidBody> islandBodies) islandBodies.EnsureCapacity(IslandRoom);
+        if (Connections.GetValue(body) is List<RigidBody> { Capacity: < ContactRoom } connections) connections.Capacity = ContactRoom;
+        if (IslandBodies.GetValue(body.Island) is HashSet<RigidBody> islandBodies) islandBodies.EnsureCapacity(IslandRoom);
     }
 
     // A query's list of hits is made empty and grows on the shape's first hits, in whichever later heap that comes.
     private static void MakeSweepRoom(World world)
     {
-        if (SweepQueriesField?.GetValue(world) is not System.Collections.IList queries || SweepQueryType is null) return;
-        var hits = SweepQueryType.GetField("Hits");
-        while (queries.Count < SweepRoom)
+        if (SweepQueries.GetValue(world) is not System.Collections.IList queries) return;
+        while (queries.Count < SweepRoom && NewSweepQuery.Create(world) is { } query)
         {
-            var query = Activator.CreateInstance(SweepQueryType, world);
-            Reserve(hits?.GetValue(query), SweepHitRoom);
+            SweepHits.Reserve(query, SweepHitRoom);
             queries.Add(query);
         }
     }
-
-    // The framework's collections and Jitter's own bags all have an EnsureCapacity (the bags' is private).
-    private static void Reserve(object? collection, int room) =>
-        collection?.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])
-            ?.Invoke(collection, [room]);
 }

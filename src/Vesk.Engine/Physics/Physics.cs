@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.LinearMath;
 
 namespace Vesk.Engine;
 
@@ -51,6 +53,46 @@ public static partial class Physics
 
     /// <summary>Farthest a body may travel in a step without being swept, in metres: how deep it may sink into what it lands on.</summary>
     internal const float MaximumUnsweptTravel = 0.05f;
+
+    // Below this a body is too small to measure; it counts as this thick and is swept whenever it moves fast at all.
+    private const float MinimumExtent = 1e-3f;
+
+    /// <summary>
+    /// Whether a body is swept (continuous detection) in the coming step of <paramref name="dt"/> seconds: when the
+    /// distance any of its points may travel in it is more than half its smallest extent or more than
+    /// <see cref="MaximumUnsweptTravel"/>.
+    /// </summary>
+    /// <param name="velocity">The body's velocity, in m/s.</param>
+    /// <param name="angularVelocity">The body's angular velocity, in rad/s.</param>
+    /// <param name="gravityGain">The speed gravity adds over the step, in m/s; zero for a body that does not use it.</param>
+    /// <param name="halfSmallestExtent">From <see cref="SweepExtent"/>, in metres.</param>
+    /// <param name="reach">From <see cref="SweepExtent"/>, in metres.</param>
+    /// <remarks>
+    /// Contacts are found once per step (the substeps reuse them) and only once shapes overlap, so an unswept body
+    /// first overlaps what it lands on by as much as it travels in that step: it passes through once that reaches its
+    /// half thickness, and it is seen sunk in well before. A body without velocity (a sleeping one) is never swept.
+    /// The bound counts gravity's gain over the step and the spin of its farthest point. The engine's bodies and the
+    /// benchmark's bare world both decide by this.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool IsSwept(in JVector velocity, in JVector angularVelocity, float gravityGain, float halfSmallestExtent, float reach, float dt)
+    {
+        if (velocity == JVector.Zero && angularVelocity == JVector.Zero) return false;
+        var travel = (velocity.Length() + gravityGain + angularVelocity.Length() * reach) * dt;
+        return travel > MathF.Min(halfSmallestExtent, MaximumUnsweptTravel);
+    }
+
+    /// <summary>The size <see cref="IsSwept"/> judges a body by, from the box around its solid shapes in its own frame.</summary>
+    /// <param name="min">The box's lowest corner; above <paramref name="max"/> on X for a body without solid shapes.</param>
+    /// <param name="max">The box's highest corner.</param>
+    /// <returns>Half the box's smallest side, and how far its farthest corner reaches from the body's origin, in metres; both zero without solid shapes.</returns>
+    internal static (float HalfSmallestExtent, float Reach) SweepExtent(JVector min, JVector max)
+    {
+        if (min.X > max.X) return (0f, 0f);
+        var size = max - min;
+        var halfSmallest = MathF.Max(MinimumExtent, MathF.Min(size.X, MathF.Min(size.Y, size.Z))) / 2f;
+        return (halfSmallest, JVector.Max(JVector.Abs(min), JVector.Abs(max)).Length());
+    }
 
     private static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
     private static readonly uint[] IgnoredLayers = new uint[32];

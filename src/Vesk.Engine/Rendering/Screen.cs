@@ -38,14 +38,22 @@ public static class Screen
     /// <summary>Pixels per density-independent point: <see cref="Dpi"/> / <see cref="ReferenceDpi"/>.</summary>
     public static float Scale => _dpi / ReferenceDpi;
 
+    /// <summary>Raised by <see cref="SetSize"/> when the size changes, after the new size is in place.</summary>
+    /// <remarks>Raised on the main thread, before the next frame; what depends on the window's shape can follow it at once.</remarks>
+    public static event Action? SizeChanged;
+
     /// <summary>Sets the size in pixels; the cameras' aspect follows at once.</summary>
     public static void SetSize(int width, int height)
     {
         if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The width must be positive.");
         if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), "The height must be positive.");
+        if (width == Width && height == Height) return;
         Width = width;
         Height = height;
+        RaiseSizeChanged();
     }
+
+    private static void RaiseSizeChanged() => SizeChanged?.Invoke();
 
     internal static void Reset()
     {

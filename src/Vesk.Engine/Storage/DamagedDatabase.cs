@@ -4,7 +4,10 @@ using Microsoft.Data.Sqlite;
 namespace Vesk.Engine;
 
 /// <summary>Finds a damaged SQLite file before it is opened and moves it aside, so the program starts afresh instead of failing on it.</summary>
-/// <remarks>Nothing is deleted: a damaged file is renamed with a ".damaged-" suffix and the time, and one line is logged.</remarks>
+/// <remarks>
+/// Nothing is deleted: a damaged file, or a directory standing where the file belongs, is renamed with a ".damaged-"
+/// suffix and the time, and one line is logged.
+/// </remarks>
 public static class DamagedDatabase
 {
     private const int SqliteCorrupt = 11;
@@ -41,7 +44,7 @@ public static class DamagedDatabase
             Log.Error($"{owner}: the write-ahead log {wal} is damaged; it is kept as {aside} and the database opens without it.");
             moved = true;
         }
-        if (File.Exists(path) && Problem(path) is { } problem)
+        if ((Directory.Exists(path) ? "a directory stands in its place" : File.Exists(path) ? Problem(path) : null) is { } problem)
         {
             var aside = MoveAside(path);
             foreach (var companion in new[] { "-wal", "-shm" })
@@ -105,8 +108,9 @@ public static class DamagedDatabase
     private static string MoveAside(string file)
     {
         var aside = $"{file}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{file}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}-{n}";
-        File.Move(file, aside);
+        for (var n = 2; Path.Exists(aside); n++) aside = $"{file}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}-{n}";
+        if (Directory.Exists(file)) Directory.Move(file, aside);
+        else File.Move(file, aside);
         return aside;
     }
 }

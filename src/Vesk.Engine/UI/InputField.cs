@@ -7,13 +7,17 @@ namespace Vesk.Engine;
 /// <see cref="OnEndEdit"/> then <see cref="OnDeselect"/> when editing ends. A field that is disabled or deactivated while
 /// being edited stops quietly, without events. The field shows its text in <see cref="TextComponent"/> (markup is shown
 /// as typed) and enables <see cref="Placeholder"/> while the text is empty. Characters count as UTF-16 units;
-/// control characters are not accepted. There is no selection range. Main thread only.
+/// control characters are not accepted (a pasted line break or tab becomes a space). A selection runs from
+/// <see cref="SelectionAnchor"/> to the caret: typing, pasting, Backspace and Delete replace it; <see cref="Key.SelectAll"/>
+/// selects everything, <see cref="Key.Copy"/> and <see cref="Key.Cut"/> put it on <see cref="Input.Clipboard"/>; Left,
+/// Right, Home and End move the caret and drop it. Main thread only.
 /// </remarks>
 public sealed class InputField : Selectable
 {
     private string _text = "";
     private int _characterLimit;
     private int _caret;
+    private int _anchor;
     private Text? _textComponent;
     private Text? _placeholder;
 
@@ -52,11 +56,30 @@ public sealed class InputField : Selectable
         }
     }
 
-    /// <summary>Index in <see cref="Text"/> before which typed characters go, 0..length.</summary>
+    /// <summary>Index in <see cref="Text"/> before which typed characters go, 0..length; setting it drops the selection.</summary>
     public int CaretPosition
     {
         get => _caret;
-        set => _caret = Math.Clamp(value, 0, _text.Length);
+        set => _caret = _anchor = Math.Clamp(value, 0, _text.Length);
+    }
+
+    /// <summary>The end of the selection away from the caret; the caret's own position when nothing is selected.</summary>
+    public int SelectionAnchor => _anchor;
+
+    public bool HasSelection => _anchor != _caret;
+
+    /// <summary>The selected part of the text; empty when nothing is selected.</summary>
+    public string SelectedText => _text[SelectionStart..SelectionEnd];
+
+    private int SelectionStart => Math.Min(_anchor, _caret);
+
+    private int SelectionEnd => Math.Max(_anchor, _caret);
+
+    /// <summary>Selects the whole text, the caret at its end.</summary>
+    public void SelectAll()
+    {
+        _anchor = 0;
+        _caret = _text.Length;
     }
 
     public bool IsFocused => UiSystem.FocusedField == this;
@@ -98,6 +121,8 @@ public sealed class InputField : Selectable
 
     internal void Insert(string characters)
     {
+        if (characters.Length == 0) return;
+        DeleteSelection();
         // By code point: an emoji is two UTF-16 units and is taken whole or not at all; a lone half is dropped.
         for (var i = 0; i < characters.Length; i++)
         {
@@ -111,7 +136,7 @@ public sealed class InputField : Selectable
             }
             if (_characterLimit > 0 && _text.Length + unit.Length > _characterLimit) return;
             _text = _text.Insert(_caret, unit);
-            _caret += unit.Length;
+            _caret = _anchor = _caret + unit.Length;
             Changed();
         }
     }
@@ -120,20 +145,30 @@ public sealed class InputField : Selectable
     {
         switch (key)
         {
+            case Key.Backspace or Key.Delete when HasSelection:
+                DeleteSelection();
+                break;
             case Key.Backspace when _caret > 0:
                 var before = Step(_caret, -1);
                 _text = _text.Remove(before, _caret - before);
-                _caret = before;
+                _caret = _anchor = before;
                 Changed();
                 break;
             case Key.Delete when _caret < _text.Length:
                 _text = _text.Remove(_caret, Step(_caret, 1) - _caret);
                 Changed();
                 break;
-            case Key.Left: CaretPosition = Step(_caret, -1); break;
-            case Key.Right: CaretPosition = Step(_caret, 1); break;
-            case Key.Home: _caret = 0; break;
-            case Key.End: _caret = _text.Length; break;
+            case Key.Left: CaretPosition = HasSelection ? SelectionStart : Step(_caret, -1); break;
+            case Key.Right: CaretPosition = HasSelection ? SelectionEnd : Step(_caret, 1); break;
+            case Key.Home: CaretPosition = 0; break;
+            case Key.End: CaretPosition = _text.Length; break;
+            case Key.SelectAll: SelectAll(); break;
+            case Key.Copy when HasSelection: Input.Clipboard.SetText(SelectedText); break;
+            case Key.Cut when HasSelection:
+                Input.Clipboard.SetText(SelectedText);
+                DeleteSelection();
+                break;
+            case Key.Paste: Insert(OneLine(Input.Clipboard.GetText() ?? "")); break;
             case Key.Enter or Key.Escape: UiSystem.EndEditing(); break;
         }
     }
@@ -143,6 +178,19 @@ public sealed class InputField : Selectable
         base.OnDisable();
         UiSystem.DropFocus(this);
     }
+
+    // Removes the selected part, if any, and reports the change.
+    private void DeleteSelection()
+    {
+        if (!HasSelection) return;
+        var start = SelectionStart;
+        _text = _text.Remove(start, SelectionEnd - start);
+        _caret = _anchor = start;
+        Changed();
+    }
+
+    // A field holds one line: pasted line breaks and tabs become spaces.
+    private static string OneLine(string text) => text.Replace("\r\n", " ").Replace('\n', ' ').Replace('\r', ' ').Replace('\t', ' ');
 
     // The caret position one code point before (-1) or after (+1) of position, never inside a surrogate pair.
     private int Step(int position, int direction)
@@ -160,6 +208,7 @@ public sealed class InputField : Selectable
         if (value == _text) return;
         _text = value;
         _caret = Math.Min(_caret, _text.Length);
+        _anchor = Math.Min(_anchor, _text.Length);
         if (notify) Changed();
         else Show();
     }

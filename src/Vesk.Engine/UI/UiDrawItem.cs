@@ -6,7 +6,8 @@ namespace Vesk.Engine;
 /// <remarks>Rectangles are in screen pixels (origin bottom left, y up). The host reads the rest (sprite, fill, runs) from <see cref="Graphic"/>.</remarks>
 public readonly struct UiDrawItem
 {
-    internal UiDrawItem(Graphic graphic, in Rect rect, Vector2 scale, Color color, in Rect clip, bool isClipped, int caret, bool raycastable)
+    internal UiDrawItem(Graphic graphic, in Rect rect, Vector2 scale, Color color, in Rect clip, bool isClipped, int caret, int selectionAnchor,
+        bool raycastable)
     {
         Graphic = graphic;
         Rect = rect;
@@ -15,6 +16,7 @@ public readonly struct UiDrawItem
         ClipRect = clip;
         IsClipped = isClipped;
         CaretIndex = caret;
+        SelectionAnchor = selectionAnchor;
         IsRaycastTarget = raycastable;
     }
 
@@ -36,6 +38,9 @@ public readonly struct UiDrawItem
 
     /// <summary>For the text of the input field being edited, the character index of the caret; otherwise -1.</summary>
     public int CaretIndex { get; }
+
+    /// <summary>For the text of the input field being edited with a selection, the selection's other end; otherwise -1.</summary>
+    public int SelectionAnchor { get; }
 
     /// <summary>Whether the pointer can hit this graphic (its own flag and every canvas group above).</summary>
     public bool IsRaycastTarget { get; }

@@ -33,6 +33,7 @@ internal static class UiInput
 
         _pointer = pointerId;
         _pressed = selectable;
+        if (selectable is not null) UiFocus.PointerPressed(selectable);
         _dragList = FindInParents<ScrollList>(hit);
         _start = _last = screen;
         _dragging = false;
@@ -126,7 +127,7 @@ internal static class UiInput
     }
 
     /// <summary>The nearest active component of type <typeparamref name="T"/> from the hit graphic up to its canvas.</summary>
-    private static T? FindInParents<T>(Graphic hit) where T : Component
+    internal static T? FindInParents<T>(Graphic hit) where T : Component
     {
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {

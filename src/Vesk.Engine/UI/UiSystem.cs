@@ -15,6 +15,20 @@ public static class UiSystem
     private static readonly List<UiDrawItem> Items = [];
     private static bool _orderDirty;
     private static long _enableCount;
+    private static float _interfaceScale = 1f;
+
+    /// <summary>Largest <see cref="InterfaceScale"/>.</summary>
+    public const float MaxInterfaceScale = 2f;
+
+    /// <summary>How much larger than designed the player wants the interface: 1 (the default) to <see cref="MaxInterfaceScale"/>.</summary>
+    /// <remarks>Every canvas grows by it as far as its <see cref="Canvas.MinReferenceSize"/> still fits the screen.</remarks>
+    public static float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = value is >= 1f and <= MaxInterfaceScale
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), $"The interface scale runs from 1 to {MaxInterfaceScale}.");
+    }
 
     /// <summary>The input field being edited, if any.</summary>
     public static InputField? FocusedField { get; private set; }
@@ -96,7 +110,9 @@ public static class UiSystem
         FocusedField = null;
         _orderDirty = false;
         _enableCount = 0;
+        _interfaceScale = 1f;
         UiInput.Reset();
+        UiFocus.Reset();
     }
 
     /// <summary>What a node inherits from above: its parent's rectangle and scale, group alpha and blocking, and clip.</summary>
@@ -139,8 +155,11 @@ public static class UiSystem
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             var color = g.TintedColor;
-            var caret = FocusedField is { } f && f.TextComponent == g ? f.CaretPosition : -1;
-            Items.Add(new UiDrawItem(g, rect, scale, color.WithAlpha(color.A * alpha), parent.Clip, parent.IsClipped, caret, g.RaycastTarget && blocks));
+            var edited = FocusedField is { } f && f.TextComponent == g ? f : null;
+            var caret = edited?.CaretPosition ?? -1;
+            var anchor = edited is { HasSelection: true } ? edited.SelectionAnchor : -1;
+            Items.Add(new UiDrawItem(g, rect, scale, color.WithAlpha(color.A * alpha), parent.Clip, parent.IsClipped, caret, anchor,
+                g.RaycastTarget && blocks));
         }
 
         var clip = parent.Clip;

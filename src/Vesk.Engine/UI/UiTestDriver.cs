@@ -63,6 +63,26 @@ public static class UiTestDriver
         FrameLoop.Tick(FrameSeconds);
     }
 
+    /// <summary>Asks for one action, as a key of <paramref name="device"/> would, in one frame.</summary>
+    public static void Act(InputAction action, InputDevice device = InputDevice.Keyboard)
+    {
+        Input.QueueAction(action, device);
+        FrameLoop.Tick(FrameSeconds);
+    }
+
+    /// <summary>Tabs (<see cref="InputAction.Next"/>, a frame each) until the control on the object called <paramref name="name"/> has the keys' focus.</summary>
+    /// <exception cref="InvalidOperationException">A whole round of the card in front never reached it.</exception>
+    public static Selectable TabTo(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var round = UiFocus.GetFocusOrder().Count;
+        for (var i = 0; i <= round && UiFocus.Focused?.GameObject.Name != name; i++) Act(InputAction.Next);
+        return UiFocus.Focused is { } focused && focused.GameObject.Name == name
+            ? focused
+            : throw new InvalidOperationException(
+                $"The keys' focus never reached '{name}' (it is on '{UiFocus.Focused?.GameObject.Name}' of '{UiFocus.ActiveScope?.GameObject.Name}').");
+    }
+
     /// <summary>Moves the mouse, unpressed, to <paramref name="screen"/> and turns the wheel by <paramref name="notches"/> (positive scrolls up), in one frame.</summary>
     public static void Scroll(Vector2 screen, float notches)
     {

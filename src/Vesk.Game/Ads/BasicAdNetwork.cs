@@ -21,6 +21,9 @@ public class BasicAdNetwork : Behaviour
 
     public virtual void OnBannerLoaded() { }
 
+    /// <summary>The part of the screen this network's banner covers while it shows, in pixels; empty while none shows.</summary>
+    public virtual Rect BannerRect => default;
+
     public virtual void RequestInterstitial() { }
 
     public virtual void RequestVideoAd() { }

@@ -1,4 +1,4 @@
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 
 namespace Vesk.Managers;
 
@@ -41,6 +41,7 @@ public partial class OrlaIronSourceImplementation
         var rewarded = isRewardCompleted;
         isRewardCompleted = false;
         if (rewarded) Mediation?.VideoAdCompleted(this);
+        else Mediation?.VideoAdClosedUnrewarded(this);
     }
 
     private void RewardedVideoAvailabilityChangedEvent(bool available)

@@ -1,4 +1,5 @@
-using Vesk.Platform;
+using Vesk.Engine;
+using Vesk.Platform.Ads;
 
 namespace Vesk.Managers;
 
@@ -56,6 +57,8 @@ public partial class OrlaIronSourceImplementation : BasicAdNetwork
     public override void HideBanner() => m_Sdk.HideBanner();
 
     public override void DestroyBanner() => m_Sdk.DestroyBanner();
+
+    public override Rect BannerRect => m_Sdk.BannerRect;
 
     public override void RequestInterstitial()
     {

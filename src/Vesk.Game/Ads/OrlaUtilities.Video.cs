@@ -1,3 +1,5 @@
+using Vesk.Controller;
+
 namespace Vesk.Managers;
 
 public partial class OrlaUtilities
@@ -50,6 +52,17 @@ public partial class OrlaUtilities
         rewardedVideoCompleteAction = null;
         Call(action.Invoke, "rewarded video");
     }
+
+    /// <summary>A rewarded video was closed before it earned its reward: the player is told it paid nothing.</summary>
+    /// <remarks>The completion action waiting for it is dropped; the next request names its own.</remarks>
+    public void VideoAdClosedUnrewarded(BasicAdNetwork p_adNetworkImplement)
+    {
+        rewardedVideoCompleteAction = null;
+        Manager.GeneralPopupManager?.ActivatePopup(POPUP_TYPE.INFO, "No Reward", UnrewardedVideoText);
+    }
+
+    /// <summary>What a player is told of a rewarded video closed before its end.</summary>
+    public const string UnrewardedVideoText = "The video was closed before its end, so it paid nothing.";
 
     private void RequestTopPriorityVideoAd() => AdQueue.Video.RequestTopPriority(videoAdImplementsPrioritized);
 }

@@ -5,8 +5,8 @@ namespace Vesk.Managers;
 
 /// <summary>Music and sound effects: the music and effect switches, the music fade-in and the rising match sound.</summary>
 /// <remarks>
-/// The switches are applied as the volumes of their sources (1 on, 0 off); the match sound's source belongs
-/// to neither switch, only the global listener volume silences it.
+/// The switches are applied as the volumes of their sources (1 on, 0 off); the low-time tick's source follows the
+/// sound switch too. The match sound's source belongs to neither switch, only the global listener volume silences it.
 /// </remarks>
 public class AudioManager : Manager
 {
@@ -27,6 +27,10 @@ public class AudioManager : Manager
 
     /// <summary>The match sound, with its clip set in the scene; its pitch rises with the combo (scene setting).</summary>
     public AudioSource? pitchSource;
+
+    /// <summary>The low-time tick; its volume follows the sound switch (scene setting).</summary>
+    /// <remarks>Apart from <see cref="soundSource"/>, so a tick never counts as an effect playing, which would hold back a wrong drop's feedback.</remarks>
+    public AudioSource? tickSource;
 
     private AudioSettings settings = new();
     private Routine? m_MusicFade;
@@ -55,6 +59,7 @@ public class AudioManager : Manager
     {
         settings.soundSettings = value;
         if (soundSource is not null) soundSource.Volume = value ? 1f : 0f;
+        if (tickSource is not null) tickSource.Volume = value ? 1f : 0f;
         SaveSoundSettings();
     }
 
@@ -89,12 +94,13 @@ public class AudioManager : Manager
     {
         if (soundSource is null) return;
         soundSource.Pitch = 1.0f;
-        if (!audioContentCollection.vfxSoundCollection.TryGetValue(fXSound, out var entry) || entry.audioClip is null)
-        {
-            Log.Error($"No sound clip for {fXSound}.");
-            return;
-        }
-        soundSource.PlayOneShot(entry.audioClip, entry.volume);
+        PlayOnce(soundSource, fXSound);
+    }
+
+    /// <summary>Plays the low-time tick once on its own source.</summary>
+    public void PlayTimerTick()
+    {
+        if (tickSource is not null) PlayOnce(tickSource, VFXSound.TimerTick);
     }
 
     /// <summary>Plays the coin sound; <paramref name="moves"/> does not change it.</summary>
@@ -110,6 +116,16 @@ public class AudioManager : Manager
         if (pitchSource is null) return;
         pitchSource.Pitch = 1 + PitchPerMove * moves;
         pitchSource.Play();
+    }
+
+    private void PlayOnce(AudioSource source, VFXSound fXSound)
+    {
+        if (!audioContentCollection.vfxSoundCollection.TryGetValue(fXSound, out var entry) || entry.audioClip is null)
+        {
+            Log.Error($"No sound clip for {fXSound}.");
+            return;
+        }
+        source.PlayOneShot(entry.audioClip, entry.volume);
     }
 
     /// <summary>Moves the source's volume from <paramref name="from"/> to <paramref name="to"/> in scaled time, so a paused game holds it.</summary>

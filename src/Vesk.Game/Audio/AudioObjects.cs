@@ -6,7 +6,7 @@ namespace Vesk.Managers;
 /// <summary>Builds the audio manager's object as the scene holds it: the manager, its three sources and the synthesised content.</summary>
 public static class AudioObjects
 {
-    /// <summary>Creates "AudioManager" with children "Music", "Sound" and "Pitch", each an audio source.</summary>
+    /// <summary>Creates "AudioManager" with children "Music", "Sound", "Pitch" and "Tick", each an audio source.</summary>
     /// <remarks>The manager reads its switches when it starts, before its first update. No music is started here.</remarks>
     public static AudioManager CreateAudioManager(Transform? parent = null)
     {
@@ -19,6 +19,7 @@ public static class AudioObjects
         manager.soundSource = CreateSource(root, "Sound");
         manager.pitchSource = CreateSource(root, "Pitch");
         manager.pitchSource.Clip = GameAudioContent.MatchChime;
+        manager.tickSource = CreateSource(root, "Tick");
         return manager;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vesk.Engine;
-using Vesk.Platform;
+using Vesk.Platform.Haptics;
 
 namespace Vesk.Managers;
 
@@ -8,7 +8,7 @@ namespace Vesk.Managers;
 /// <remarks>
 /// Listens to <see cref="DesktopHaptics.Pulsed"/> of the haptics installed when it was enabled, while enabled. The offset is
 /// added in LateUpdate and taken off again first thing next frame, so whatever else moves the camera is
-/// never disturbed. It runs in real time: a paused game still feels the tap.
+/// never disturbed. It runs in real time: a paused game still feels the tap. With reduced motion there is no knock.
 /// </remarks>
 public sealed class HapticCameraNudge : Behaviour
 {
@@ -55,6 +55,7 @@ public sealed class HapticCameraNudge : Behaviour
 
     private void OnPulsed(HapticPulse pulse)
     {
+        if (InterfaceOptions.ReducedMotion) return;
         _strength = Math.Clamp(pulse.Strength, 0f, 1f);
         _duration = Math.Max(pulse.Duration, 1e-3f);
         _age = 0f;

@@ -10,4 +10,7 @@ public enum VFXSound
     Freeze = 4,
     LevelComplete = 5,
     WinCoin = 6,
+
+    /// <summary>The low-time tick of the countdown's last seconds; played on a source of its own (see <see cref="AudioManager.PlayTimerTick"/>).</summary>
+    TimerTick = 7,
 }

@@ -34,7 +34,7 @@ public sealed partial class AutoPlayer
         if (boosts.powerShopPopup is { ActiveSelf: true } popup)
         {
             var onSale = boosts.powerType == PowerType.Auto ? boosts.autoPowerText : boosts.freezePowerText;
-            if (Count(onSale) == 0 && (Manager.DataManager?.Coins ?? 0) >= PowerUpController.autoRequiredCoin)
+            if (Count(onSale) == 0 && (Manager.DataManager?.Coins ?? 0) >= PowerUpController.PriceOf(boosts.powerType).Cost)
             {
                 LotsBought++;
                 return Tap(popup.Transform, "BuyButton", linger: false);
@@ -56,7 +56,7 @@ public sealed partial class AutoPlayer
     {
         if (play is null || play.GetComponent<PowerUpController>() is not { } boosts) return null;
         if (!Usable(play, "AutoButton", null)) return null;
-        if (Count(boosts.autoPowerText) == 0 && (Manager.DataManager?.Coins ?? 0) < PowerUpController.autoRequiredCoin) return null;
+        if (Count(boosts.autoPowerText) == 0 && (Manager.DataManager?.Coins ?? 0) < PowerUpController.PriceOf(PowerType.Auto).Cost) return null;
         return Press(play, "AutoButton", boosts.autoPowerText, () => AutoPresses++);
     }
 

@@ -12,9 +12,6 @@ public sealed partial class AutoPlayer
     /// <summary>Tries at the same buried partner before the slot-1 object is taken back off the stand.</summary>
     public const int DigsBeforeGivingUp = 4;
 
-    // Where on the object the bot tries to press, as fractions of its half size.
-    private static readonly Vector2[] AimOffsets = [new(0, 0), new(0.4f, 0), new(-0.4f, 0), new(0, 0.4f), new(0, -0.4f)];
-
     // Spots on the table where dug-out objects are dropped, away from the stand.
     private static readonly Vector3[] ParkingSpots =
     [
@@ -129,9 +126,7 @@ public sealed partial class AutoPlayer
         }
     }
 
-    // Not on the stand, not waiting to be cleared, not mid-move onto a slot.
-    private static bool IsOnTable(GameManager game, Item item) =>
-        item != game.MItem && !game.tempMObjects.Contains(item.GameObject) && item.rigidbody is not { IsKinematic: true };
+    private static bool IsOnTable(GameManager game, Item item) => PressableItems.IsOnTable(game, item);
 
     private static Item? Partner(GameManager game, Item item)
     {
@@ -139,38 +134,15 @@ public sealed partial class AutoPlayer
         return game.levelItemsDict.TryGetValue(key, out var obj) && obj.IsAlive() ? obj.GetComponent<Item>() : null;
     }
 
-    /// <summary>A screen point where a press would land on <paramref name="item"/> and on nothing above it.</summary>
-    private static bool TryAim(Camera camera, Item item, out Vector2 at)
-    {
-        var centre = item.Transform.Position;
-        var half = item.renderer is { } r ? r.Bounds.Extents : new Vector3(0.4f);
-        foreach (var offset in AimOffsets)
-        {
-            var world = centre + new Vector3(offset.X * half.X, 0, offset.Y * half.Z);
-            var screen = camera.WorldToScreenPoint(world);
-            at = new Vector2(screen.X, screen.Y);
-            if (screen.Z <= 0 || at.X < 1 || at.Y < 1 || at.X > Screen.Width - 1 || at.Y > Screen.Height - 1) continue;
-            if (UiSystem.IsPointerOverUi(at)) continue;
-            if (HitAt(camera, at) == item) return true;
-        }
-        at = default;
-        return false;
-    }
+    internal static bool TryAim(Camera camera, Item item, out Vector2 at) => PressableItems.TryAim(camera, item, out at);
 
-    /// <summary>The object a press at <paramref name="screen"/> would pick, by the same ray the input takes.</summary>
-    private static Item? HitAt(Camera camera, Vector2 screen)
-    {
-        var ray = camera.ScreenPointToRay(screen);
-        var reach = camera.FarClipPlane - camera.NearClipPlane;
-        if (!Physics.Raycast(ray, out var hit, reach, Physics.DefaultRaycastLayers, false)) return null;
-        return hit.Rigidbody?.GameObject.GetComponent<Item>();
-    }
+    private static Item? HitAt(Vector2 screen) => PressableItems.HitAt(screen);
 
     /// <summary>The object lying over the middle of <paramref name="buried"/>, as seen from the camera.</summary>
     private static Item? Blocker(Camera camera, Item buried)
     {
         var screen = camera.WorldToScreenPoint(buried.Transform.Position);
-        var found = HitAt(camera, new Vector2(screen.X, screen.Y));
+        var found = HitAt(new Vector2(screen.X, screen.Y));
         return found == buried ? null : found;
     }
 

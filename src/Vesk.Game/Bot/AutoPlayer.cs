@@ -3,18 +3,19 @@ using System.Numerics;
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild.Screens;
-using Vesk.Platform;
 using Vesk.Views;
 
 namespace Vesk.Bot;
 
-/// <summary>A bot that plays the game through the pointer alone: it presses Play, pairs the objects on the stand and moves on.</summary>
+/// <summary>A bot that plays the game through the pointer alone, or the keys alone: it presses Play, pairs the objects on the stand and moves on.</summary>
 /// <remarks>
 /// Every action is a pointer report to <see cref="Input"/> before a frame, exactly as the desktop host makes
 /// them: press where an object shows, drag over several frames, release. It reads the scene only to decide
 /// where to press. Pointer 0 is used because the game's drag follows the primary pointer; the host must not
-/// report its mouse as pointer 0 while the bot plays. Survives scene reloads. Main thread only.
+/// report its mouse as pointer 0 while the bot plays. With <see cref="UseKeys"/> it touches no pointer: every action
+/// is a key (<c>AutoPlayer.Keys.cs</c>). Survives scene reloads. Main thread only.
 /// </remarks>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -58,7 +59,7 @@ public sealed partial class AutoPlayer : Behaviour
     protected override void OnDisable()
     {
         m_Plan.Clear();
-        Report(m_Pointer, false);
+        if (!UseKeys) Report(m_Pointer, false);
     }
 
     // Each step reports the pointer for the next frame and yields; nothing the plan does throws out of here.
@@ -83,7 +84,7 @@ public sealed partial class AutoPlayer : Behaviour
         {
             Log.Error($"The bot dropped a move: {e.GetType().Name}: {e.Message}");
             m_Plan.Clear();
-            Report(m_Pointer, false);
+            if (!UseKeys) Report(m_Pointer, false);
         }
     }
 
@@ -131,7 +132,7 @@ public sealed partial class AutoPlayer : Behaviour
             else if (IsShown<LevelFailedView>(ui)) yield return Tap(ui.GetView<LevelFailedView>(), "RetryButton");
             else if (IsShown<ShopView>(ui)) yield return Tap(ui.GetView<ShopView>(), "BackButton");
             else if (IsShown<MainView>(ui)) yield return Tap(ui.GetView<MainView>(), "PlayButton");
-            else if (IsShown<GamePlayView>(ui)) yield return PlayTable();
+            else if (IsShown<GamePlayView>(ui)) yield return UseKeys ? PlayTableWithKeys() : PlayTable();
             else yield return null;
         }
     }
@@ -159,6 +160,12 @@ public sealed partial class AutoPlayer : Behaviour
         }
         for (var until = Time.UnscaledElapsed + (linger ? ScreenPauseSeconds : 0); Time.UnscaledElapsed < until;) yield return null;
         if (!button.GameObject.ActiveInHierarchy) yield break;
+        if (UseKeys)
+        {
+            yield return PressWithKeys(button.GameObject);
+            for (var i = 0; i < 6; i++) yield return null;
+            yield break;
+        }
         var at = UiTestDriver.CenterOf(button.GameObject);
         Report(at, true);
         yield return null;

@@ -6,6 +6,19 @@ namespace Vesk.Managers;
 /// <remarks>Nothing is cached: every read goes to the store and every write reaches it at once.</remarks>
 public class DataManager : Manager
 {
+    /// <summary>The interface size in percent (100, 125 or 150).</summary>
+    public int InterfaceSize
+    {
+        get => SecurePrefs.GetInt("InterfaceSize", InterfaceOptions.SizePercents[0]);
+        set => SecurePrefs.SetInt("InterfaceSize", value);
+    }
+
+    public bool IsReducedMotion
+    {
+        get => SecureStore.GetBool("IsReducedMotion", false);
+        set => SecureStore.SetBool("IsReducedMotion", value);
+    }
+
     public int Level
     {
         get => SecurePrefs.GetInt("Level", 1);
@@ -77,6 +90,13 @@ public class DataManager : Manager
     {
         get => SecurePrefs.GetString("PlayFabId", null);
         set => SecureStore.SetString("PlayFabId", value);
+    }
+
+    /// <summary>Applies the stored interface size and reduced motion as the manager wakes.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        InterfaceOptions.Apply(InterfaceSize, IsReducedMotion);
     }
 
     /// <summary>The audio settings record; both on when none has been written or the text is unreadable.</summary>

@@ -48,8 +48,8 @@ public sealed class OrlaGame
         set => WriteSwitch("rateClicked", value);
     }
 
-    /// <summary>Forgets the single object, as a new process would; tests only.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the single object, as a new process would.</summary>
+    internal static void Reset()
     {
         s_instance = null;
         IsGameInitialized = false;

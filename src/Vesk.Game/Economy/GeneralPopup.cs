@@ -5,7 +5,7 @@ using Vesk.Views;
 namespace Vesk.Controller;
 
 /// <summary>The one popup card of the game, in two roles: information (a close button) and reward (a claim button).</summary>
-/// <remarks>A reward is claimed once: the claim swaps its button for the close button and starts the shop's coin flight.</remarks>
+/// <remarks>A reward is claimed once: the claim starts the shop's coin flight and closes the card.</remarks>
 public class GeneralPopup : Behaviour
 {
     public Text? tmpTitieText;
@@ -33,13 +33,13 @@ public class GeneralPopup : Behaviour
         coins = _coins;
     }
 
-    /// <summary>Pays the reward through the shop's coin flight; the popup stays open with its close button.</summary>
+    /// <summary>Pays the reward through the shop's coin flight and closes the card: a reward is claimed once.</summary>
     public void OnClaimCoins()
     {
         claimButton?.SetActive(false);
-        closeButton?.SetActive(true);
         Manager.UiManager?.GetView<ShopView>()?.AddCoins(coins);
         Manager.UiManager?.GetView<MainView>()?.ShowCurrency();
+        ClosePopup();
     }
 
     public void ClosePopup() => GameObject.SetActive(false);

@@ -1,7 +1,7 @@
 using Vesk.Engine;
 using Vesk.GamePlay;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 using Vesk.Views;
 
 namespace Vesk.Controller;
@@ -36,19 +36,24 @@ public class GetMoreLivePopup : Behaviour
     /// <summary>One life for a rewarded video; with no video ready nothing happens.</summary>
     public void OnWatchAd() => OrlaUtilities.Instance?.ShowVideoAd(OnGetReward, null);
 
+    /// <summary>The video's reward: one life, said in a note before the level restarts; the note holds the new level's clock.</summary>
     public void OnGetReward()
     {
         GameLives.Add(1);
+        Manager.GeneralPopupManager?.ActivatePopup(POPUP_TYPE.INFO, "Reward", RewardText);
         CloseAndRestartLevel();
     }
 
-    /// <summary>All lives for 200 coins; with fewer coins the shop opens and the popup stays.</summary>
+    /// <summary>What the note of a video that paid a life says.</summary>
+    public const string RewardText = "The video gave you 1 life.";
+
+    /// <summary>All lives for 200 coins; with fewer coins the shop opens with a note of the coins missing, and the popup stays.</summary>
     public void GetFullLifeByCoin()
     {
         if (Manager.DataManager is not { } data) return;
         if (data.Coins < requiredCoins)
         {
-            OpenShop();
+            ShopView.ShowShortOfCoins(requiredCoins, "a full refill of lives");
             return;
         }
         // Coins and lives in one store transaction: a kill between the two writes must not take the coins alone.
@@ -73,9 +78,6 @@ public class GetMoreLivePopup : Behaviour
     {
         if (Manager.UiManager?.HideViewIfActive<GamePlayView>() == true) Manager.GameManager?.ReloadScene();
     }
-
-    /// <summary>Shows the shop over whatever is open.</summary>
-    public void OpenShop() => Manager.UiManager?.ShowView<ShopView>();
 
     public void OnAmountChanged(int amount, TimedValue value) =>
         LifeLabels.OnAmountChanged(CurrentLifeAmountText, LifeTimeLeftText, amount, value);

@@ -1,6 +1,7 @@
+using System.Globalization;
 using Vesk.Engine;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
 namespace Vesk.Controller;
 
@@ -27,11 +28,16 @@ public class LifeControllerView : Behaviour
 
     protected override void Start() => LifeLabels.Refresh(CurrentLifeAmountText, LifeTimeLeftText);
 
-    /// <summary>Full: nothing; none left: the no-more-lives popup; otherwise the get-more-lives popup.</summary>
+    /// <summary>Full: a note that says so; none left: the no-more-lives popup; otherwise the get-more-lives popup.</summary>
     public void OnPlusHealth()
     {
         var lives = GameLives.Amount;
-        if (lives >= GameLives.Maximum) return;
+        if (lives >= GameLives.Maximum)
+        {
+            Manager.GeneralPopupManager?.ActivatePopup(POPUP_TYPE.INFO, "Lives Full",
+                "You have all " + GameLives.Maximum.ToString(CultureInfo.InvariantCulture) + " lives. Restarting or leaving a level spends one.");
+            return;
+        }
         if (lives == 0) Manager.GeneralPopupManager?.ActivateNoMoreLives();
         else Manager.GeneralPopupManager?.ActivateGetMoreLives();
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vesk.Engine;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
 namespace Vesk.Controller;
 

@@ -18,8 +18,10 @@ public class PowerUpController : Behaviour
     /// <summary>Auto boosts in one lot.</summary>
     public const int autoPowerReward = 5;
 
+    /// <summary>Coins one lot of Freeze costs.</summary>
     public const int freezeRequiredCoin = 50;
 
+    /// <summary>Freeze boosts in one lot.</summary>
     public const int freezePowerReward = 5;
 
     /// <summary>Count of Auto boosts, or "+" when none are left (scene setting).</summary>
@@ -33,6 +35,12 @@ public class PowerUpController : Behaviour
 
     /// <summary>The buy popup's picture of the boost on sale (scene setting).</summary>
     public Image? powerImage;
+
+    /// <summary>The buy popup's caption of the lot on sale: how many boosts it holds (scene setting).</summary>
+    public Text? lotText;
+
+    /// <summary>The buy popup's price of the lot on sale, in coins (scene setting).</summary>
+    public Text? costText;
 
     public Sprite? autoSprite;
 
@@ -79,6 +87,18 @@ public class PowerUpController : Behaviour
 
     public void InitPower(PowerType type) => powerType = type;
 
+    /// <summary>What one lot of <paramref name="type"/> costs in coins and how many boosts it holds: what the popup shows and what buying charges.</summary>
+    public static (int Cost, int Lot) PriceOf(PowerType type) =>
+        type == PowerType.Auto ? (autoRequiredCoin, autoPowerReward) : (freezeRequiredCoin, freezePowerReward);
+
+    /// <summary>Writes the lot of <paramref name="type"/> and its price into the buy popup's captions.</summary>
+    public void ShowPrice(PowerType type)
+    {
+        var (cost, lot) = PriceOf(type);
+        if (lotText is not null) lotText.Value = "Get " + lot.ToString(CultureInfo.InvariantCulture) + " more";
+        if (costText is not null) costText.Value = cost.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The Auto button: uses one boost if a move happened, or offers a lot when none are left.</summary>
     public void OnAutoPower()
     {
@@ -110,16 +130,15 @@ public class PowerUpController : Behaviour
         });
     }
 
-    /// <summary>The buy button: a lot of the boost on sale for its coins, or the shop when they are too few. The popup stays open.</summary>
+    /// <summary>The buy button: a lot of the boost on sale for its coins, or the shop with a note of the coins missing. The popup stays open.</summary>
     public void OnBuyAutoPower()
     {
         if (Manager.DataManager is not { } data) return;
         var auto = powerType == PowerType.Auto;
-        var cost = auto ? autoRequiredCoin : freezeRequiredCoin;
-        var lot = auto ? autoPowerReward : freezePowerReward;
+        var (cost, lot) = PriceOf(powerType);
         if (data.Coins < cost)
         {
-            Manager.UiManager?.ShowView<ShopView>();
+            ShopView.ShowShortOfCoins(cost, lot.ToString(CultureInfo.InvariantCulture) + " boosts");
             return;
         }
         var bought = SecurePrefs.Batch(() =>
@@ -132,12 +151,8 @@ public class PowerUpController : Behaviour
         if (!bought) Init();
     }
 
-    /// <summary>Opens or closes the buy popup; while it is open the countdown and the combo meter stand still.</summary>
-    public void OnShopPopup(bool state)
-    {
-        powerShopPopup?.SetActive(state);
-        GetComponent<GamePlayView>()?.EnableLevelTimer(!state);
-    }
+    /// <summary>Opens or closes the buy popup; while it is open the countdown and the combo meter stand still (its <see cref="ClockHold"/>).</summary>
+    public void OnShopPopup(bool state) => powerShopPopup?.SetActive(state);
 
     private static bool IsLocked() => (Manager.DataManager?.Level ?? 1) <= PowerLocker.LastLockedLevel;
 
@@ -146,6 +161,7 @@ public class PowerUpController : Behaviour
         OnShopPopup(true);
         powerType = type;
         if (powerImage is not null) powerImage.Sprite = picture;
+        ShowPrice(type);
     }
 
     private static void SetLabel(Text? label, int value)

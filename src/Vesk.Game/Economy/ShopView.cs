@@ -81,7 +81,21 @@ public class ShopView : BaseView
             return;
         }
         data.Stars = data.Stars - stars;
+        // The screen beneath shows the star total too: a level in play, or the home screen.
+        Manager.UiManager?.GetView<GamePlayView>()?.UpdateStarText();
+        Manager.UiManager?.GetView<MainView>()?.ShowCurrency();
         ShowReward();
+    }
+
+    /// <summary>Opens the shop for a purchase that is short of coins, with a note in front saying how many are missing.</summary>
+    /// <param name="price">Coins the purchase costs.</param>
+    /// <param name="purchase">What the coins would buy, as the note's sentence ends: "5 boosts".</param>
+    public static void ShowShortOfCoins(int price, string purchase)
+    {
+        var missing = price - (Manager.DataManager?.Coins ?? 0);
+        Manager.UiManager?.ShowView<ShopView>();
+        Manager.GeneralPopupManager?.ActivatePopup(POPUP_TYPE.INFO, "Not Enough Coins",
+            "You need " + missing.ToString(CultureInfo.InvariantCulture) + (missing == 1 ? " more coin for " : " more coins for ") + purchase + ".");
     }
 
     /// <summary>The video button: a video watched to its end shows the reward; with none available nothing happens.</summary>

@@ -5,8 +5,11 @@ using Vesk.Managers;
 
 namespace Vesk.Feedback;
 
-/// <summary>Turns the countdown red in its last seconds and makes it pulse once a second while it counts.</summary>
-/// <remarks>Sits on the countdown's pill; reads the level timer and only changes how the pill looks.</remarks>
+/// <summary>Turns the countdown red in its last seconds and makes it pulse and tick once a second while it counts.</summary>
+/// <remarks>
+/// Sits on the countdown's pill; reads the level timer and only changes how the pill looks and what it sounds. With
+/// reduced motion the pill only turns red and ticks; it does not pulse.
+/// </remarks>
 public class LowTimeWarning : Behaviour
 {
     /// <summary>Seconds left from which the countdown warns.</summary>
@@ -26,6 +29,9 @@ public class LowTimeWarning : Behaviour
     // The pill's own colour, taken before the first change.
     private Color? m_NormalColor;
 
+    // The whole seconds the clock showed last frame; a tick sounds as it drops.
+    private float m_LastWholeSeconds = float.NaN;
+
     /// <summary>Whether the countdown shows its warning now.</summary>
     public bool IsWarning { get; private set; }
 
@@ -39,7 +45,9 @@ public class LowTimeWarning : Behaviour
         var color = IsWarning ? WarningColor : m_NormalColor.Value;
         if (pill.Color != color) pill.Color = color;
         // A stopped clock (freeze, popups, time up) stays red but still.
-        var pulsing = IsWarning && timer.Enabled && seconds > 0;
+        var counting = IsWarning && timer.Enabled && seconds > 0;
+        Tick(counting, seconds);
+        var pulsing = counting && !InterfaceOptions.ReducedMotion;
         var scale = new Vector3(pulsing ? 1f + PulseGrowth * Pulse(seconds) : 1f);
         // Written only when it changes: a calm clock leaves the layout alone.
         if (pill.Transform.LocalScale != scale) pill.Transform.LocalScale = scale;
@@ -51,6 +59,15 @@ public class LowTimeWarning : Behaviour
         if (pill is null || m_NormalColor is not { } normal) return;
         pill.Color = normal;
         pill.Transform.LocalScale = Vector3.One;
+    }
+
+    // One tick as each new second shows, down to the 00:00 of the last one; none for a stopped clock, the bonus or
+    // a clock set afresh.
+    private void Tick(bool counting, float seconds)
+    {
+        var whole = MathF.Floor(seconds);
+        if (counting && whole == m_LastWholeSeconds - 1) Manager.AudioManager?.PlayTimerTick();
+        m_LastWholeSeconds = whole;
     }
 
     private static bool TableCleared() =>

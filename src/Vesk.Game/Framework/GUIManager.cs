@@ -18,8 +18,10 @@ public class GUIManager : Behaviour
     /// <summary>The navigation stack; its top is the current panel.</summary>
     public Stack<GameObject> navPanel = new();
 
+    private const OrlaScreenName FirstDefaultScreen = OrlaScreenName.GamePlay;
+
     /// <summary>The name of the panel shown on top at start.</summary>
-    public static OrlaScreenName defaultScreenName = OrlaScreenName.GamePlay;
+    public static OrlaScreenName defaultScreenName = FirstDefaultScreen;
 
     /// <summary>The one navigator of the scene; null before one is created or after it is destroyed.</summary>
     public static GUIManager? Instance { get; private set; }
@@ -33,6 +35,9 @@ public class GUIManager : Behaviour
 
     /// <summary>The name of the top panel; <see cref="OrlaScreenName.GamePlay"/> when the stack is empty.</summary>
     public OrlaScreenName CURRENTSCREENNAME => NameOf(CURRENTPANEL) ?? OrlaScreenName.GamePlay;
+
+    /// <summary>Shows <see cref="OrlaScreenName.GamePlay"/> on top at start again, as a start finds it.</summary>
+    internal static void ResetDefaultScreen() => defaultScreenName = FirstDefaultScreen;
 
     protected override void Awake()
     {

@@ -54,6 +54,17 @@ public abstract class Manager : Behaviour
     public static T? GetManager<T>() where T : Manager =>
         m_Managers is not null && m_Managers.TryGetValue(typeof(T), out var manager) ? manager as T : null;
 
+    /// <summary>Empties the registry and every typed cache, as a start finds them.</summary>
+    internal static void ResetRegistry()
+    {
+        m_Managers = null;
+        m_GameManager = null;
+        m_UiManager = null;
+        m_DataManager = null;
+        m_AudioManager = null;
+        m_GeneralPopupManager = null;
+    }
+
     protected override void Awake()
     {
         var managers = Managers;

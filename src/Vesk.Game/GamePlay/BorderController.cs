@@ -4,13 +4,15 @@ using Vesk.Managers;
 
 namespace Vesk.GamePlay;
 
-/// <summary>Shows the stand's border at every level start, places the side walls just beyond the visible screen edges and widens the table to reach them.</summary>
+/// <summary>Shows the stand's border at every level start and keeps the walls on the play area's edges, the table wide enough to reach them.</summary>
+/// <remarks>
+/// The side walls' inner faces sit on the area's left and right edges, which with no control at the sides are the
+/// visible screen edges; the back wall and the heap's front wall follow its back and front. They move whenever the
+/// area changes, before the next physics step, so the heap falls and rests inside it.
+/// </remarks>
 public class BorderController : Behaviour
 {
-    /// <summary>Depth in front of the main camera at which the screen edges are measured.</summary>
-    public const float EdgeDepth = 5f;
-
-    /// <summary>How far beyond each visible edge a wall is placed.</summary>
+    /// <summary>How far beyond each visible edge a wall is placed: half its width, so its inner face is on the edge.</summary>
     public const float EdgeMargin = 1.3f;
 
     /// <summary>The stand's border object, the one carrying <see cref="GamePlay.StandBorder"/> (scene setting).</summary>
@@ -20,16 +22,34 @@ public class BorderController : Behaviour
 
     public GameObject? rightBorder;
 
-    private int m_PlacedWidth;
-    private int m_PlacedHeight;
-    private IReadOnlyList<BoxCollider> m_TableBoxes = [];
-    private float m_TableHalfWidth;
+    /// <summary>The wall behind the heap, under the top controls (scene setting).</summary>
+    public BoxCollider? backBorder;
 
-    /// <summary>The table top and its end walls, at least <paramref name="halfWidth"/> either side of the middle, widened in a wide window so the table fills it.</summary>
-    public void SetTable(IReadOnlyList<BoxCollider> boxes, float halfWidth)
+    /// <summary>The low wall between the heap and the stand (scene setting).</summary>
+    public BoxCollider? frontBorder;
+
+    /// <summary>The area whose edges the walls follow (scene setting).</summary>
+    public PlayArea? playArea;
+
+    /// <summary>Metres the table reaches past the window's top and bottom edges.</summary>
+    public const float TableOverhang = 1f;
+
+    private BoxCollider? m_TableTop;
+    private BoxCollider? m_FrontEnd;
+    private float m_TableHalfWidth;
+    private float m_TableFront;
+    private float m_TableBack;
+
+    /// <summary>The table top and the wall at its front end, at least <paramref name="halfWidth"/> either side of the middle.</summary>
+    /// <remarks>Both widen in a wide window so the table fills it; the top also reaches the window's bottom and top edges.</remarks>
+    public void SetTable(BoxCollider top, BoxCollider? frontEnd, float halfWidth)
     {
-        m_TableBoxes = boxes;
+        m_TableTop = top;
+        m_FrontEnd = frontEnd;
         m_TableHalfWidth = halfWidth;
+        var z = top.Transform.Position.Z;
+        m_TableFront = z - top.Size.Z / 2f;
+        m_TableBack = z + top.Size.Z / 2f;
         PlaceBorders();
     }
 
@@ -37,6 +57,8 @@ public class BorderController : Behaviour
     {
         GameManager.onLoadLevel += GameManager_onLoadLevel;
         GameManager.onReplay += GameManager_onReplay;
+        if (playArea is not null) playArea.Changed += PlaceBorders;
+        playArea?.EnsureCurrent();
         PlaceBorders();
     }
 
@@ -44,12 +66,7 @@ public class BorderController : Behaviour
     {
         GameManager.onLoadLevel -= GameManager_onLoadLevel;
         GameManager.onReplay -= GameManager_onReplay;
-    }
-
-    // A desktop window can be resized mid-level; the walls follow the visible edges.
-    protected override void Update()
-    {
-        if (Screen.Width != m_PlacedWidth || Screen.Height != m_PlacedHeight) PlaceBorders();
+        if (playArea is not null) playArea.Changed -= PlaceBorders;
     }
 
     private void GameManager_onLoadLevel() => ShowStandBorder();
@@ -60,28 +77,37 @@ public class BorderController : Behaviour
 
     private void PlaceBorders()
     {
-        var camera = Camera.Main;
-        if (camera is null) return;
-        m_PlacedWidth = Screen.Width;
-        m_PlacedHeight = Screen.Height;
-        var left = camera.ScreenToWorldPoint(new Vector3(0f, 0f, EdgeDepth));
-        if (leftBorder is not null) MoveTo(leftBorder, left.X - EdgeMargin);
-        var right = camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0f, EdgeDepth));
-        if (rightBorder is not null) MoveTo(rightBorder, right.X + EdgeMargin);
+        if (playArea is not { } area) return;
+        if (leftBorder is not null) MoveTo(leftBorder, area.MinX - EdgeMargin);
+        if (rightBorder is not null) MoveTo(rightBorder, area.MaxX + EdgeMargin);
+        // Across the whole area and into the side walls, so no corner is left open.
+        var across = area.MaxX - area.MinX + 4f * EdgeMargin;
+        var middle = (area.MinX + area.MaxX) / 2f;
+        if (backBorder.IsAlive()) Span(backBorder!, middle, area.MaxZ + backBorder!.Size.Z / 2f, across);
+        if (frontBorder.IsAlive()) Span(frontBorder!, middle, area.MinZ - frontBorder!.Size.Z / 2f, across);
         // Under the walls too, so nothing between a wall and the table's old edge falls off a table it sees.
-        var reach = MathF.Max(MathF.Abs(left.X), MathF.Abs(right.X)) + 2f * EdgeMargin;
-        Widen(MathF.Max(m_TableHalfWidth, reach));
+        var reach = MathF.Max(m_TableHalfWidth, MathF.Max(MathF.Abs(area.MinX), MathF.Abs(area.MaxX)) + 2f * EdgeMargin);
+        if (m_FrontEnd.IsAlive()) Resize(m_FrontEnd!, reach, m_FrontEnd!.Transform.Position.Z, m_FrontEnd.Size.Z);
+        if (!m_TableTop.IsAlive()) return;
+        var front = MathF.Min(m_TableFront, area.ViewMinZ - TableOverhang);
+        var back = MathF.Max(m_TableBack, area.ViewMaxZ + TableOverhang);
+        Resize(m_TableTop!, reach, (front + back) / 2f, back - front);
     }
 
-    private void Widen(float halfWidth)
+    private static void Resize(BoxCollider box, float halfWidth, float z, float length)
     {
-        foreach (var box in m_TableBoxes)
-        {
-            if (!box.IsAlive()) continue;
-            box.Size = box.Size with { X = halfWidth * 2f };
-            // The drawing is a scaled child, as the scene builds static boxes.
-            if (box.Transform.ChildCount > 0 && box.Transform.GetChild(0) is { } look) look.LocalScale = look.LocalScale with { X = halfWidth * 2f };
-        }
+        var size = box.Size with { X = halfWidth * 2f, Z = length };
+        box.Size = size;
+        box.Transform.Position = box.Transform.Position with { Z = z };
+        // The drawing is a scaled child, as the scene builds static boxes.
+        if (box.Transform.ChildCount > 0 && box.Transform.GetChild(0) is { } look) look.LocalScale = look.LocalScale with { X = size.X, Z = size.Z };
+    }
+
+    private static void Span(BoxCollider wall, float x, float z, float width)
+    {
+        var t = wall.Transform;
+        t.Position = new Vector3(x, t.Position.Y, z);
+        wall.Size = wall.Size with { X = width };
     }
 
     private static void MoveTo(GameObject border, float x)

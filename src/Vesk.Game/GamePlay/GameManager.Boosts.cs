@@ -6,9 +6,19 @@ namespace Vesk.Managers;
 
 public partial class GameManager
 {
+    /// <summary>Seconds an Auto move takes to fly its objects onto the stand: slow enough to see which pair it was.</summary>
+    public const float AutoFlightSeconds = 0.6f;
+
     // Even keys of the pairs an Auto press may draw; kept to spare a list per press.
     private readonly List<int> m_FreePairs = [];
+    private readonly Item?[] m_AutoPair = new Item?[2];
     private float m_AutoMoveEnds = float.NegativeInfinity;
+
+    /// <summary>The two objects of the pair the last Auto press moved, until they are cleared: the play screen marks them.</summary>
+    public IReadOnlyList<Item?> AutoPair => m_AutoPair;
+
+    /// <summary>Seconds of scaled time until the Auto move in flight lands; 0 when none flies.</summary>
+    public float AutoFlightLeft => Math.Max(0, m_AutoMoveEnds - Time.Elapsed);
 
     /// <summary>Carries out one Auto boost: the slot-1 object's partner, or a random free pair, flies onto the stand and matches.</summary>
     /// <returns>Whether anything moved; a press that moved nothing costs no boost.</returns>
@@ -25,7 +35,7 @@ public partial class GameManager
             var k = first!.GetKey();
             var partner = FreeItem(k % 2 != 0 ? k - 1 : k + 1);
             if (partner is null) return false;
-            StartAutoMove(partner);
+            StartAutoMove(first, partner);
             MoveItemByAutoMoveAtPos2(partner);
             return true;
         }
@@ -39,7 +49,7 @@ public partial class GameManager
         var even = m_FreePairs[GameRandom.Range(0, m_FreePairs.Count)];
         var a = FreeItem(even)!;
         var b = FreeItem(even + 1)!;
-        StartAutoMove(a);
+        StartAutoMove(a, b);
         MoveItemByAutoMoveAtPos1(a);
         MoveItemByAutoMoveAtPos2(b);
         return true;
@@ -59,5 +69,12 @@ public partial class GameManager
         return item;
     }
 
-    private void StartAutoMove(Item item) => m_AutoMoveEnds = Time.Elapsed + item.megnateSpeed;
+    // The moved objects fly at the Auto pace; the pair clears only once they have landed (see the clearing).
+    private void StartAutoMove(Item onSlotOne, Item onSlotTwo)
+    {
+        onSlotOne.megnateSpeed = onSlotTwo.megnateSpeed = AutoFlightSeconds;
+        m_AutoPair[0] = onSlotOne;
+        m_AutoPair[1] = onSlotTwo;
+        m_AutoMoveEnds = Time.Elapsed + AutoFlightSeconds;
+    }
 }

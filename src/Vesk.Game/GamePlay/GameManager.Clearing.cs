@@ -54,9 +54,6 @@ public partial class GameManager
         StartRoutine(DestroyWithWait());
     }
 
-    /// <summary>Stars added since the level was last set up: what the level paid, for the level-complete card.</summary>
-    public int StarsThisLevel { get; private set; }
-
     /// <summary>Adds <paramref name="star"/> to the stored stars and shows the new total on the play screen.</summary>
     public void UpdateStars(int star)
     {
@@ -78,10 +75,11 @@ public partial class GameManager
         return level % 2 == 0 ? 5 : 3;
     }
 
-    // Every match starts one; the first to wake clears every complete pair, one pair per frame.
+    // Every match starts one; the first to wake clears every complete pair, one pair per frame. A pair the Auto
+    // boost flies in waits until it has landed.
     private IEnumerator DestroyWithWait()
     {
-        yield return new WaitSeconds(ClearDelaySeconds);
+        yield return new WaitSeconds(ClearDelaySeconds + AutoFlightLeft);
         while (tempMObjects.Count >= 2)
         {
             var a = tempMObjects[0];

@@ -46,6 +46,7 @@ public partial class GameManager
         RaiseEvent(gameOver, static h => h(), nameof(gameOver));
         if (oneChanceAvailable)
         {
+            Log.Info($"Level {CurrentLevel()}: time is up, one more minute offered");
             UiManager?.ShowView<TimeUpView>();
             oneChanceAvailable = false;
         }
@@ -60,6 +61,7 @@ public partial class GameManager
 
     private void RaiseOnLevelComplete()
     {
+        Log.Info($"Level {CurrentLevel()} won");
         RaiseEvent(onLevelComplete, static h => h(), nameof(onLevelComplete));
         UiManager?.GetView<LevelCompleteView>()?.Show();
         OrlaUtilities.Instance?.ShowInterstitialAd(true, null);
@@ -99,11 +101,14 @@ public partial class GameManager
         CompleteLevel();
     }
 
+    /// <summary>The level in play, as the store holds it until the complete screen moves it on.</summary>
+    private int CurrentLevel() => DataManager?.Level ?? 1;
+
     public void RaiseOnFreezePower() => RaiseEvent(onFreezePower, static h => h(), nameof(onFreezePower));
 
     public void RaiseOnUnfreezePower() => RaiseEvent(onUnfreezePower, static h => h(), nameof(onUnfreezePower));
 
-    /// <summary>Drops every handler of the nine events; tests start each case without leftovers.</summary>
+    /// <summary>Drops every handler of the nine events, as a start finds them.</summary>
     internal static void RemoveAllHandlers()
     {
         gameOver = null;

@@ -9,9 +9,13 @@ public partial class GameManager
     public const float FreezeSeconds = 10f;
 
     private Routine? m_FreezeRoutine;
+    private float m_FreezeEnds;
 
     /// <summary>A Freeze boost is running.</summary>
     public bool IsFreezed { get; private set; }
+
+    /// <summary>Seconds of scaled time the running freeze still holds the countdown; 0 when none runs.</summary>
+    public float FreezeSecondsLeft => IsFreezed ? Math.Max(0, m_FreezeEnds - Time.Elapsed) : 0;
 
     /// <summary>Starts a freeze unless one runs; <paramref name="callback"/> learns whether one was already running.</summary>
     public void PerformFreezePower(Action<bool>? callback)
@@ -22,6 +26,7 @@ public partial class GameManager
             return;
         }
         RaiseOnFreezePower();
+        m_FreezeEnds = Time.Elapsed + FreezeSeconds;
         m_FreezeRoutine = StartRoutine(FreezePower());
         IsFreezed = true;
         callback?.Invoke(false);

@@ -31,7 +31,7 @@ public partial class GameManager
         ClearDict();
         TotalObjects = GetNumOfLevelObjecrts();
         MBoxedObjects = 0;
-        StarsThisLevel = 0;
+        ResetTally();
         objectIndexList = Utility.GetRandomShuffleArray(TotlaItems, GetNumOfLevelObjecrts(), false);
     }
 

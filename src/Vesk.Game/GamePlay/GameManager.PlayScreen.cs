@@ -9,6 +9,7 @@ public partial class GameManager
     /// <summary>The play screen's time bonus, then <paramref name="onComplete"/> (the level-complete event).</summary>
     private void RunTimeBonus(Action onComplete)
     {
+        TimeLeftAtClear = gamePlayView.IsAlive() && gamePlayView!.levelTimer is { } timer ? Math.Max(0, timer.Seconds) : 0;
         if (gamePlayView.IsAlive()) gamePlayView!.IsBonusCoins(onComplete);
         else onComplete();
     }

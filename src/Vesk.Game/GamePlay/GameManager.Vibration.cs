@@ -1,4 +1,4 @@
-using Vesk.Platform;
+using Vesk.Platform.Haptics;
 
 namespace Vesk.Managers;
 

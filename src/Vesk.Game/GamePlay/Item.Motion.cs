@@ -20,6 +20,9 @@ public partial class Item
     /// <summary>Raised when an object shakes because a wrong object reached the stand; the stand flashes with it.</summary>
     public static event Action<Item>? Shaken;
 
+    /// <summary>Drops every handler of <see cref="Shaken"/>, as a start finds them.</summary>
+    internal static void RemoveShakenHandlers() => Shaken = null;
+
     /// <summary>Moves the object onto a stand slot: the left one (slot 1) or the right one; the slot's x is not used.</summary>
     public void SetAtPosition(Vector3 newPos, bool isLeft)
     {
@@ -51,14 +54,14 @@ public partial class Item
     }
 
     /// <summary>Feedback on the slot-1 object when a wrong object reaches the stand: a pulse, the wrong sound, a shake.</summary>
-    /// <remarks>A shake already running starts again from <see cref="originScale"/>.</remarks>
+    /// <remarks>A shake already running starts again from <see cref="originScale"/>. With reduced motion the object keeps still; the sound and the stand's flash stay.</remarks>
     public void ShakeObject()
     {
         Manager.GameManager?.PlayLightVibration();
         Manager.AudioManager?.PlayVFXSound(VFXSound.Wrong);
         Transform.LocalScale = originScale;
         StopRoutine(m_ShakeRoutine);
-        m_ShakeRoutine = StartRoutine(Shake());
+        m_ShakeRoutine = InterfaceOptions.ReducedMotion ? null : StartRoutine(Shake());
         Shaken?.Invoke(this);
     }
 

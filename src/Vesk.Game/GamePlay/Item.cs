@@ -10,13 +10,15 @@ namespace Vesk.GamePlay;
 /// <remarks>
 /// A dynamic body whose colliders sit on its first child and whose renderer is on the object itself. The player
 /// presses, drags and releases it; the stand catchers, the clearing and the Auto boost move, throw, shake and
-/// remove it through the operations below. Movement and shaking are split off into <c>Item.Motion.cs</c>.
+/// remove it through the operations below. Movement and shaking are split off into <c>Item.Motion.cs</c>, keeping it
+/// inside the play area into <c>Item.PlayArea.cs</c>, the keys' way to the stand into <c>Item.Send.cs</c>.
 /// </remarks>
 public partial class Item : Behaviour
 {
     /// <summary>Dragged objects are held at this height.</summary>
     public const float DragHeight = 4f;
 
+    /// <summary>The drag's reach across the table in the default window; a wider play area widens it (<see cref="PlayArea.AcrossX"/>).</summary>
     public const float MinDragX = -4.15f;
     public const float MaxDragX = 4.15f;
     public const float MinDragZ = -4.2f;
@@ -106,6 +108,7 @@ public partial class Item : Behaviour
 
     protected override void Awake()
     {
+        NotePlayAreaAtCreation();
         itemCatcherByCollision = GetComponent<ItemCatcherByCollision>();
         if (itemCatcherByCollision is not null)
         {
@@ -117,11 +120,13 @@ public partial class Item : Behaviour
 
     protected override void OnEnable() => rigidbody = GetComponent<Rigidbody>();
 
-    // Anything that leaves every view (flung off the table, fallen through) comes back above the table.
+    // Anything that leaves every view (flung off the table, fallen through) comes back above the table; one that
+    // the play area lost, or that came to rest where it cannot be seen or pressed, comes back inside it.
     protected override void FixedUpdate()
     {
-        if (renderer is null || renderer.IsVisible) return;
+        if (renderer is null || KeepInPlayArea() || renderer.IsVisible) return;
         Log.Info("out of bounds");
+        if (Log.IsDebugEnabled) Log.Debug($"{Name} ({GetKey()}) left every view at {Transform.Position}; put back at {RecoveryPosition}");
         if (rigidbody is not null) rigidbody.Velocity = Vector3.Zero;
         Transform.LocalPosition = RecoveryPosition;
     }
@@ -131,11 +136,21 @@ public partial class Item : Behaviour
         var game = Manager.GameManager;
         var camera = Camera.Main;
         if (game is null || camera is null) return;
-        game.pickedItem = this;
         // The object's position read as a screen point: only the depth of the result is used.
         screenPoint = camera.ScreenToWorldPoint(Transform.Position);
         var pointer = PointerWorldPoint(camera);
         offset = (Transform.LocalPosition - pointer) * 0.75f;
+        Pick(game);
+    }
+
+    protected override void OnPointerDrag() => DragItem();
+
+    protected override void OnPointerUp() => Drop(Manager.GameManager);
+
+    /// <summary>The object is taken in hand: it is the picked object, free of the stand, and the catchers wait until <see cref="Drop"/>.</summary>
+    private void Pick(GameManager game)
+    {
+        game.pickedItem = this;
         isPicked = true;
         ResumeRigidBody();
         game.RaiseOnItemPicked();
@@ -153,11 +168,9 @@ public partial class Item : Behaviour
         Transform.TweenScale(1.2f, scaleAnimDuration);
     }
 
-    protected override void OnPointerDrag() => DragItem();
-
-    protected override void OnPointerUp()
+    /// <summary>The object is let go where it is: the catchers take it from the next physics step.</summary>
+    private void Drop(GameManager? game)
     {
-        var game = Manager.GameManager;
         if (game is not null) game.IsItemPicked = false;
         Transform.TweenScale(1f, scaleAnimDuration);
     }
@@ -168,11 +181,14 @@ public partial class Item : Behaviour
         var camera = Camera.Main;
         if (camera is null) return;
         var p = PointerWorldPoint(camera);
-        Transform.LocalPosition = new Vector3(
-            Math.Clamp(p.X + offset.X, MinDragX, MaxDragX),
-            DragHeight,
-            Math.Clamp(p.Z + offset.Z, MinDragZ, MaxDragZ));
-        // A held object carries no fall speed of its own into the release.
+        Hold(p.X + offset.X, DragHeight, p.Z + offset.Z);
+    }
+
+    /// <summary>Holds the object at a point inside the drag's reach across the play area, with no fall speed of its own to carry into the release.</summary>
+    private void Hold(float x, float y, float z)
+    {
+        var (minX, maxX) = PlayArea.Active?.AcrossX(MinDragX, MaxDragX) ?? (MinDragX, MaxDragX);
+        Transform.LocalPosition = new Vector3(Math.Clamp(x, minX, maxX), y, Math.Clamp(z, MinDragZ, MaxDragZ));
         if (rigidbody is not null) rigidbody.Velocity = Vector3.Zero;
     }
 

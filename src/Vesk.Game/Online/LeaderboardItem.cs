@@ -3,7 +3,7 @@ using Vesk.Engine;
 
 namespace Vesk.Online;
 
-/// <summary>One leaderboard row: medal or rank, name, level, flag, and a background that marks the player's own row.</summary>
+/// <summary>One leaderboard row: rank (on a medal for the first three), name, level, flag, and a background that marks the player's own row.</summary>
 public class LeaderboardItem : Behaviour
 {
     public Image? badgeIcon;
@@ -42,15 +42,14 @@ public class LeaderboardItem : Behaviour
         if (Background is not null) Background.Sprite = sprite_;
     }
 
+    // Every row reads its rank; the first three show it on their medal.
     private void SetBadgeAndRank(int rank, Sprite? badge)
     {
-        var medal = rank < 3;
         if (badgeIcon is not null)
         {
-            badgeIcon.GameObject.SetActive(medal);
+            badgeIcon.GameObject.SetActive(rank < 3);
             badgeIcon.Sprite = badge;
         }
-        rankText?.GameObject.SetActive(!medal);
-        if (!medal && rankText is not null) rankText.Value = (rank + 1).ToString(CultureInfo.InvariantCulture);
+        if (rankText is not null) rankText.Value = (rank + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

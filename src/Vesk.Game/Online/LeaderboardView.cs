@@ -7,8 +7,9 @@ namespace Vesk.Online;
 
 /// <summary>The leaderboard screen: the top 10 with medals and flags, the player's row highlighted, and the players around them below a label when they are not in the top 10.</summary>
 /// <remarks>
-/// Rows are children of <see cref="container"/> and are reused by position from one showing to the next; rows past the
-/// last one filled in a showing keep what they showed before.
+/// Rows are children of <see cref="container"/> and are reused by position from one showing to the next; a showing
+/// shows only the rows it fills, and hides the rest. The players around the player follow only for a player who is
+/// on the board below the top 10.
 /// </remarks>
 public class LeaderboardView : BaseView
 {
@@ -34,6 +35,9 @@ public class LeaderboardView : BaseView
     /// <summary>The flag of a country code missing from <see cref="flagData"/>.</summary>
     public Sprite? defaultFlag;
 
+    /// <summary>What an empty board says: how to get on it (scene setting).</summary>
+    public GameObject? emptyBoard;
+
     /// <summary>The index of the next row to fill in this showing.</summary>
     public int childCounter;
 
@@ -51,6 +55,8 @@ public class LeaderboardView : BaseView
     {
         childCounter = 0;
         imInTop10 = false;
+        HideRows();
+        emptyBoard?.SetActive(list.Count == 0);
         CreateLeadrboardEntries(list, false);
         ScrollTo(0);
         if (imInTop10 || childCounter < TopCount)
@@ -63,10 +69,14 @@ public class LeaderboardView : BaseView
 
     public void ShowPlayerAroundLeaderboard(List<PlayerLeaderboardEntry> list)
     {
-        ShowTop10LableItem();
-        CreateLeadrboardEntries(list, true);
-        // The player's own row is down there: bring it into view.
-        ScrollTo(float.MaxValue);
+        // A player without a position has nobody around them: the board ends with the top 10.
+        if (list.Exists(IsPlayer))
+        {
+            ShowTop10LableItem();
+            CreateLeadrboardEntries(list, true);
+            // The player's own row is down there: bring it into view.
+            ScrollTo(float.MaxValue);
+        }
         Manager.GeneralPopupManager?.HideLoadingView();
     }
 
@@ -83,12 +93,11 @@ public class LeaderboardView : BaseView
     private void CreateLeadrboardEntries(List<PlayerLeaderboardEntry> list, bool isPlayerAround)
     {
         if (container is null) return;
-        var ownId = PlayFabManager.Instance?.PlayFabID ?? "";
         foreach (var entry in list)
         {
             var row = RowAt(childCounter);
             row?.Init(GetEntryFromItem(entry));
-            if (ownId.Length > 0 && entry.PlayFabId == ownId)
+            if (IsPlayer(entry))
             {
                 row?.SetLocalEntry(highlightedSprite);
                 if (!isPlayerAround) imInTop10 = true;
@@ -103,18 +112,29 @@ public class LeaderboardView : BaseView
         if (container?.GameObject.GetComponent<ScrollList>() is { } list) list.ScrollOffset = offset;
     }
 
+    private static bool IsPlayer(PlayerLeaderboardEntry entry) =>
+        PlayFabManager.Instance?.PlayFabID is { Length: > 0 } ownId && entry.PlayFabId == ownId;
+
+    private void HideRows()
+    {
+        if (container is null) return;
+        foreach (var child in container.Children) child.GameObject.SetActive(false);
+    }
+
     private LeaderboardItem? RowAt(int index)
     {
         var children = container!.Children;
-        if (index < children.Count) return children[index].GameObject.GetComponent<LeaderboardItem>();
-        return leaderboardItem is null ? null : Place(leaderboardItem).GetComponent<LeaderboardItem>();
+        if (index >= children.Count) return leaderboardItem is null ? null : Place(leaderboardItem).GetComponent<LeaderboardItem>();
+        children[index].GameObject.SetActive(true);
+        return children[index].GameObject.GetComponent<LeaderboardItem>();
     }
 
     private void ShowTop10LableItem()
     {
         childCounter++;
-        if (container is null || container.Children.Count >= childCounter || leaderboardTop10LableItem is null) return;
-        Place(leaderboardTop10LableItem);
+        if (container is null) return;
+        if (container.Children.Count >= childCounter) container.Children[childCounter - 1].GameObject.SetActive(true);
+        else if (leaderboardTop10LableItem is not null) Place(leaderboardTop10LableItem);
     }
 
     private GameObject Place(ObjectTemplate template)

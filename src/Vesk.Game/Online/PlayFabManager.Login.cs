@@ -8,6 +8,10 @@ namespace Vesk.Online;
 
 public partial class PlayFabManager
 {
+    /// <summary>Whether this start's login still waits for the backend's answer.</summary>
+    /// <remarks>The answer hides the loading overlay and may open the name popup over whatever is shown.</remarks>
+    public bool LoginPending { get; private set; }
+
     // The host cannot tell whether our backend answers; the client asks it once, and a silent backend means offline.
     private void CheckReachabilityAndLogin()
     {
@@ -17,6 +21,7 @@ public partial class PlayFabManager
             Manager.GeneralPopupManager?.HideLoadingView();
             return;
         }
+        LoginPending = true;
         Client.CheckReachability(reachable =>
         {
             if (!reachable) Application.InternetReachability = InternetReachability.NotReachable;
@@ -28,6 +33,7 @@ public partial class PlayFabManager
     {
         if (!InternetReachable || Client is null)
         {
+            LoginPending = false;
             Manager.GeneralPopupManager?.HideLoadingView();
             return;
         }
@@ -43,6 +49,7 @@ public partial class PlayFabManager
 
     private void OnPfLogin(LoginResult result)
     {
+        LoginPending = false;
         Log.Info("PlayFab: login successful");
         m_PlayFabId = result.PlayFabId ?? "";
         var popups = Manager.GeneralPopupManager;
@@ -74,8 +81,9 @@ public partial class PlayFabManager
         }
     }
 
-    private static void OnPfFail(PlayFabError error)
+    private void OnPfFail(PlayFabError error)
     {
+        LoginPending = false;
         Manager.GeneralPopupManager?.HideLoadingView();
         Log.Info("PlayFab: api error: " + error.ErrorMessage);
     }

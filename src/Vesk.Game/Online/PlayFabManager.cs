@@ -141,26 +141,9 @@ public partial class PlayFabManager : Behaviour
         }, error =>
         {
             var popupsNow = Manager.GeneralPopupManager;
-            popupsNow?.ActivatePopup(POPUP_TYPE.INFO, "Error", MessageOf(error));
+            popupsNow?.ActivatePopup(POPUP_TYPE.INFO, "Error", NameErrors.Describe(error, name));
             popupsNow?.HideLoadingView();
         });
-    }
-
-    /// <summary>The last non-empty field message of the error, else its general message.</summary>
-    internal static string MessageOf(PlayFabError error)
-    {
-        var message = "";
-        if (error.ErrorDetails is not null)
-        {
-            foreach (var messages in error.ErrorDetails.Values)
-            {
-                foreach (var text in messages)
-                {
-                    if (!string.IsNullOrEmpty(text)) message = text;
-                }
-            }
-        }
-        return message.Length > 0 ? message : error.ErrorMessage;
     }
 
     private static void DisableLoginPanel() => Manager.GeneralPopupManager?.HideLoginPopup();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vesk.Engine;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild.Screens;
 
 namespace Vesk.SceneBuild;

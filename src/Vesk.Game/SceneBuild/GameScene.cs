@@ -1,4 +1,5 @@
 using Vesk.Engine;
+using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
@@ -23,7 +24,7 @@ public static class GameScene
         var content = new GameObject(GameplayContentName);
         var table = TableArea.Create(content.Transform);
         var stand = StandBuilder.Build(content.Transform, game);
-        stand.Borders.SetTable(table, SceneLayout.TableHalfWidth);
+        stand.Borders.SetTable(table.Top, table.FrontEnd, SceneLayout.TableHalfWidth);
         FeedbackBuilder.Build(content.Transform, stand);
 
         // At the origin with no rotation, so the slots' positions and the objects' local positions agree.
@@ -31,9 +32,22 @@ public static class GameScene
 
         var rating = RatingConfig.Load();
         ui.views = ScreenSet.Create(stand.Slot1, stand.Slot2, content, objects.Transform, rating.StoreLink);
+        FitToWindow(stand.PlayArea);
         RatingPrompts.Build(rating);
         BackendBuilder.Build();
         new GameObject(BackKeyName).AddComponent<BackKey>();
         AdsBuilder.Build();
+    }
+
+    // The camera fits the heap to the window, under the play screen's controls; in a 540 x 960 window it stays as built.
+    private static void FitToWindow(PlayArea area)
+    {
+        area.heapHeight = SceneLayout.HeapHeight;
+        area.pressToleranceUnits = SceneLayout.PressTolerance;
+        area.fitCamera = true;
+        area.fitHalfWidth = CameraRig.OrthographicSize * Screen.DefaultWidth / Screen.DefaultHeight;
+        area.fitBackZ = SceneLayout.BackWallZ;
+        area.fitStandFrontZ = StandBuilder.StandCentre.Z - StandBuilder.StandSize.Z / 2f;
+        area.FindCovers();
     }
 }

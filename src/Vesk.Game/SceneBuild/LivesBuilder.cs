@@ -1,7 +1,7 @@
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 using Vesk.SceneBuild.Screens;
 
 namespace Vesk.SceneBuild;

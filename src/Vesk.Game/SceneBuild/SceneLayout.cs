@@ -30,9 +30,16 @@ public static class SceneLayout
     public const float TableHalfWidth = 8f;
     public const float TableThickness = 1f;
 
-    /// <summary>Inner face of the invisible back wall, beyond the clamp area.</summary>
+    /// <summary>Inner face of the invisible back wall, beyond the clamp area: the play area's back edge, right under the top controls.</summary>
     public const float BackWallZ = ClampMaxZ + TableMargin;
     public const float EndWallHeight = 3f;
+    public const float EndWallThickness = 1f;
+
+    /// <summary>Height up to which the heap at the back wall stays clear of the play screen's top controls.</summary>
+    public const float HeapHeight = 1.5f;
+
+    /// <summary>How near a press must come to an object to take it, in the play screen's reference units (a few pixels).</summary>
+    public const float PressTolerance = 24f;
 
     /// <summary>Layer of the table and end walls: solid, but a press passes through to what lies on them.</summary>
     public const int TableLayer = Physics.IgnoreRaycastLayer;

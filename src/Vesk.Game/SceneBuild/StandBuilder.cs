@@ -5,7 +5,7 @@ using Vesk.Managers;
 
 namespace Vesk.SceneBuild;
 
-/// <summary>Builds the stand and its neighbours on the table: slots, catchers, thrower, decorations and the side walls.</summary>
+/// <summary>Builds the stand and its neighbours on the table: slots, catchers, thrower, decorations, the play area and its walls.</summary>
 /// <remarks>
 /// The table top is at y = 0 and the level's objects have their parent at the origin, so slot markers and the
 /// objects moved onto them share one space. The stand sits at the front edge of the table (negative z).
@@ -29,6 +29,13 @@ public static class StandBuilder
 
     /// <summary>Half the wall's width: a wall placed 1.3 beyond an edge has its inner face on that edge.</summary>
     public const float WallHalfWidth = BorderController.EdgeMargin;
+
+    /// <summary>The wall between the heap and the stand: thin, on the stand's back, and low enough to drag over.</summary>
+    public const float HeapFrontThickness = 0.2f;
+    public const float HeapFrontHeight = 2.4f;
+
+    /// <summary>The play area's front edge: the heap's side of the wall on the stand's back.</summary>
+    public static float HeapFrontZ => StandCentre.Z + StandSize.Z / 2f + HeapFrontThickness;
 
     private static readonly Color Wood = new(0.55f, 0.36f, 0.22f);
     private static readonly Color Felt = new(0.2f, 0.45f, 0.35f);
@@ -85,6 +92,11 @@ public static class StandBuilder
 
         var door = BuildDoor(root.Transform);
 
+        var areaObject = Child("PlayArea", parent, false);
+        var area = areaObject.AddComponent<PlayArea>();
+        area.frontZ = HeapFrontZ;
+        areaObject.SetActive(true);
+
         var leftWall = Wall("LeftWall", parent, -1f);
         var rightWall = Wall("RightWall", parent, 1f);
         var controllerObject = Child("BorderController", parent, false);
@@ -92,6 +104,9 @@ public static class StandBuilder
         borders.StandBorder = border;
         borders.leftBorder = leftWall;
         borders.rightBorder = rightWall;
+        borders.backBorder = Across("BackWall", parent, SceneLayout.EndWallHeight, SceneLayout.EndWallThickness);
+        borders.frontBorder = Across("HeapFrontWall", parent, HeapFrontHeight, HeapFrontThickness);
+        borders.playArea = area;
 
         root.SetActive(true);
         controllerObject.SetActive(true);
@@ -111,6 +126,7 @@ public static class StandBuilder
             Border = standBorder,
             Door = door,
             Borders = borders,
+            PlayArea = area,
             LeftWall = leftWall,
             RightWall = rightWall,
         };
@@ -134,12 +150,25 @@ public static class StandBuilder
         return hinge.AddComponent<StandDoor>();
     }
 
+    // Walls take no press: a press near one goes to the object beside it.
     private static GameObject Wall(string name, Transform? parent, float side)
     {
         var wall = Child(name, parent);
+        wall.Layer = Physics.IgnoreRaycastLayer;
         wall.Transform.LocalPosition = new Vector3(side * 6f, WallHeight / 2f - 1f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(WallHalfWidth * 2f, WallHeight, WallDepth);
         return wall;
+    }
+
+    // A wall across the table; the border controller sets its place and width.
+    private static BoxCollider Across(string name, Transform? parent, float height, float thickness)
+    {
+        var wall = Child(name, parent);
+        wall.Layer = Physics.IgnoreRaycastLayer;
+        wall.Transform.LocalPosition = new Vector3(0f, height / 2f, 0f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, height, thickness);
+        return box;
     }
 
     private static Transform Marker(string name, Transform stand, float x)

@@ -26,6 +26,8 @@ public sealed class StandObjects
 
     public required BorderController Borders { get; init; }
 
+    public required PlayArea PlayArea { get; init; }
+
     public required GameObject LeftWall { get; init; }
 
     public required GameObject RightWall { get; init; }

@@ -3,14 +3,12 @@ using Vesk.Engine;
 
 namespace Vesk.SceneBuild;
 
-/// <summary>The table and the low walls at its front and back; the stand builder adds the side borders.</summary>
+/// <summary>The table and the low wall at its front edge; the stand builder adds the play area's walls.</summary>
 public static class TableArea
 {
-    private const float EndWallThickness = 1f;
-
-    /// <summary>Builds the table top (y = 0) under the whole play area and the invisible end walls; returns the three.</summary>
-    /// <remarks>In a wide window the border controller widens all three to the window.</remarks>
-    public static IReadOnlyList<BoxCollider> Create(Transform parent)
+    /// <summary>Builds the table top (y = 0) under the whole play area and the invisible wall at its front end.</summary>
+    /// <remarks>The border controller widens both to the window, and the top to its bottom and top edges.</remarks>
+    public static (BoxCollider Top, BoxCollider FrontEnd) Create(Transform parent)
     {
         var length = SceneLayout.TableBackZ - SceneLayout.TableFrontZ;
         var table = StaticBoxes.Box("Table", parent,
@@ -18,12 +16,11 @@ public static class TableArea
             new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.TableThickness, length),
             SceneLayout.TableLayer, SceneLayout.TableColor);
 
-        // Nothing thrown off the stand or flicked by a swipe may leave the table over its ends.
-        var endSize = new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.EndWallHeight, EndWallThickness);
+        // Nothing thrown off the stand or flicked by a swipe may leave the table over its front.
+        var thickness = SceneLayout.EndWallThickness;
         var front = StaticBoxes.Box("FrontWall", parent,
-            new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.TableFrontZ - EndWallThickness / 2f), endSize, SceneLayout.TableLayer);
-        var back = StaticBoxes.Box("BackWall", parent,
-            new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.BackWallZ + EndWallThickness / 2f), endSize, SceneLayout.TableLayer);
-        return [table, front, back];
+            new Vector3(0, SceneLayout.EndWallHeight / 2f, SceneLayout.TableFrontZ - thickness / 2f),
+            new Vector3(SceneLayout.TableHalfWidth * 2f, SceneLayout.EndWallHeight, thickness), SceneLayout.TableLayer);
+        return (table, front);
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Vesk.Engine;
+using Vesk.Managers;
 
 namespace Vesk.Views;
 
 /// <summary>A star visual that flies from where it spawns towards a point and fades out on the way.</summary>
-/// <remarks>Its owner destroys it; the tweens die with it.</remarks>
+/// <remarks>Its owner destroys it; the tweens die with it. With reduced motion it fades where it appeared, in half the time.</remarks>
 public class CoinFlight : Behaviour
 {
     /// <summary>Where the flight ends, relative to the spawn point, in reference units.</summary>
@@ -25,8 +26,14 @@ public class CoinFlight : Behaviour
 
     protected override void Start()
     {
+        var image = GetComponent<Image>();
+        if (InterfaceOptions.ReducedMotion)
+        {
+            image?.TweenFade(0f, duration / 2).SetEase(Ease.InQuad);
+            return;
+        }
         Transform.TweenLocalMove(new Vector3(flyTo, 0), duration).SetEase(Ease.OutQuad);
         Transform.TweenScale(0.6f, duration).SetEase(Ease.InQuad);
-        if (GetComponent<Image>() is { } image) image.TweenFade(0f, duration).SetEase(Ease.InQuad);
+        image?.TweenFade(0f, duration).SetEase(Ease.InQuad);
     }
 }

@@ -59,6 +59,11 @@ public class GamePlayView : BaseView
     /// <summary>Made non-interactable while the time bonus runs (scene setting).</summary>
     public Button? pauseButton;
 
+    /// <summary>Stars the running time bonus pays in all; 0 while no bonus runs.</summary>
+    public int BonusStarsDue { get; private set; }
+
+    private bool clockWanted;
+
     public override void Show()
     {
         base.Show();
@@ -77,6 +82,7 @@ public class GamePlayView : BaseView
     public void LoadLevel()
     {
         if (pauseButton is not null) pauseButton.Interactable = true;
+        BonusStarsDue = 0;
         levelTimer?.OnInit();
         timeBar?.Init();
         EnableLevelTimer(true);
@@ -86,11 +92,13 @@ public class GamePlayView : BaseView
         var game = Manager.GameManager;
         if (game is not null)
         {
-            foreach (var (id, template) in game.GetRandomItemList())
+            var kinds = game.GetRandomItemList();
+            foreach (var (id, template) in kinds)
             {
                 LoadItem(template, id, 0);
                 LoadItem(template, id, 1);
             }
+            Log.Info($"Level {Level()} started: {kinds.Count} pairs, {LevelTimer.FormatTime(levelTimer?.Seconds ?? 0)} on the clock");
         }
         gameplayContent?.SetActive(true);
     }
@@ -112,7 +120,8 @@ public class GamePlayView : BaseView
         }
         if (pauseButton is not null) pauseButton.Interactable = false;
         EnableLevelTimer(false);
-        StartRoutine(CountBonusStars(remaining / SecondsPerBonusStar, isBonusCoin));
+        BonusStarsDue = remaining / SecondsPerBonusStar;
+        StartRoutine(CountBonusStars(BonusStarsDue, isBonusCoin));
     }
 
     /// <summary>The extra minute: countdown and combo bar run again from 60 seconds.</summary>
@@ -122,10 +131,13 @@ public class GamePlayView : BaseView
         if (levelTimer is not null) levelTimer.Seconds = 60;
     }
 
+    /// <summary>Runs (true) or stops the countdown and the combo bar for the level: from a level load or the extra minute until
+    /// game over, the table cleared or the time bonus.</summary>
+    /// <remarks>A card over the level holds both while it is shown (<see cref="ClockHold"/>); they run once the last one closes.</remarks>
     public void EnableLevelTimer(bool state)
     {
-        if (levelTimer is not null) levelTimer.Enabled = state;
-        if (timeBar is not null) timeBar.Enabled = state;
+        clockWanted = state;
+        ApplyClock();
     }
 
     /// <summary>Leaves the level for the home screen; no life is spent.</summary>
@@ -140,6 +152,7 @@ public class GamePlayView : BaseView
 
     protected override void OnEnable()
     {
+        ClockHold.Changed += ApplyClock;
         GameManager.onFreezePower += GameManager_onFreezePower;
         GameManager.onUnfreezePower += GameManager_onUnfreezePower;
         GameManager.gameOver += GameManager_gameOver;
@@ -150,6 +163,7 @@ public class GamePlayView : BaseView
 
     protected override void OnDisable()
     {
+        ClockHold.Changed -= ApplyClock;
         GameManager.onFreezePower -= GameManager_onFreezePower;
         GameManager.onUnfreezePower -= GameManager_onUnfreezePower;
         GameManager.gameOver -= GameManager_gameOver;
@@ -160,17 +174,27 @@ public class GamePlayView : BaseView
 
     private static int Level() => Manager.DataManager?.Level ?? 1;
 
-    // The spawn volume above the table, in world units.
+    // The one rule of the clock: both run while the level wants them and no card over it holds them. A freeze stops
+    // only the countdown, on its own, and its end comes back here.
+    private void ApplyClock()
+    {
+        var run = clockWanted && !ClockHold.Any;
+        if (levelTimer is not null) levelTimer.Enabled = run;
+        if (timeBar is not null) timeBar.Enabled = run;
+    }
+
+    // The spawn volume above the table, in world units; across, for the default window: a wider play area widens it.
     public const float SpawnMaxX = 3.5f;
     public const float SpawnMinY = 0.1f;
     public const float SpawnMaxY = 8f;
     public const float SpawnMinZ = 2f;
     public const float SpawnMaxZ = 6f;
 
-    /// <summary>x, then y, then z, each drawn from the game's random source over the spawn volume above the table.</summary>
+    /// <summary>x, then y, then z, each drawn from the game's random source over the spawn volume above the play area.</summary>
     private static Vector3 GetRandomPosition()
     {
-        var x = GameRandom.Range(-SpawnMaxX, SpawnMaxX);
+        var (minX, maxX) = PlayArea.Active?.AcrossX(-SpawnMaxX, SpawnMaxX) ?? (-SpawnMaxX, SpawnMaxX);
+        var x = GameRandom.Range(minX, maxX);
         var y = GameRandom.Range(SpawnMinY, SpawnMaxY);
         var z = GameRandom.Range(SpawnMinZ, SpawnMaxZ);
         return new Vector3(x, y, z);
@@ -197,7 +221,7 @@ public class GamePlayView : BaseView
             Manager.AudioManager?.PlayWinCoin(0);
             for (var second = 0; second < SecondsPerBonusStar; second++) TakeOneSecond();
             yield return null;
-            Manager.GameManager?.UpdateStars(1);
+            Manager.GameManager?.UpdateBonusStars(1);
         }
         levelTimer?.SetToZero();
         yield return new WaitSeconds(BonusEndDelay);
@@ -213,9 +237,10 @@ public class GamePlayView : BaseView
 
     private void GameManager_onFreezePower() => iceEffect?.SetActive(true);
 
+    // A freeze that outlasts its level (a run-out under it) leaves the stopped clock stopped.
     private void GameManager_onUnfreezePower()
     {
-        EnableLevelTimer(true);
+        ApplyClock();
         iceEffect?.SetActive(false);
     }
 

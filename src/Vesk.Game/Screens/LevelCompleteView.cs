@@ -18,7 +18,7 @@ public class LevelCompleteView : BaseView
     /// <summary>Title "Level N Clear" (scene setting).</summary>
     public Text? titleText;
 
-    /// <summary>Celebration effect, active while the screen shows (scene setting).</summary>
+    /// <summary>Celebration effect, active while the screen shows unless motion is reduced (scene setting).</summary>
     public GameObject? particles;
 
     public override void Show()
@@ -32,7 +32,8 @@ public class LevelCompleteView : BaseView
             SubmitScoreToPlayFab(data.Level);
         }
         Manager.AudioManager?.PlayVFXSound(VFXSound.LevelComplete);
-        particles?.SetActive(true);
+        // The bobbing specks are motion for motion's sake.
+        particles?.SetActive(!InterfaceOptions.ReducedMotion);
     }
 
     public override void Hide()

@@ -7,7 +7,8 @@ namespace Vesk.GamePlay;
 /// <summary>The level's countdown: shows minutes and seconds and raises game over when it runs out.</summary>
 /// <remarks>
 /// Counts only while enabled; the play screen disables it to stop the clock (freeze, popups, game over, a cleared
-/// table). A paused game stops it through the time scale instead.
+/// table). A paused game stops it through the time scale instead. A run-out raises game over once, until time is put
+/// back (a new level, the extra minute).
 /// </remarks>
 public class LevelTimer : Behaviour
 {
@@ -16,13 +17,17 @@ public class LevelTimer : Behaviour
 
     private float seconds;
 
-    /// <summary>Remaining seconds; writing refreshes the display.</summary>
+    // Set when this run-out has raised game over; time put back on the clock clears it.
+    private bool ranOut;
+
+    /// <summary>Remaining seconds; writing refreshes the display, and a positive value arms the run-out again.</summary>
     public float Seconds
     {
         get => seconds;
         set
         {
             seconds = value;
+            if (value > 0) ranOut = false;
             ShowTime(value);
         }
     }
@@ -71,11 +76,16 @@ public class LevelTimer : Behaviour
         GameManager.onReplay -= GameManager_onReplay;
     }
 
-    // Game over comes one frame after the subtraction that reached zero; the play screen's reaction disables this.
+    // Game over comes one frame after the subtraction that reached zero, once: the play screen's reaction disables this,
+    // and whatever enables it again at zero finds the run-out already answered.
     protected override void Update()
     {
         if (seconds > 0) Seconds = seconds - Time.DeltaTime;
-        else Manager.GameManager?.RaiseOnGameOver();
+        else if (!ranOut)
+        {
+            ranOut = true;
+            Manager.GameManager?.RaiseOnGameOver();
+        }
     }
 
     private void GameManager_onLoadLevel() => OnInit();

@@ -66,6 +66,7 @@ public class TimeBar : Behaviour
             SetComboText();
         }
         comboTime = currentTime = 8 - comboCounter;
+        Manager.GameManager?.NoteCombo(comboCounter);
         Manager.AudioManager?.PlayPerfectMatch(comboCounter);
         StartRoutine(PayStars(comboCounter));
     }

@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>The screen edge a banner sits on.</summary>
 public enum AdBannerPosition

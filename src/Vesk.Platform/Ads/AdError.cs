@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>Why an ad network could not load or show an ad.</summary>
 public readonly record struct AdError(int Code, string Description)

@@ -1,4 +1,6 @@
-namespace Vesk.Platform;
+using Vesk.Engine;
+
+namespace Vesk.Platform.Ads;
 
 /// <summary>An ad network's SDK: start-up, banner, interstitial and rewarded video, and the events they raise.</summary>
 /// <remarks>
@@ -56,6 +58,9 @@ public interface IAdSdk
     void HideBanner();
 
     void DestroyBanner();
+
+    /// <summary>The part of the screen the banner covers while it shows, in pixels; empty (zero size) while none shows.</summary>
+    Rect BannerRect { get; }
 
     void LoadInterstitial();
 

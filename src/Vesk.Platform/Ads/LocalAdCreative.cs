@@ -1,6 +1,6 @@
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>One of the local network's own ads: it promotes a feature of the game, so nothing is sent anywhere.</summary>
 public sealed record LocalAdCreative(string Title, string Body, Color Accent)

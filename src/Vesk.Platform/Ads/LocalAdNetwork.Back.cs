@@ -1,6 +1,6 @@
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 // The host's back key closes a full-screen ad only through the control the player sees, and never reaches the game under it.
 public sealed partial class LocalAdNetwork

@@ -1,9 +1,13 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
-// The banner's creative can be clicked: it opens a card about what it advertises, over a paused game.
+// The banner's creative can be clicked, and so can the interstitial's "Play now": either opens a card about what it
+// advertises, over a paused game.
 public sealed partial class LocalAdNetwork
 {
-    /// <summary>Whether the card of the banner's creative is open.</summary>
+    // The open card came from the interstitial, which closes with it.
+    private bool _detailsCloseInterstitial;
+
+    /// <summary>Whether the card of a creative is open, from the banner or from the interstitial.</summary>
     public bool IsBannerDetailsShowing => _showing == FullScreenAd.BannerDetails;
 
     private void OpenBannerDetails()
@@ -13,8 +17,23 @@ public sealed partial class LocalAdNetwork
         _overlay?.ShowDetails(CurrentCreative());
     }
 
+    // The interstitial gives way to its creative's card; the game stays paused until the card closes.
+    private void ClickInterstitial()
+    {
+        if (_showing != FullScreenAd.Interstitial) return;
+        RaiseInterstitialAdClicked();
+        _overlay?.HideFullScreen();
+        _showing = FullScreenAd.BannerDetails;
+        _detailsCloseInterstitial = true;
+        _overlay?.ShowDetails(CurrentCreative());
+    }
+
     private void CloseBannerDetails()
     {
-        if (_showing == FullScreenAd.BannerDetails) EndFullScreen();
+        if (_showing != FullScreenAd.BannerDetails) return;
+        EndFullScreen();
+        if (!_detailsCloseInterstitial) return;
+        _detailsCloseInterstitial = false;
+        RaiseInterstitialAdClosed();
     }
 }

@@ -1,6 +1,6 @@
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 // Every event is posted, so a handler never runs inside the call that caused it.
 public sealed partial class LocalAdNetwork

@@ -1,6 +1,6 @@
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>The desktop's ad network: serves the game's own ads as overlays, with a configured fill rate and latency.</summary>
 /// <remarks>
@@ -48,6 +48,8 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
     public bool IsApplicationPaused { get; private set; }
 
     public bool IsBannerVisible => _overlay?.IsBannerShown ?? false;
+
+    public Rect BannerRect => _overlay?.BannerRect ?? default;
 
     public bool IsInterstitialShowing => _showing == FullScreenAd.Interstitial;
 
@@ -245,11 +247,6 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
         if (_showing != FullScreenAd.Interstitial || _shownSeconds < _settings.CloseButtonDelaySeconds) return;
         EndFullScreen();
         RaiseInterstitialAdClosed();
-    }
-
-    private void ClickInterstitial()
-    {
-        if (_showing == FullScreenAd.Interstitial) RaiseInterstitialAdClicked();
     }
 
     private void SkipVideo()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>The local network's ads drawn with the engine's UI: a banner strip, an interstitial card and a rewarded video card.</summary>
 /// <remarks>The full-screen ads cover the game with a backdrop that takes every press. Main thread only.</remarks>
@@ -96,6 +96,9 @@ internal sealed class LocalAdOverlay
     }
 
     public bool IsBannerShown => _banner.GameObject.ActiveSelf;
+
+    /// <summary>The banner strip's place on screen while it shows; empty otherwise.</summary>
+    public Rect BannerRect => _banner.GameObject.ActiveInHierarchy ? _banner.ScreenRect : default;
 
     public bool IsCloseButtonShown => _closeButton.ActiveInHierarchy;
 

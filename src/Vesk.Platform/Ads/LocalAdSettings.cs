@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Ads;
 
 /// <summary>How the local ad network behaves: how often and how fast it fills, and how long its ads run.</summary>
 /// <remarks>Durations are in real seconds, since the game's own clock stands still while a full-screen ad is up.</remarks>

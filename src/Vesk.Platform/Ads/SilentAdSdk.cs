@@ -1,4 +1,6 @@
-namespace Vesk.Platform;
+using Vesk.Engine;
+
+namespace Vesk.Platform.Ads;
 
 /// <summary>An ad SDK that accepts every call and never reports anything: the game runs on without ads.</summary>
 public sealed class SilentAdSdk : IAdSdk
@@ -48,6 +50,8 @@ public sealed class SilentAdSdk : IAdSdk
     public void HideBanner() { }
 
     public void DestroyBanner() { }
+
+    public Rect BannerRect => default;
 
     public void LoadInterstitial() { }
 

@@ -17,6 +17,7 @@ public static class Analytics
 
     private static readonly Lock FileGate = new();
     private static readonly UTF8Encoding Utf8NoMark = new(false);
+    private static readonly Func<DateTimeOffset> SystemClock = static () => DateTimeOffset.UtcNow;
 
     /// <summary>The directory of the events file; null for the application's data directory.</summary>
     public static string? Directory { get; set; }
@@ -25,7 +26,7 @@ public static class Analytics
     public static IPlayerEventSender? PlayerEvents { get; set; }
 
     /// <summary>Reads the clock of the events; the system's UTC clock by default.</summary>
-    public static Func<DateTimeOffset> Clock { get; set; } = static () => DateTimeOffset.UtcNow;
+    public static Func<DateTimeOffset> Clock { get; set; } = SystemClock;
 
     public static string FilePath => Path.Combine(Directory ?? Application.PersistentDataPath, FileName);
 
@@ -48,6 +49,14 @@ public static class Analytics
         {
             Log.Error($"Analytics: sending the event {name} failed ({e.GetType().Name}); it stays in {FileName}");
         }
+    }
+
+    /// <summary>Puts the file in the data directory, forgets the sender and reads the system's clock again, as a start does.</summary>
+    internal static void Reset()
+    {
+        Directory = null;
+        PlayerEvents = null;
+        Clock = SystemClock;
     }
 
     /// <summary>The JSON line of <paramref name="analyticsEvent"/>, without the line break.</summary>

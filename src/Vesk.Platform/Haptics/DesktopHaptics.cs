@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Haptics;
 
 /// <summary>Haptics of a desktop: no motor, so each haptic is counted and announced for the host to render visually.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Haptics;
 
 /// <summary>One haptic as a desktop renders it: its kind, a strength in [0, 1] and a duration in seconds.</summary>
 public readonly record struct HapticPulse(HapticType Type, float Strength, float Duration)

@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Haptics;
 
 /// <summary>The predefined haptics a device can play.</summary>
 public enum HapticType

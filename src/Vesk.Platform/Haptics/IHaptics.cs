@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Haptics;
 
 /// <summary>The haptics package: plays predefined haptics on the device.</summary>
 /// <remarks>Called on the main thread; returns at once and the device plays the haptic on its own.</remarks>

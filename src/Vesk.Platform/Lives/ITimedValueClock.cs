@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Lives;
 
 /// <summary>The two clocks the regenerating values count with.</summary>
 /// <remarks>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Lives;
 
 /// <summary>The machine's clocks: UTC wall time and the high-resolution monotonic timer.</summary>
 public sealed class SystemTimedValueClock : ITimedValueClock

@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Lives;
 
 /// <summary>The configuration of one regenerating value, and the record every event of the package carries.</summary>
 /// <param name="Id">The value identifier the operations name it by.</param>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vesk.Engine;
 
-namespace Vesk.Platform;
+namespace Vesk.Platform.Lives;
 
 /// <summary>Regenerating values kept in the encrypted preference store: amounts that refill by one each interval.</summary>
 /// <remarks>

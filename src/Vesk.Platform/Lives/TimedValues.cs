@@ -1,4 +1,4 @@
-namespace Vesk.Platform;
+namespace Vesk.Platform.Lives;
 
 /// <summary>The process's regenerating values: the installed <see cref="TimedValueStore"/> and its events.</summary>
 /// <remarks>
@@ -48,6 +48,14 @@ public static class TimedValues
 
     /// <summary>Lets the installed store regenerate and report; the scene's <see cref="TimedValueTicker"/> calls it each frame.</summary>
     public static void Update() => _store?.Update();
+
+    /// <summary>Removes the store and every subscriber, as a start finds them.</summary>
+    internal static void Reset()
+    {
+        Store = null;
+        AmountChanged = null;
+        TimeLeftChanged = null;
+    }
 
     private static void RaiseAmountChanged(int amount, TimedValue value) => AmountChanged?.Invoke(amount, value);
 

@@ -18,4 +18,7 @@ public static class SocialPlatform
 
     /// <summary>Shows the service's own leaderboard screen, when it has one.</summary>
     public static void ShowLeaderboardUI() => Service.ShowLeaderboardUI();
+
+    /// <summary>Goes back to the desktop's service, none.</summary>
+    internal static void Reset() => Service = NoSocialService.Instance;
 }

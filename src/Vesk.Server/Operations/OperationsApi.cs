@@ -3,7 +3,7 @@ using Vesk.Backend.Rules;
 
 namespace Vesk.Server.Operations;
 
-/// <summary>What operators and load balancers ask: whether the process answers, whether its store does, and the metrics.</summary>
+/// <summary>What operators and load balancers ask beside /healthz (<see cref="HealthEndpoint"/>): whether the store answers, and the metrics.</summary>
 /// <remarks>Outside the rate limit; plain JSON, not PlayFab's envelope, as these are no client operations.</remarks>
 public static class OperationsApi
 {
@@ -11,7 +11,6 @@ public static class OperationsApi
 
     public static void Map(WebApplication app)
     {
-        app.MapGet("/healthz", () => Results.Json(new Dictionary<string, string> { ["status"] = "ok" })).DisableRateLimiting();
         app.MapGet("/readyz", ReadyAsync).DisableRateLimiting();
         app.MapMetrics(registry: app.Services.GetRequiredService<ServerMetrics>().Registry).DisableRateLimiting();
     }

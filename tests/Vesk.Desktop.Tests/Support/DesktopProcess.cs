@@ -12,11 +12,7 @@ internal static class DesktopProcess
 
     public static Result Run(IReadOnlyList<string> args, string? display = null, int timeoutSeconds = 120)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(ProgramPath);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (display is not null) start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start)!;
+        using var process = Start(args, display);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
@@ -25,5 +21,15 @@ internal static class DesktopProcess
             throw new TimeoutException($"The program did not exit within {timeoutSeconds} s.\n{output.Result}\n{errors.Result}");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the program and returns at once; the caller reads its output and ends it.</summary>
+    public static Process Start(IReadOnlyList<string> args, string? display = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (display is not null) start.Environment["DISPLAY"] = display;
+        return Process.Start(start)!;
     }
 }

@@ -173,7 +173,35 @@ public sealed class AudioSourceTests : EngineTest
     {
         var clip = AudioClip.Create("beep", new float[22050], 44100);
         Assert.Equal(0.5f, clip.Length, 5);
-        Assert.Equal(22050, clip.Samples.Length);
+        Assert.Equal(22050, clip.SampleCount);
+        Assert.False(clip.IsStreamed);
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("bad", new float[10], 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.CreateStreamed("empty", 0, 44100, (_, _) => { }));
+    }
+
+    [Fact]
+    public void HeldAndStreamedClipsReadAlikeAndCarryOnPastTheEndAsALoopDoes()
+    {
+        float[] ramp = [0f, 0.1f, 0.2f, 0.3f, 0.4f];
+        var held = AudioClip.Create("held", ramp, 10);
+        // The renderer is only ever asked for ranges inside the clip.
+        var streamed = AudioClip.CreateStreamed("streamed", ramp.Length, 10, (start, destination) =>
+        {
+            Assert.InRange(start + destination.Length, 1, ramp.Length);
+            ramp.AsSpan(start, destination.Length).CopyTo(destination);
+        });
+
+        foreach (var clip in new[] { held, streamed })
+        {
+            var read = new float[12];
+            clip.Read(3, read);
+            Assert.Equal([0.3f, 0.4f, 0f, 0.1f, 0.2f, 0.3f, 0.4f, 0f, 0.1f, 0.2f, 0.3f, 0.4f], read);
+            var late = new float[2];
+            clip.Read(11, late);
+            Assert.Equal([0.1f, 0.2f], late);
+        }
+        Assert.True(streamed.IsStreamed);
+        Assert.Equal(0.5f, streamed.Length, 5);
+        Assert.Throws<ArgumentOutOfRangeException>(() => held.Read(-1, new float[1]));
     }
 }

@@ -1,3 +1,5 @@
+using Jitter2.LinearMath;
+
 namespace Vesk.Engine.Tests.Physics;
 
 /// <summary>Which bodies Jitter sweeps in a step: only those that could cross half their smallest extent, or 5 cm, in it.</summary>
@@ -28,6 +30,11 @@ public sealed class SweepRuleTests : EngineTest
         Vesk.Engine.Physics.Step(Dt);
 
         Assert.Equal(swept, body.Body!.EnableCcd);
+
+        // The same row by the rule itself, as the benchmark's bare world calls it for its bodies.
+        var (halfSmallestExtent, reach) = Vesk.Engine.Physics.SweepExtent(new JVector(-size / 2f), new JVector(size / 2f));
+        var gravityGain = Vesk.Engine.Physics.Gravity.Length() * Dt;
+        Assert.Equal(swept, Vesk.Engine.Physics.IsSwept(new JVector(speed, 0, 0), new JVector(0, spin, 0), gravityGain, halfSmallestExtent, reach, Dt));
     }
 
     [Fact]

@@ -71,6 +71,56 @@ public sealed class InputFieldTests : EngineTest
         Assert.Equal(4, _name.CaretPosition);
     }
 
+    /// <summary>The shortcuts over "Hello", each row from a fresh field with the clipboard holding "pal".</summary>
+    public static TheoryData<Key[], string, string, string> Shortcuts => new()
+    {
+        // Select all, then typing or pasting replaces everything.
+        { [Key.SelectAll], "J", "J", "pal" },
+        { [Key.SelectAll, Key.Paste], "", "pal", "pal" },
+        // Copy leaves the text; cut takes it; the clipboard then holds the selection.
+        { [Key.SelectAll, Key.Copy, Key.End], "!", "Hello!", "Hello" },
+        { [Key.SelectAll, Key.Cut], "", "", "Hello" },
+        { [Key.SelectAll, Key.Backspace], "x", "x", "pal" },
+        // With nothing selected, copy and cut do nothing and paste goes in at the caret.
+        { [Key.Copy, Key.Cut, Key.Home, Key.Paste], "", "palHello", "pal" },
+        // Left and right drop the selection at its start and end; Home and End at theirs.
+        { [Key.SelectAll, Key.Left], "<", "<Hello", "pal" },
+        { [Key.SelectAll, Key.Home, Key.Right], "_", "H_ello", "pal" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shortcuts))]
+    public void ShortcutsSelectCopyCutAndPasteThroughTheClipboard(Key[] keys, string typed, string text, string clipboard)
+    {
+        Engine.Input.Clipboard.SetText("pal");
+        UiTestDriver.Type("Canvas/Name", "Hello");
+
+        foreach (var key in keys) UiTestDriver.PressKey(key);
+        if (typed.Length > 0) UiTestDriver.TypeText(typed);
+
+        Assert.Equal(text, _name.Text);
+        Assert.Equal(clipboard, Engine.Input.Clipboard.GetText());
+        Assert.False(_name.HasSelection);
+        Assert.Equal(text, _events.LastOrDefault(e => e.StartsWith("change:"))?["change:".Length..]);
+    }
+
+    [Fact]
+    public void ASelectionIsDrawnAndAPasteKeepsToOneLineAndTheLimit()
+    {
+        _name.CharacterLimit = 8;
+        UiTestDriver.Type("Canvas/Name", "abc");
+        UiTestDriver.PressKey(Key.SelectAll);
+        var item = UiBuilder.DrawItemOf(_name.TextComponent!);
+        Assert.Equal((3, 0), (item.CaretIndex, item.SelectionAnchor));
+        Assert.Equal("abc", _name.SelectedText);
+
+        Engine.Input.Clipboard.SetText("two\r\nlines\tand more");
+        UiTestDriver.PressKey(Key.Paste);
+
+        Assert.Equal("two line", _name.Text);
+        Assert.Equal(-1, UiBuilder.DrawItemOf(_name.TextComponent!).SelectionAnchor);
+    }
+
     [Fact]
     public void PressingElsewhereEndsEditingThenDeselects()
     {

@@ -1,5 +1,5 @@
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 
 namespace Vesk.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using Vesk.GamePlay;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild;
 using static Vesk.Game.Tests.Support.PlayScene;
 

@@ -1,6 +1,6 @@
 using Vesk.Managers;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild;
-using Vesk.Platform;
 
 namespace Vesk.Game.Tests.Ads;
 

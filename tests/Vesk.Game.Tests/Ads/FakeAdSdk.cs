@@ -1,4 +1,4 @@
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 
 namespace Vesk.Game.Tests.Ads;
 
@@ -75,6 +75,8 @@ internal sealed class FakeAdSdk : IAdSdk
     }
 
     public void DestroyBanner() => Calls.Add(nameof(DestroyBanner));
+
+    public Rect BannerRect => default;
 
     public void LoadInterstitial() => Calls.Add(nameof(LoadInterstitial));
 

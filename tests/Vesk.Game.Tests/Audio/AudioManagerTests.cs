@@ -123,6 +123,23 @@ public sealed class AudioManagerTests : GameTest
     }
 
     [Fact]
+    public void TheTickPlaysApartFromTheEffectsAndFollowsTheSoundSwitch()
+    {
+        _audio.PlayTimerTick();
+
+        var tick = Assert.Single(VoicesOf(_audio.tickSource!));
+        Assert.Same(GameAudioContent.Clip(SoundId.TimerTick), tick.Clip);
+        Assert.Equal(_audio.audioContentCollection.vfxSoundCollection[VFXSound.TimerTick].volume, tick.Volume);
+        // A wrong drop's feedback waits only for effects; a tick must not hold it back.
+        Assert.False(_audio.soundSource!.IsPlaying);
+
+        _audio.SetSound(false);
+        Assert.Equal(0f, tick.Volume);
+        _audio.SetSound(true);
+        Assert.Equal(1f, _audio.tickSource!.Volume);
+    }
+
+    [Fact]
     public void TheCoinSoundsTheSameWhateverTheMoves()
     {
         _audio.PlayWinCoin(3);

@@ -1,5 +1,5 @@
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Haptics;
 
 namespace Vesk.Game.Tests.Audio;
 
@@ -7,7 +7,6 @@ public sealed class HapticCameraNudgeTests : GameTest
 {
     private static readonly Vector3 Home = new(0f, 12f, -6f);
 
-    private readonly IHaptics _previous = Haptics.Device;
     private readonly DesktopHaptics _haptics = new();
     private readonly GameObject _camera;
     private readonly HapticCameraNudge _nudge;
@@ -19,12 +18,6 @@ public sealed class HapticCameraNudgeTests : GameTest
         _camera.Transform.LocalPosition = Home;
         _nudge = _camera.AddComponent<HapticCameraNudge>();
         Step();
-    }
-
-    public override void Dispose()
-    {
-        Haptics.Device = _previous;
-        base.Dispose();
     }
 
     [Fact]

@@ -46,12 +46,13 @@ public sealed class SoundContentTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void MusicLoopsLastBetween8And16SecondsAndJoinWithoutAJump(SoundId id)
+    public void MusicLoopsLastAtLeastNinetySecondsAndJoinWithoutAJump(SoundId id)
     {
         var x = Rendered(id);
         var n = x.Length;
 
-        Assert.InRange(n, 8 * GameSounds.SampleRate, 16 * GameSounds.SampleRate);
+        // Long enough that a level of three to seven minutes hears each loop only a few times.
+        Assert.InRange(n, 90 * GameSounds.SampleRate, 180 * GameSounds.SampleRate);
         // Across the join the signal should look like any other pair of neighbouring samples:
         // a small step, and a slope that carries on (small second difference) from both sides.
         var joinStep = x[0] - x[n - 1];
@@ -74,6 +75,26 @@ public sealed class SoundContentTests
         var whole = Rms(x);
         Assert.True(tail > 0.3f * whole, $"the loop's end dips to {tail} against {whole}");
         Assert.True(head > 0.3f * whole, $"the loop's start dips to {head} against {whole}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void AStreamedLoopReadsAlikeInAnyBlocksAndRoundItsEnd(SoundId id)
+    {
+        // What a host hears: the streamed clip read a block at a time, from an odd place, round the seam and on.
+        var whole = Rendered(id);
+        var clip = GameAudioContent.Clip(id);
+        Assert.True(clip.IsStreamed);
+        Assert.Equal(whole.Length, clip.SampleCount);
+        var start = whole.Length - 3 * 4096 - 777;
+        var heard = new float[8 * 4096];
+        for (var offset = 0; offset < heard.Length; offset += 4096) clip.Read(start + offset, heard.AsSpan(offset, 4096));
+
+        for (var i = 0; i < heard.Length; i++)
+        {
+            var expected = whole[(start + i) % whole.Length];
+            Assert.True(MathF.Abs(heard[i] - expected) < 1e-5f, $"sample {start + i}: {heard[i]} against {expected}");
+        }
     }
 
     [Fact]

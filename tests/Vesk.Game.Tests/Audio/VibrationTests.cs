@@ -1,11 +1,10 @@
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Haptics;
 
 namespace Vesk.Game.Tests.Audio;
 
 public sealed class VibrationTests : GameTest
 {
-    private readonly IHaptics _previous = Haptics.Device;
     private readonly DesktopHaptics _haptics = new();
     private readonly GameManager _game;
 
@@ -13,12 +12,6 @@ public sealed class VibrationTests : GameTest
     {
         Haptics.Device = _haptics;
         _game = ManagerObjects.Level();
-    }
-
-    public override void Dispose()
-    {
-        Haptics.Device = _previous;
-        base.Dispose();
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Vesk.Bot;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild;
 using Vesk.Utils;
 using Vesk.Views;

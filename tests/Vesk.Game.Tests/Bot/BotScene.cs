@@ -26,6 +26,22 @@ internal static class BotScene
         FrameLoop.Tick(1f / 60f);
     }
 
+    /// <summary>Drags <paramref name="item"/> through the pointer, pressed where it shows, over slot 1's side of the stand, and lets go.</summary>
+    /// <returns>Whether a press could reach the object.</returns>
+    public static bool DragOntoStand(Item item)
+    {
+        var camera = Camera.Main!;
+        if (!Vesk.Bot.AutoPlayer.TryAim(camera, item, out var at)) return false;
+        var pointer = new PointerDriver();
+        pointer.Press(at);
+        var over = new Vector3(-Item.SlotX, Item.DragHeight, StandBuilder.StandCentre.Z);
+        pointer.MoveTo(Vesk.Bot.AutoPlayer.PointerFor(camera, item, over), 12);
+        pointer.Hold(2);
+        pointer.Release();
+        FrameLoop.RunFor(0.6f, 1f / 60f);
+        return true;
+    }
+
     private static void Build()
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

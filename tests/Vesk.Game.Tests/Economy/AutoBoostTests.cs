@@ -1,4 +1,5 @@
 using Vesk.Engine;
+using Vesk.Feedback;
 using Vesk.GamePlay;
 using Vesk.Managers;
 using static Vesk.Game.Tests.Bot.BotScene;
@@ -20,10 +21,16 @@ public sealed class AutoBoostTests : GameTest
         Step(20);
     }
 
+    private const float Flight = GameManager.AutoFlightSeconds;
+
+    /// <summary>The rings of the Auto marks that show, by the object each marks.</summary>
+    private static GameObject?[] Marked() =>
+        [.. PlayView.GetComponent<AutoPairMarks>()!.markers.Where(m => m!.IsMarking).Select(m => m!.target)];
+
     [Theory]
     [InlineData(71, 70)]
     [InlineData(80, 81)]
-    public void AutoFliesThePartnerOfTheFirstSlotObjectToSlotTwoAndThePairClears(int first, int partner)
+    public void AutoFliesThePartnerOfTheFirstSlotObjectToSlotTwoSlowlyEnoughToFollowThenThePairClears(int first, int partner)
     {
         Start(6, [7, 8, 9]);
         PutOnFirstSlot(first);
@@ -32,13 +39,19 @@ public sealed class AutoBoostTests : GameTest
         var slot = new Vector3(Item.SlotX, Mgr.Stand2Position.Y, Mgr.Stand2Position.Z);
 
         UiTestDriver.Click(Auto);
-        Step(10);
+        RunFor(Flight / 2);
 
-        // The short slot tween, most of the way there when the clearing takes over.
+        // Half way along its flight, with both objects of the pair ringed.
         Assert.True(moved.rigidbody!.IsKinematic);
-        Assert.InRange(Progress(moved, from, slot), 0.65f, 1f);
+        Assert.InRange(Progress(moved, from, slot), 0.4f, 0.65f);
+        Assert.Equivalent(new[] { ItemAt(first).GameObject, moved.GameObject }, Marked());
+        // Landed, and the pair waits there a moment before it clears.
+        RunFor(Flight / 2 + 0.1f);
+        Assert.InRange(Progress(moved, from, slot), 0.99f, 1.01f);
+        Assert.True(moved.IsAlive());
         RunFor(1f);
         Assert.True(Cleared(first) && Cleared(partner));
+        Assert.Empty(Marked());
         Assert.Equal(4, Mgr.levelItemsDict.Count);
         Assert.Equal(1, Mgr.MBoxedObjects);
         Assert.Equal(4, Store.UndoPower);
@@ -51,15 +64,16 @@ public sealed class AutoBoostTests : GameTest
         var starts = Mgr.levelItemsDict.Values.Select(o => o.GetComponent<Item>()!).ToDictionary(i => i, i => i.Transform.LocalPosition);
 
         UiTestDriver.Click(Auto);
-        Step(10);
+        RunFor(Flight / 2);
 
         var onStand = starts.Keys.Where(i => i.rigidbody!.IsKinematic).ToList();
         Assert.Equal(2, onStand.Count);
         Assert.Equal(onStand[0].itemId, onStand[1].itemId);
+        Assert.Equivalent(onStand.Select(i => i.GameObject), Marked());
         // Copy 0 always takes slot 1 and copy 1 slot 2.
         Assert.All(onStand, i => Assert.InRange(
-            Progress(i, starts[i], new Vector3(i.itemIndex == 0 ? -Item.SlotX : Item.SlotX, Mgr.Stand1Position.Y, Mgr.Stand1Position.Z)), 0.65f, 1f));
-        RunFor(1f);
+            Progress(i, starts[i], new Vector3(i.itemIndex == 0 ? -Item.SlotX : Item.SlotX, Mgr.Stand1Position.Y, Mgr.Stand1Position.Z)), 0.4f, 0.65f));
+        RunFor(Flight / 2 + 1f);
         Assert.All(onStand, i => Assert.False(i.IsAlive()));
         Assert.Equal(1, Mgr.MBoxedObjects);
         Assert.Equal(4, Store.UndoPower);
@@ -72,7 +86,7 @@ public sealed class AutoBoostTests : GameTest
 
         UiTestDriver.Click(Auto);
         UiTestDriver.Click(Auto);
-        RunFor(1f);
+        RunFor(Flight + 1f);
 
         Assert.Equal(1, Mgr.MBoxedObjects);
         Assert.Equal(4, Mgr.levelItemsDict.Count);
@@ -80,7 +94,7 @@ public sealed class AutoBoostTests : GameTest
 
         // Once the move has landed, the next press works again.
         UiTestDriver.Click(Auto);
-        RunFor(1f);
+        RunFor(Flight + 1f);
         Assert.Equal(2, Mgr.MBoxedObjects);
         Assert.Equal(3, Store.UndoPower);
     }
@@ -92,11 +106,11 @@ public sealed class AutoBoostTests : GameTest
         var completed = 0;
         GameManager.onLevelComplete += () => completed++;
 
-        // Each press comes while the pair before it is still being cleared.
+        // Each press comes once the pair before it has landed, while it is still being cleared.
         for (var press = 0; press < 3; press++)
         {
             UiTestDriver.Click(Auto);
-            Step(15);
+            RunFor(Flight + 0.05f);
         }
         RunFor(2f);
 
@@ -118,7 +132,7 @@ public sealed class AutoBoostTests : GameTest
 
         // Pressed while the player's pair waits to be cleared.
         UiTestDriver.Click(Auto);
-        RunFor(1.5f);
+        RunFor(Flight + 1.5f);
 
         Assert.Equal(pairs, Mgr.MBoxedObjects);
         Assert.Empty(Mgr.levelItemsDict);
@@ -165,7 +179,7 @@ public sealed class AutoBoostTests : GameTest
 
         // Let go, the partner is fair game again.
         UiTestDriver.Click(Auto);
-        RunFor(1f);
+        RunFor(Flight + 1f);
         Assert.Equal(1, Mgr.MBoxedObjects);
         Assert.Equal(4, Store.UndoPower);
     }

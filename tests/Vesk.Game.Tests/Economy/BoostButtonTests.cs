@@ -1,5 +1,7 @@
+using System.Globalization;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.Managers;
 using Vesk.Views;
 using static Vesk.Game.Tests.Bot.BotScene;
 using static Vesk.Game.Tests.Economy.BoostScene;
@@ -13,6 +15,8 @@ public sealed class BoostButtonTests : GameTest
     private static Text Label(PowerType type) => type == PowerType.Auto ? Boosts.autoPowerText! : Boosts.freezePowerText!;
 
     private static int Count(PowerType type) => type == PowerType.Auto ? Store.UndoPower : Store.FreezePower;
+
+    private static string Caption(string path) => Scene.Find(Popup + path)!.GetComponent<Text>()!.Value;
 
     [Theory]
     [InlineData(1, true)]
@@ -31,10 +35,14 @@ public sealed class BoostButtonTests : GameTest
             Assert.Equal(!locked, button.GetComponent<Vesk.Engine.Button>()!.Interactable);
             Assert.Equal("5", Label(type).Value);
             UiTestDriver.Click(button);
+            // A press on a locked boost spends nothing and says from which level it can be used.
+            var note = Manager.GeneralPopupManager!.Popup!;
+            Assert.Equal(locked, note.GameObject.ActiveSelf);
+            if (locked) Assert.Equal("Boosts unlock from level 6.", note.tmpDescText!.Value);
+            note.ClosePopup();
         }
         Step(30);
 
-        // A press on a locked boost does nothing at all.
         Assert.Equal(locked ? 5 : 4, Store.UndoPower);
         Assert.Equal(locked ? 5 : 4, Store.FreezePower);
         Assert.Equal(!locked, Mgr.IsFreezed);
@@ -84,12 +92,20 @@ public sealed class BoostButtonTests : GameTest
     }
 
     [Theory]
-    [InlineData(PowerType.Auto, 50, true)]
-    [InlineData(PowerType.Freeze, 50, true)]
-    [InlineData(PowerType.Auto, 49, false)]
-    [InlineData(PowerType.Freeze, 120, true)]
-    public void ALotCostsFiftyCoinsAndTooFewOpenTheShop(PowerType type, int coins, bool buys)
+    [InlineData(PowerType.Auto)]
+    [InlineData(PowerType.Freeze)]
+    public void EachBoostSellsFiveForFiftyCoins(PowerType type) => Assert.Equal((50, 5), PowerUpController.PriceOf(type));
+
+    [Theory]
+    // coins the player holds against the lot's price
+    [InlineData(PowerType.Auto, 0, true)]
+    [InlineData(PowerType.Freeze, 0, true)]
+    [InlineData(PowerType.Auto, -1, false)]
+    [InlineData(PowerType.Freeze, 70, true)]
+    public void ThePopupShowsTheLotAndPriceThatBuyingChargesAndTooFewCoinsOpenTheShop(PowerType type, int overPrice, bool buys)
     {
+        var (cost, lot) = PowerUpController.PriceOf(type);
+        var coins = cost + overPrice;
         Start(6, [3, 4], () =>
         {
             Store.UndoPower = 0;
@@ -97,12 +113,14 @@ public sealed class BoostButtonTests : GameTest
             Store.Coins = coins;
         });
         UiTestDriver.Click(Button(type));
+        Assert.Equal("Get " + lot + " more", Caption("Lot"));
+        Assert.Equal(cost.ToString(CultureInfo.InvariantCulture), Caption("Price/Cost"));
 
         UiTestDriver.Click(Popup + "BuyButton");
 
-        Assert.Equal(buys ? coins - 50 : coins, Store.Coins);
-        Assert.Equal(buys ? 5 : 0, Count(type));
-        Assert.Equal(buys ? "5" : "+", Label(type).Value);
+        Assert.Equal(buys ? coins - cost : coins, Store.Coins);
+        Assert.Equal(buys ? lot : 0, Count(type));
+        Assert.Equal(buys ? lot.ToString(CultureInfo.InvariantCulture) : "+", Label(type).Value);
         Assert.Equal(!buys, Shown<ShopView>());
         Assert.True(PopupOpen);
         Assert.Equal(0, type == PowerType.Auto ? Store.FreezePower : Store.UndoPower);
@@ -111,10 +129,11 @@ public sealed class BoostButtonTests : GameTest
     [Fact]
     public void ThePopupStaysOpenForAnotherPurchaseAndClosingItRunsTheClockAgain()
     {
+        var (cost, lot) = PowerUpController.PriceOf(PowerType.Auto);
         Start(6, [3, 4], () =>
         {
             Store.UndoPower = 0;
-            Store.Coins = 100;
+            Store.Coins = 2 * cost;
         });
         UiTestDriver.Click(Auto);
         var stopped = Clock.Seconds;
@@ -126,8 +145,8 @@ public sealed class BoostButtonTests : GameTest
         UiTestDriver.Click(Popup + "CloseButton");
         RunFor(1f);
 
-        Assert.Equal(10, Store.UndoPower);
-        Assert.Equal("10", Boosts.autoPowerText!.Value);
+        Assert.Equal(2 * lot, Store.UndoPower);
+        Assert.Equal((2 * lot).ToString(CultureInfo.InvariantCulture), Boosts.autoPowerText!.Value);
         Assert.Equal(0, Store.Coins);
         Assert.False(PopupOpen);
         Assert.True(Clock.Enabled && PlayView.timeBar!.Enabled);

@@ -71,10 +71,7 @@ public sealed class ShopTests : GameTest
         Assert.Equal(totals.Select(t => t.ToString()), labels);
         Assert.Equal(10, sounds.Count);
         Assert.Equal("40", Home.coinText!.Value);
-        // Claimed: the reward's button has become the close button.
-        Assert.False(Reward.claimButton!.ActiveSelf);
-        Assert.True(Reward.closeButton!.ActiveSelf);
-        UiTestDriver.Click(CloseReward);
+        // Claimed: the card closed with the claim, and the coins kept flying.
         Assert.False(Reward.GameObject.ActiveSelf);
         Assert.Equal(40, Store.Coins);
     }

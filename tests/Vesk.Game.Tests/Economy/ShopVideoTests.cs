@@ -1,5 +1,5 @@
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 using Vesk.SceneBuild;
 using static Vesk.Game.Tests.Economy.ShopScene;
 

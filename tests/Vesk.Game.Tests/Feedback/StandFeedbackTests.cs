@@ -1,6 +1,7 @@
 using Vesk.Feedback;
 using Vesk.Game.Tests.GamePlay;
 using Vesk.GamePlay;
+using Vesk.Managers;
 using Vesk.SceneBuild;
 using Vesk.Utils;
 
@@ -58,6 +59,24 @@ public sealed class StandFeedbackTests : GameTest
         var standBack = StandBuilder.StandCentre.Z + StandBuilder.StandSize.Z / 2f;
         Assert.True(wrong.Transform.Position.Z > standBack, $"the wrong object ended at {wrong.Transform.Position}");
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void APairTheAutoBoostFliesInBurstsWhereItLandsOnceItHasLanded()
+    {
+        _scene.Spawn(10, 0, -2f, 3f);
+        _scene.Spawn(10, 1, 2f, 3f);
+        StandScene.Step(30);
+
+        Assert.True(Table.Game.PerformUndoPower());
+        StandScene.Step();
+        Assert.Empty(_scene.MatchStars.Particles.ToArray());
+
+        RunFor(GameManager.AutoFlightSeconds);
+        var stars = _scene.MatchStars.Particles.ToArray();
+        Assert.Equal(2 * _scene.MatchStars.Count, stars.Length);
+        // Over the stand, not where the pair lay on the table.
+        Assert.All(stars, p => Assert.InRange(p.Position.Z, StandBuilder.StandCentre.Z - 1.5f, StandBuilder.StandCentre.Z + 1.5f));
     }
 
     [Fact]

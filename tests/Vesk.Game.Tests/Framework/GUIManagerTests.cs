@@ -6,14 +6,6 @@ public sealed class GUIManagerTests : GameTest
 {
     private const string Canvas = "Canvas";
 
-    public GUIManagerTests() => GUIManager.defaultScreenName = OrlaScreenName.GamePlay;
-
-    public override void Dispose()
-    {
-        GUIManager.defaultScreenName = OrlaScreenName.GamePlay;
-        base.Dispose();
-    }
-
     // A first-screen Settings panel under a GamePlay panel, plus two panels opened over them.
     private static NavigationScene SettingsBelowGamePlay() => NavigationScene.Load(s =>
     {

@@ -46,10 +46,11 @@ public sealed class DecorationTests : GameTest
         Assert.True(left.Position.X < -narrowRight - 1f);
     }
 
+    // The visible edges 5 m in front of the camera; an orthographic camera shows the same edges at every depth.
     private void AssertWallsAtEdges(Transform left, Transform right)
     {
-        var leftEdge = _scene.Camera.ScreenToWorldPoint(new Vector3(0f, 0f, BorderController.EdgeDepth)).X;
-        var rightEdge = _scene.Camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0f, BorderController.EdgeDepth)).X;
+        var leftEdge = _scene.Camera.ScreenToWorldPoint(new Vector3(0f, 0f, 5f)).X;
+        var rightEdge = _scene.Camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0f, 5f)).X;
         Assert.Equal(leftEdge - 1.3f, left.Position.X, 0.001f);
         Assert.Equal(rightEdge + 1.3f, right.Position.X, 0.001f);
         Assert.Equal(0f, left.Position.Z);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vesk.Bot;
 using Vesk.Feedback;
 using Vesk.GamePlay;
@@ -62,9 +63,16 @@ public sealed class LastMatchStarsTests : GameTest
         Assert.True(Shown<LevelCompleteView>());
         // Combo x1 then x2: 1 + 2 stars, and the bonus on top.
         Assert.Equal(starsBefore + 1 + 2 + bonusStars, Store.Stars);
-        // The card says what the level paid, and shows no coins: a level pays none.
+        // The card's figures are what the level did and paid, the stars apart and the total as stored; it shows no coins.
         var card = UiTestDriver.Find("Screens/LevelCompleteView/Window/Card");
-        Assert.Equal(LevelRewardText.Caption(1 + 2 + bonusStars), UiTestDriver.Find("Screens/LevelCompleteView/Window/Card/Reward/StarsText").GetComponent<Text>()!.Value);
+        string Figure(string path) => UiTestDriver.Find("Screens/LevelCompleteView/Window/Card/" + path).GetComponent<Text>()!.Value;
+        Assert.Equal("2/2", Figure("Play/PairsText"));
+        Assert.Equal("x2", Figure("Play/ComboText"));
+        Assert.InRange(Mgr.TimeLeftAtClear, secondsLeft - 1f, secondsLeft);
+        Assert.Equal(LevelTimer.FormatTime(Mgr.TimeLeftAtClear), Figure("Play/TimeLeftText"));
+        Assert.Equal(LevelResultText.Paid(1 + 2), Figure("Reward/MatchStarsText"));
+        Assert.Equal(LevelResultText.Paid(bonusStars), Figure("Reward/BonusStarsText"));
+        Assert.Equal(Store.Stars.ToString(CultureInfo.InvariantCulture), Figure("Reward/TotalText"));
         Assert.DoesNotContain(card.GetComponentsInChildren<Transform>(true), t => t.GameObject.Name.StartsWith("Coin", StringComparison.Ordinal) || t.GameObject.Name == "Core");
         Assert.Empty(Errors);
     }

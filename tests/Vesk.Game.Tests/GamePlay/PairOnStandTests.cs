@@ -1,12 +1,11 @@
 using Vesk.GamePlay;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Haptics;
 
 namespace Vesk.Game.Tests.GamePlay;
 
 public sealed class PairOnStandTests : GameTest
 {
-    private readonly IHaptics _previousHaptics = Haptics.Device;
     private readonly DesktopHaptics _haptics = new();
     private readonly StandScene _scene;
     private readonly List<float> _matchTimes = [];
@@ -16,12 +15,6 @@ public sealed class PairOnStandTests : GameTest
         Haptics.Device = _haptics;
         _scene = new StandScene();
         GameManager.onItemMatched += () => _matchTimes.Add(Time.Elapsed);
-    }
-
-    public override void Dispose()
-    {
-        Haptics.Device = _previousHaptics;
-        base.Dispose();
     }
 
     private GameManager Game => _scene.Game;

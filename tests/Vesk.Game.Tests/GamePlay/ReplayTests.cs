@@ -64,8 +64,7 @@ public sealed class ReplayTests : GameTest
     [Fact]
     public void ReloadSceneRebuildsTheManagersAtTheEndOfTheFrame()
     {
-        FrameLoop.Reset();
-        Manager.Managers.Clear();
+        RestartProgram();
         Scene.Load(() =>
         {
             ManagerObjects.Create<DataManager>();

@@ -1,12 +1,11 @@
 using Vesk.GamePlay;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Haptics;
 
 namespace Vesk.Game.Tests.GamePlay;
 
 public sealed class WrongObjectTests : GameTest
 {
-    private readonly IHaptics _previousHaptics = Haptics.Device;
     private readonly PulseClock _pulses = new();
     private readonly StandScene _scene;
 
@@ -14,12 +13,6 @@ public sealed class WrongObjectTests : GameTest
     {
         Haptics.Device = _pulses;
         _scene = new StandScene();
-    }
-
-    public override void Dispose()
-    {
-        Haptics.Device = _previousHaptics;
-        base.Dispose();
     }
 
     private GameManager Game => _scene.Game;

@@ -1,5 +1,5 @@
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
 using Vesk.Views;
 
 namespace Vesk.Game.Tests.HomeAndSettings;

@@ -9,8 +9,6 @@ namespace Vesk.Game.Tests.HomeAndSettings;
 /// <summary>The back action over the rating prompts and the feedback form: their later or close control, never what lies beneath.</summary>
 public sealed class BackKeyRatingTests : HomeSceneTest
 {
-    public BackKeyRatingTests() => Analytics.Directory = DataDirectory;
-
     private static RateGame Dialog => Scene.FindObjectOfType<RateGame>(includeInactive: true)!;
 
     private static bool Shown<T>() where T : BaseView => Manager.UiManager!.GetView<T>()!.GameObject.ActiveInHierarchy;
@@ -86,11 +84,5 @@ public sealed class BackKeyRatingTests : HomeSceneTest
         // With the prompt gone the card's own choices are left to the player.
         PressBack();
         Assert.True(complete.ActiveSelf);
-    }
-
-    public override void Dispose()
-    {
-        Analytics.Directory = null;
-        base.Dispose();
     }
 }

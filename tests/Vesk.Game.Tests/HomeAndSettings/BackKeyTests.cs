@@ -17,8 +17,10 @@ public sealed class BackKeyTests : HomeSceneTest
 
     private static bool Open(string path) => Scene.Find(path)!.ActiveSelf;
 
+    // A player who has seen the first level's guide, which takes the back key while it shows.
     private static void Play()
     {
+        Manager.DataManager!.IsTutorialApeared = true;
         UiTestDriver.Click(Home + "PlayButton");
         Step();
     }
@@ -153,6 +155,7 @@ public sealed class BackKeyTests : HomeSceneTest
         UiTestDriver.Click(SettingsCard + "PrivacyButton");
 
         Input.SetKeyState(Key.Escape, true);
+        Input.QueueAction(InputAction.Back, InputDevice.Keyboard);
         RunFor(0.5f);
         Input.SetKeyState(Key.Escape, false);
         Step();

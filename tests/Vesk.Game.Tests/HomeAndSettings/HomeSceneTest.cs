@@ -26,13 +26,4 @@ public abstract class HomeSceneTest : GameTest
     protected static SettingsView SettingsScreen => Manager.UiManager!.GetView<SettingsView>()!;
 
     protected static void OpenSettings() => UiTestDriver.Click(Home + "SettingsButton");
-
-    /// <summary>The back action as the desktop sends it: Escape held for one frame, then released.</summary>
-    protected static void PressBack()
-    {
-        Input.SetKeyState(Key.Escape, true);
-        Step();
-        Input.SetKeyState(Key.Escape, false);
-        Step();
-    }
 }

@@ -1,4 +1,7 @@
+using Vesk.Content;
+using Vesk.Controller;
 using Vesk.Managers;
+using Vesk.SceneBuild.Screens;
 
 namespace Vesk.Game.Tests.HomeAndSettings;
 
@@ -47,9 +50,7 @@ public sealed class SettingsTests : HomeSceneTest
         Assert.Equal(0f, AudioListener.Volume);
 
         // A restart of the program: the engine starts afresh on the same saves.
-        FrameLoop.Reset();
-        Manager.Managers.Clear();
-        Stores.Open(DataDirectory);
+        RestartProgram();
         Load();
         Assert.Equal(1f, AudioListener.Volume);
         OpenSettings();
@@ -114,5 +115,56 @@ public sealed class SettingsTests : HomeSceneTest
         UiTestDriver.Click(PrivacyCard + "/Window/Card/CloseButton");
         Assert.False(Scene.Find(PrivacyCard)!.ActiveSelf);
         Assert.True(SettingsScreen.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("HowToPlayButton", HowToPlayCard.Name, "Line3")]
+    [InlineData("CreditsButton", CreditsCard.Name, "Notices")]
+    public void TheHowToPlayAndCreditsCardsOpenOverTheSettingsAndCloseByTheirButtonOrTheBackKey(string button, string card, string part)
+    {
+        OpenSettings();
+        var root = Scene.Find(Settings + card)!;
+
+        UiTestDriver.Click(SettingsCard + button);
+        Assert.True(root.ActiveInHierarchy);
+        Assert.NotNull(Scene.Find($"{Settings}{card}/Window/Card/{part}"));
+        UiTestDriver.Click($"{Settings}{card}/Window/Card/CloseButton");
+        Assert.False(root.ActiveSelf);
+
+        // The back key closes the card first, then the settings.
+        UiTestDriver.Click(SettingsCard + button);
+        PressBack();
+        Assert.False(root.ActiveSelf);
+        Assert.True(SettingsScreen.GameObject.ActiveSelf);
+        PressBack();
+        Assert.False(SettingsScreen.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCardsNameTheBoostsRulesAsTheGameHasThemAndEveryNoticeWithItsLicence()
+    {
+        OpenSettings();
+
+        var boosts = Scene.Find(Settings + HowToPlayCard.Name + "/Window/Card/Line3")!.GetComponent<Text>()!.Value;
+        Assert.Contains($"level {PowerLocker.LastLockedLevel + 1}", boosts);
+        Assert.Contains($"{GameManager.FreezeSeconds:0} seconds", boosts);
+        var notices = Scene.Find(Settings + CreditsCard.Name + "/Window/Card/Notices")!.Transform.Children
+            .Select(t => t.GameObject.GetComponent<Text>()!.Value).ToList();
+        Assert.Equal(ThirdPartyNotices.All.Select(CreditsCard.Entry), notices);
+        Assert.Contains(notices, n => n.Contains("raylib") && n.Contains("zlib"));
+    }
+
+    [Fact]
+    public void TheCardShowsTheBuildsVersionBelowItsButtonsAndWithinIt()
+    {
+        OpenSettings();
+
+        var caption = Scene.Find(SettingsCard + "VersionCaption")!;
+        Assert.Equal($"Version {Application.Version}", caption.GetComponent<Text>()!.Value);
+        var rect = caption.GetComponent<RectTransform>()!.ScreenRect;
+        var card = Scene.Find(Settings + "Window/Card")!.GetComponent<RectTransform>()!.ScreenRect;
+        var back = Scene.Find(SettingsCard + "BackButton")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(rect, Rect.Intersect(rect, card));
+        Assert.True(rect.YMax <= back.Y, $"the caption {rect} overlaps the back button {back}");
     }
 }

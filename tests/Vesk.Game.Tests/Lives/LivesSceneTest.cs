@@ -1,6 +1,6 @@
 using Vesk.Controller;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 using Vesk.SceneBuild;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
@@ -24,7 +24,7 @@ public abstract class LivesSceneTest : GameTest
         Step();
     }
 
-    protected ManualClock Clock { get; } = new();
+    protected ManualTimedValueClock Clock { get; } = new();
 
     protected static GameObject GetMorePopup => Scene.Find(GetMore)!;
 

@@ -1,7 +1,7 @@
+using Vesk.Platform.Lives;
 using Vesk.Views;
 using Vesk.Controller;
 using Vesk.Managers;
-using Vesk.Platform;
 using Vesk.SceneBuild.Screens;
 
 namespace Vesk.Game.Tests.Lives;
@@ -82,6 +82,10 @@ public sealed class LivesScreensTests : LivesSceneTest
 
         Assert.Equal((getMore, noMore), (GetMorePopup.ActiveSelf, NoMorePopup.ActiveSelf));
         if (getMore) Assert.Equal(lives.ToString(), Label(GetMore + "/Window/Card/Heart/AmountText").Value);
+        // Full lives: the press says why it opens nothing.
+        var note = Manager.GeneralPopupManager!.Popup!;
+        Assert.Equal(lives == GameLives.MaxLives, note.GameObject.ActiveSelf);
+        if (note.GameObject.ActiveSelf) Assert.StartsWith("You have all 5 lives.", note.tmpDescText!.Value);
     }
 
     [Fact]
@@ -170,7 +174,8 @@ public sealed class LivesScreensTests : LivesSceneTest
         Assert.False(PauseScreen.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.All(objects, o => Assert.True(o.IsAlive()));
-        Assert.True(PlayScreen.levelTimer.Seconds < seconds);
+        // The card holds the level's countdown while the player reads it.
+        Assert.Equal(seconds, PlayScreen.levelTimer.Seconds);
     }
 
     [Theory]

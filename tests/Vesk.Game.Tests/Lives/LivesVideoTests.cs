@@ -1,6 +1,7 @@
 using Vesk.Controller;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Ads;
+using Vesk.Platform.Lives;
 using Vesk.SceneBuild;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
@@ -17,7 +18,7 @@ public sealed class LivesVideoTests : GameTest
 
     public LivesVideoTests()
     {
-        TimedValues.Store = new TimedValueStore(new ManualClock(), GameLives.Value);
+        TimedValues.Store = new TimedValueStore(new ManualTimedValueClock(), GameLives.Value);
         var config = new AdsConfig { Network = new LocalAdSettings { LatencySeconds = 0.5f, VideoSeconds = 3, CloseButtonDelaySeconds = 1 } };
         _network = AdsBuilder.Build(config).GetComponentInChildren<LocalAdNetwork>()!;
         Scene.Load(GameScene.Build);
@@ -25,6 +26,10 @@ public sealed class LivesVideoTests : GameTest
     }
 
     private static GameObject NoMorePopup => Scene.Find(LivesPopups.RootName + "/" + LivesPopups.NoMoreName)!;
+
+    private const string NoteClose = ScreenSet.RootName + "/" + PopupLayer.RootName + "/Popup/Card/CloseButton";
+
+    private static GeneralPopup Note => Manager.GeneralPopupManager!.Popup!;
 
     /// <summary>Plays, spends every life, and asks for a restart from the pause screen: the no-more-lives popup opens over the level.</summary>
     private static List<GameObject> OutOfLivesInALevel()
@@ -52,7 +57,17 @@ public sealed class LivesVideoTests : GameTest
         Assert.False(NoMorePopup.ActiveSelf);
         Assert.All(objects, o => Assert.True(o.IsDestroyed));
         Assert.NotEmpty(Manager.GameManager!.levelItemsDict);
-        Assert.True(Manager.UiManager!.GetView<GamePlayView>()!.GameObject.ActiveSelf);
+        var play = Manager.UiManager!.GetView<GamePlayView>()!;
+        Assert.True(play.GameObject.ActiveSelf);
+
+        // The life is told of before the new level's countdown runs.
+        Assert.Equal(GetMoreLivePopup.RewardText, Note.tmpDescText!.Value);
+        var start = play.levelTimer!.Seconds;
+        RunFor(1);
+        Assert.Equal(start, play.levelTimer.Seconds);
+        UiTestDriver.Click(NoteClose);
+        RunFor(1);
+        Assert.True(play.levelTimer.Seconds < start - 0.9f);
     }
 
     [Fact]
@@ -68,5 +83,7 @@ public sealed class LivesVideoTests : GameTest
         Assert.Equal(0, GameLives.Amount);
         Assert.True(NoMorePopup.ActiveSelf);
         Assert.All(objects, o => Assert.True(o.IsAlive()));
+        Assert.True(Note.GameObject.ActiveSelf);
+        Assert.Equal(OrlaUtilities.UnrewardedVideoText, Note.tmpDescText!.Value);
     }
 }

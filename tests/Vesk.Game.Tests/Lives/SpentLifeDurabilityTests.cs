@@ -1,5 +1,5 @@
 using Vesk.Controller;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
 namespace Vesk.Game.Tests.Lives;
 
@@ -13,7 +13,7 @@ public sealed class SpentLifeDurabilityTests : GameTest
         Assert.Equal("written", reply);
         Prefs.Close();
         Prefs.Open(DataDirectory);
-        TimedValues.Store = new TimedValueStore(new ManualClock(DateTime.UtcNow), GameLives.Value);
+        TimedValues.Store = new TimedValueStore(new ManualTimedValueClock(DateTime.UtcNow), GameLives.Value);
         Assert.Equal(4, GameLives.Amount);
     }
 }

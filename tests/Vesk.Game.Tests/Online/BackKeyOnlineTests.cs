@@ -26,12 +26,4 @@ public sealed class BackKeyOnlineTests : OnlineTest
         RunFor(0.5f);
         Assert.False(Board.GameObject.ActiveSelf);
     }
-
-    private static void PressBack()
-    {
-        Input.SetKeyState(Key.Escape, true);
-        Step();
-        Input.SetKeyState(Key.Escape, false);
-        Step();
-    }
 }

@@ -16,6 +16,12 @@ public sealed class LeaderboardTests : OnlineTest
 
     private static bool Highlighted(int index) => Row(index).Background!.Sprite == Board.highlightedSprite;
 
+    /// <summary>The rows and the label that this showing shows, in order.</summary>
+    private static List<LeaderboardItem> ShownRows =>
+        [.. Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.GetComponent<LeaderboardItem>()).OfType<LeaderboardItem>()];
+
+    private static bool LabelShown => Children.Any(c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<LeaderboardItem>() is null);
+
     /// <summary>Seeds <paramref name="others"/> players with levels 200, 198, ... (from Germany) and the game's device between them at <paramref name="position"/> (from France), or without the statistic.</summary>
     private void SeedBoard(int others, int? position)
     {
@@ -39,7 +45,7 @@ public sealed class LeaderboardTests : OnlineTest
     }
 
     [Fact]
-    public void ThePlayerAtPositionFourIsHighlightedWithRankFiveBelowThreeMedals()
+    public void ThePlayerAtPositionFourIsHighlightedWithRankFiveBelowThreeNumberedMedals()
     {
         SeedBoard(11, 4);
         OpenLeaderboard();
@@ -50,7 +56,7 @@ public sealed class LeaderboardTests : OnlineTest
         {
             Assert.True(Row(i).badgeIcon!.GameObject.ActiveSelf);
             Assert.Same(LeaderboardSprites.Medals[i], Row(i).badgeIcon!.Sprite);
-            Assert.False(Row(i).rankText!.GameObject.ActiveSelf);
+            Assert.Equal((i + 1).ToString(), Row(i).rankText!.Value);
         }
         Assert.False(Row(3).badgeIcon!.GameObject.ActiveSelf);
         Assert.Equal("4", Row(3).rankText!.Value);
@@ -87,10 +93,10 @@ public sealed class LeaderboardTests : OnlineTest
         Assert.True(Highlighted(0));
         Assert.Equal("1000", Row(0).levelText!.Value);
         Assert.All(Enumerable.Range(1, 9), i => Assert.False(Highlighted(i)));
-        // The rows of the first showing below the top 10 stay as they were.
-        Assert.Equal(20, Children.Count);
-        Assert.True(IsLabel(10));
-        Assert.True(Highlighted(15));
+        // The label and the rows around the player from the first showing are not part of this one.
+        Assert.Equal(10, ShownRows.Count);
+        Assert.Single(ShownRows, row => row.Background!.Sprite == Board.highlightedSprite);
+        Assert.Equal(Enumerable.Range(1, 10).Select(r => r.ToString()), ShownRows.Select(row => row.rankText!.Value));
     }
 
     [Fact]
@@ -99,11 +105,33 @@ public sealed class LeaderboardTests : OnlineTest
         SeedBoard(12, null);
         OpenLeaderboard();
 
-        Assert.Equal(11, Children.Count);
-        Assert.True(IsLabel(10));
+        // Nobody is around a player who is not on the board: no label, no section.
+        Assert.Equal(10, ShownRows.Count);
+        Assert.False(LabelShown);
         Assert.All(Enumerable.Range(0, 10), i => Assert.False(Highlighted(i)));
         Assert.DoesNotContain(Enumerable.Range(0, 10), i => Row(i).nameText!.Value == "Meg");
         Assert.False(LoadingShown);
+    }
+
+    [Fact]
+    public void AnEmptyBoardSaysHowToGetOnItAndGoesQuietOnceSomeoneIs()
+    {
+        SeedBoard(0, null);
+        OpenLeaderboard();
+
+        Assert.Empty(ShownRows);
+        Assert.True(Board.emptyBoard!.ActiveInHierarchy);
+        Assert.Contains("Clear a level", Board.emptyBoard.GetComponent<Text>()!.Value);
+
+        Board.OnBack();
+        RunFor(0.5f);
+        Manager.DataManager!.Level = 2;
+        Backend.SetStats();
+        RunUntil(() => Logs.Contains("User statistics updated"));
+        OpenLeaderboard();
+
+        Assert.Single(ShownRows);
+        Assert.False(Board.emptyBoard.ActiveInHierarchy);
     }
 
     [Fact]

@@ -88,6 +88,36 @@ public sealed class LoginTests : OnlineTest
     }
 
     [Fact]
+    public void TheNameFieldTakesFocusWithoutTheCardMovingItsRimShowsIt()
+    {
+        LoadGame();
+        const string card = "Screens/Popups/LoginPopup/Window/Card";
+        Rect Where() => ScreenRect(Scene.Find(card)!.GetComponent<Image>()!);
+        var rim = Scene.Find(card + "/NameField")!.GetComponent<Image>()!;
+        var (at, rimColour) = (Where(), rim.Color);
+
+        UiTestDriver.Click(card + "/NameField/Face");
+        RunFor(0.5f);
+        Assert.Equal(at, Where());
+        Assert.NotEqual(rimColour, rim.Color);
+
+        UiTestDriver.Click(card + "/Prompt");
+        RunFor(0.5f);
+        Assert.Equal(at, Where());
+        Assert.Equal(rimColour, rim.Color);
+    }
+
+    // Where the draw list puts a graphic on screen.
+    private static Rect ScreenRect(Graphic graphic)
+    {
+        foreach (var item in UiSystem.BuildDrawList())
+        {
+            if (item.Graphic == graphic) return item.Rect;
+        }
+        throw new InvalidOperationException("Not drawn.");
+    }
+
+    [Fact]
     public void ClosingTheNamePopupWithANameKnownSendsNothing()
     {
         SeedDevice("Marta", 3);
@@ -123,16 +153,17 @@ public sealed class LoginTests : OnlineTest
 
     public static TheoryData<string, string> RejectedNames => new()
     {
-        { "ab", "The field DisplayName must be a string with a minimum length of 3 and a maximum length of 25." },
-        { "rival", "" },
+        { "ab", "A name has 3 to 25 characters." },
+        { "rival", "That name is taken. Try another one." },
+        { " Meg", "A name cannot start or end with a space." },
+        { "Me\u200Bg", "A name can hold only letters, digits, signs and spaces that others can see." },
     };
 
     [Theory]
     [MemberData(nameof(RejectedNames))]
-    public void ARejectedNameShowsTheBackendsMessageAndKeepsThePopupOpen(string name, string message)
+    public void ARejectedNameSaysWhatToChangeInThePlayersWordsAndKeepsThePopupOpen(string name, string message)
     {
         var rival = SeedPlayer("rival-device", "Rival", 5);
-        if (message.Length == 0) message = RejectionOf(name);
         LoadGame();
 
         TypeName(name);
@@ -146,15 +177,21 @@ public sealed class LoginTests : OnlineTest
         GC.KeepAlive(rival);
     }
 
-    private string RejectionOf(string name)
+    [Fact]
+    public void ChangingTheNameOfflineSaysTheConnectionIsMissing()
     {
-        var probe = SeedPlayer("probe-device", null, null);
-        PlayFabError? error = null;
-        var done = false;
-        probe.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, _ => done = true, e => { error = e; done = true; });
-        RunUntil(() => done);
-        Assert.NotNull(error);
-        return PlayFabManager.MessageOf(error!);
+        SeedDevice("Meg", 3);
+        Application.InternetReachability = InternetReachability.NotReachable;
+        LoadGame();
+        Manager.UiManager!.ShowView<SettingsView>();
+        Manager.UiManager!.GetView<SettingsView>()!.OnUpdateUserName();
+
+        TypeName("Marta");
+        RunUntil(() => InfoPopupOpen);
+
+        Assert.Equal(("Error", "No connection to the game's server. Try again when you are online."), InfoPopup());
+        Assert.True(LoginPopupOpen);
+        Assert.Equal("Meg", StoredDeviceName());
     }
 
     private static void TypeName(string name)

@@ -37,13 +37,14 @@ public abstract class OnlineTest : GameTest
     protected virtual IBackendClient? GameClient() => null;
 
     /// <summary>Loads the game's scene with the saved level <paramref name="savedLevel"/> and runs frames until the login is over.</summary>
-    protected void LoadGame(int savedLevel = 1)
+    /// <param name="build">The scene's builder; the game's own unless given.</param>
+    protected void LoadGame(int savedLevel = 1, Action? build = null)
     {
         // A manager built first survives the load, and the scene's builder keeps it.
         if (GameClient() is { } client) BackendBuilder.Build(client);
         // Saved before the scene loads, so the home screen shows it from the start.
         SecurePrefs.SetInt("Level", savedLevel);
-        Scene.Load(GameScene.Build);
+        Scene.Load(build ?? GameScene.Build);
         RunUntil(() => Backend.PlayFabID.Length > 0 || Application.InternetReachability == InternetReachability.NotReachable
             || Logs.Lines.Any(l => l.Message.StartsWith("PlayFab: api error", StringComparison.Ordinal)));
         // The reconciliation's report, if any, completes on a later frame.

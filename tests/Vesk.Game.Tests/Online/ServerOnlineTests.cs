@@ -60,7 +60,6 @@ public sealed class ServerOnlineTests : OnlineTest
     [Fact]
     public void AnalyticsEventsOfALoggedInPlayerArriveAsPlayerEvents()
     {
-        Analytics.Directory = DataDirectory;
         Analytics.CustomEvent("rate_app", new Dictionary<string, object> { ["value"] = 2 });
         Assert.Empty(_store.StoredEvents());
 
@@ -99,7 +98,6 @@ public sealed class ServerOnlineTests : OnlineTest
     public override void Dispose()
     {
         base.Dispose();
-        Analytics.Directory = null;
         _server.StopAsync().GetAwaiter().GetResult();
         ((IAsyncDisposable)_server).DisposeAsync().AsTask().GetAwaiter().GetResult();
         _store.Dispose();

@@ -26,14 +26,7 @@ public sealed class SocialAndEntryPointTests : OnlineTest
     public void AServiceThatSignsInIsLoggedWithTheUser()
     {
         SocialPlatform.Service = new SignedIn();
-        try
-        {
-            LoadGame();
-        }
-        finally
-        {
-            SocialPlatform.Service = NoSocialService.Instance;
-        }
+        LoadGame();
 
         Assert.True(Logs.Contains("Authentication successful"));
         Assert.True(Logs.Contains("Username: Ann\nUser ID: u1\nIsUnderage: False"));

@@ -35,6 +35,6 @@ public sealed class AutoPlayerPromptTests : RatingTest
         Assert.Equal(2, PlainPrefs.GetInt("remindRating"));
         Assert.False(PlainPrefs.HasKey("isAppRated"));
         Assert.Empty(OpenedPages);
-        Assert.Equal([("rate_type", "{\"rate_type\":\"Rate later\"}")], Events());
+        Assert.Equal([("rate_type", "{\"rate_type\":\"Rate later\"}")], AnalyticsFile.Events());
     }
 }

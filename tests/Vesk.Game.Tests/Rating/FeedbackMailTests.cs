@@ -98,7 +98,7 @@ public sealed class FeedbackMailTests : RatingTest
 
         Assert.False(dialog.GameObject.ActiveSelf);
         Assert.Equal(1, PlainPrefs.GetInt("isAppRated"));
-        Assert.Equal(("rate_type", "{\"rate_type\":\"Rated and send Feedback\"}"), Events()[^1]);
+        Assert.Equal(("rate_type", "{\"rate_type\":\"Rated and send Feedback\"}"), AnalyticsFile.Events()[^1]);
         var logged = Assert.Single(Logs.Lines, l => l.Message.StartsWith("Mail send:\n", StringComparison.Ordinal));
         Assert.Equal("Mail send:\n" + ExpectedBody.Replace(PlayerMail, FeedbackMail.Withheld).Replace(PlayerMessage, FeedbackMail.Withheld),
             logged.Message);
@@ -130,7 +130,7 @@ public sealed class FeedbackMailTests : RatingTest
         Assert.True(Shows("FeedBackPanel"));
         Assert.Equal(RateGame.FailedMessage, dialog.feedbackStatus!.Value);
         Assert.False(PlainPrefs.HasKey("isAppRated"));
-        Assert.DoesNotContain(Events(), e => e.Parameters.Contains("Rated and send Feedback"));
+        Assert.DoesNotContain(AnalyticsFile.Events(), e => e.Parameters.Contains("Rated and send Feedback"));
         Assert.Contains(Errors, e => e.StartsWith("Mail send failed: ", StringComparison.Ordinal));
         AssertNoSecretOrPlayerDataLogged(LoopbackSmtpServer.Password, "wrong-password");
     }

@@ -42,15 +42,24 @@ public sealed class RateUsPopupTests : RatingTest
     }
 
     [Fact]
-    public void SubmitWithNoStarOpensTheStorePageAndStoresNothing()
+    public void SubmitWithNoStarAsksForOneAndWithAStarOpensTheStorePageStoringNothing()
     {
         UiTestDriver.Click(Root + "/MainView/RateButton");
 
         UiTestDriver.Click(Card + "SubmitButton");
 
+        Assert.Empty(OpenedPages);
+        var note = Manager.GeneralPopupManager!.Popup!;
+        Assert.True(note.GameObject.ActiveSelf);
+        Assert.Equal(RateUsPopup.NoStarText, note.tmpDescText!.Value);
+
+        note.ClosePopup();
+        UiTestDriver.Click(Card + "Star4");
+        UiTestDriver.Click(Card + "SubmitButton");
+
         Assert.Equal([StoreLink], OpenedPages);
         Assert.False(PlainPrefs.HasKey("isAppRated"));
-        Assert.Empty(Events());
+        Assert.Empty(AnalyticsFile.Events());
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class StartDialogTests : RatingTest
 
         Assert.False(Dialog.acceptButton!.Interactable);
         Assert.True(Shows("MainPanel"));
-        Assert.Empty(Events());
+        Assert.Empty(AnalyticsFile.Events());
 
         ChooseStars(2);
 
@@ -64,7 +64,7 @@ public sealed class StartDialogTests : RatingTest
 
         UiTestDriver.Click(MainPanel + "AcceptButton");
 
-        Assert.Equal([("rate_app", $"{{\"rate_app\":{stars}}}")], Events());
+        Assert.Equal([("rate_app", $"{{\"rate_app\":{stars}}}")], AnalyticsFile.Events());
         Assert.True(Shows(panel));
         Assert.False(Shows("MainPanel"));
         Assert.False(PlainPrefs.HasKey("isAppRated"));
@@ -102,7 +102,7 @@ public sealed class StartDialogTests : RatingTest
 
         Assert.False(Dialog.GameObject.ActiveSelf);
         Assert.Equal(1, PlainPrefs.GetInt("isAppRated"));
-        var types = Events().Where(e => e.Name == "rate_type").Select(e => e.Parameters);
+        var types = AnalyticsFile.Events().Where(e => e.Name == "rate_type").Select(e => e.Parameters);
         Assert.Equal(reported is null ? [] : [$"{{\"rate_type\":\"{reported}\"}}"], types);
         StartTimes(3);
         Assert.False(Shows("MainPanel"));
@@ -135,7 +135,7 @@ public sealed class StartDialogTests : RatingTest
 
         Assert.Empty(OpenedPages);
         Assert.False(PlainPrefs.HasKey("isAppRated"));
-        Assert.DoesNotContain(Events(), e => e.Name == "rate_type");
+        Assert.DoesNotContain(AnalyticsFile.Events(), e => e.Name == "rate_type");
         Assert.True(Shows("RatingMarketPanel"));
     }
 
@@ -156,6 +156,6 @@ public sealed class StartDialogTests : RatingTest
             ("rate_app", "{\"rate_app\":5}"),
             ("rate_type", "{\"rate_type\":\"Rated and open Google Play\"}"),
             ("rate_type", "{\"rate_type\":\"Rated and close\"}"),
-        ], Events());
+        ], AnalyticsFile.Events());
     }
 }

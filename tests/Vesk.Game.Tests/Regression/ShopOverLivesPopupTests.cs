@@ -20,6 +20,8 @@ public sealed class ShopOverLivesPopupTests : LivesSceneTest
         data.Stars = ShopView.DefaultStars;
         UiTestDriver.Click(Display + "PlusButton");
         UiTestDriver.Click(GetMore + "/Window/Card/RefillButton");
+        Assert.Equal("You need 1 more coin for a full refill of lives.", Manager.GeneralPopupManager!.Popup!.tmpDescText!.Value);
+        UiTestDriver.Click(ScreenSet.RootName + "/" + PopupLayer.RootName + "/Popup/Card/CloseButton");
 
         // The trade offer sits where the lives card is drawn: under a lives popup drawn on top the press would miss it.
         UiTestDriver.Click(Exchange);

@@ -14,6 +14,7 @@ public sealed class DamagedPrefsTests : GameTest
     [InlineData("db cut to its header", 1, 1)]
     [InlineData("db filled with garbage", 1, 1)]
     [InlineData("wal of garbage", 1, SavedLevel)]
+    [InlineData("db replaced by a directory", 1, 1)]
     [InlineData("key missing", 1, 1)]
     [InlineData("key replaced", 1, 1)]
     [InlineData("key of the wrong size", 2, 1)]
@@ -31,7 +32,7 @@ public sealed class DamagedPrefsTests : GameTest
 
         Assert.True(lines == Errors.Count, string.Join("\n", Errors));
         Assert.All(Errors, e => Assert.Contains("damaged", e, StringComparison.OrdinalIgnoreCase));
-        Assert.NotEmpty(Directory.GetFiles(DataDirectory, "prefs.*damaged*"));
+        Assert.NotEmpty(Directory.GetFileSystemEntries(DataDirectory, "prefs.*damaged*"));
         Assert.Equal(level, Manager.DataManager!.Level);
 
         Manager.DataManager!.Level = 3;
@@ -55,6 +56,10 @@ public sealed class DamagedPrefsTests : GameTest
                 break;
             case "db filled with garbage":
                 File.WriteAllBytes(db, RandomNumberGenerator.GetBytes((int)new FileInfo(db).Length));
+                break;
+            case "db replaced by a directory":
+                File.Delete(db);
+                Directory.CreateDirectory(Path.Combine(db, "inside"));
                 break;
             case "wal of garbage":
                 File.WriteAllBytes(db + "-wal", RandomNumberGenerator.GetBytes(8192));

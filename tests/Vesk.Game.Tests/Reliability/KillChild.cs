@@ -60,7 +60,7 @@ internal static class KillChild
             case 0:
                 Step("grant", grant.OnMoreCoins);
                 break;
-            case 1 when data.Coins >= PowerUpController.autoRequiredCoin && Boosts() is { } boosts:
+            case 1 when data.Coins >= Math.Max(PowerUpController.autoRequiredCoin, PowerUpController.freezeRequiredCoin) && Boosts() is { } boosts:
                 var auto = random.Next(2) == 0;
                 boosts.powerType = auto ? PowerType.Auto : PowerType.Freeze;
                 Step(auto ? "buy-auto" : "buy-freeze", boosts.OnBuyAutoPower);

@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Vesk.Controller;
 using Vesk.Managers;
-using Vesk.Platform;
+using Vesk.Platform.Lives;
 
 namespace Vesk.Game.Tests.Reliability;
 

@@ -9,8 +9,10 @@ internal sealed record StoredState(int Level, int Stars, int Coins, int Auto, in
     /// <summary>Stars one frame may pay: every match and the time bonus of a level's last frame together.</summary>
     public const int MaxStarsPerFrame = 50;
 
-    private const int Lot = PowerUpController.autoPowerReward;
-    private const int LotCost = PowerUpController.autoRequiredCoin;
+    private const int AutoLot = PowerUpController.autoPowerReward;
+    private const int AutoCost = PowerUpController.autoRequiredCoin;
+    private const int FreezeLot = PowerUpController.freezePowerReward;
+    private const int FreezeCost = PowerUpController.freezeRequiredCoin;
     private const int RefillCost = 200;
 
     public static StoredState Parse(string text)
@@ -28,8 +30,8 @@ internal sealed record StoredState(int Level, int Stars, int Coins, int Auto, in
         {
             null => false,
             "grant" => after == this with { Coins = Coins + Controller.MoreCoins.Amount },
-            "buy-auto" => after == this with { Coins = Coins - LotCost, Auto = Auto + Lot },
-            "buy-freeze" => after == this with { Coins = Coins - LotCost, Freeze = Freeze + Lot },
+            "buy-auto" => after == this with { Coins = Coins - AutoCost, Auto = Auto + AutoLot },
+            "buy-freeze" => after == this with { Coins = Coins - FreezeCost, Freeze = Freeze + FreezeLot },
             "spend" => after == this with { Lives = Lives - 1 },
             "refill" => after == this with { Coins = Coins - RefillCost, Lives = GameLives.MaxLives },
             "frame" => FrameCouldMake(after),
@@ -47,7 +49,7 @@ internal sealed record StoredState(int Level, int Stars, int Coins, int Auto, in
         return (after.Coins - Coins, after.Auto - Auto, after.Freeze - Freeze) switch
         {
             (0, 0, 0) or (0, -1, 0) or (0, 0, -1) => true,
-            (-LotCost, Lot, 0) or (-LotCost, 0, Lot) => true,
+            (-AutoCost, AutoLot, 0) or (-FreezeCost, 0, FreezeLot) => true,
             _ => false,
         };
     }

@@ -51,6 +51,28 @@ public sealed class CameraLayoutTests : GameTest
     }
 
     [Fact]
+    public void TheTableFillsTheWindowToItsTopAndBottomEdges()
+    {
+        Scene.Load(GameScene.Build);
+        Step();
+        var camera = Camera.Main!;
+        var table = Scene.Find(GameScene.GameplayContentName + "/Table")!;
+        var (centre, half) = (table.Transform.Position, table.GetComponent<BoxCollider>()!.Size / 2);
+
+        // Along the top and bottom rows of pixels, what each shows of the table top's plane lies on the table.
+        foreach (var y in new[] { 0.5f, Screen.Height - 0.5f })
+        {
+            foreach (var x in new[] { 0.5f, Screen.Width / 2f, Screen.Width - 0.5f })
+            {
+                var ray = camera.ScreenPointToRay(new Vector2(x, y));
+                var seen = ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+                Assert.InRange(seen.X, centre.X - half.X, centre.X + half.X);
+                Assert.InRange(seen.Z, centre.Z - half.Z, centre.Z + half.Z);
+            }
+        }
+    }
+
+    [Fact]
     public void APressedObjectStaysUnderThePointerWhileDragged()
     {
         Scene.Load(GameScene.Build);

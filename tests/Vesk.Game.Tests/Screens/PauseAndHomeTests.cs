@@ -33,6 +33,22 @@ public sealed class PauseAndHomeTests : GameTest
         Assert.True(Clock.Enabled);
     }
 
+    [Fact]
+    public void ThePauseScreenHidesTheTableUnderAnOpaqueCover()
+    {
+        StartLevel();
+
+        UiTestDriver.Click(PauseButton);
+        RunFor(PauseScreen.OpenSeconds);
+
+        // Over the play screen, the whole window, nothing of the heap showing through.
+        var cover = Scene.Find(Root + "/PauseView/Cover")!.GetComponent<Image>()!;
+        var drawn = UiSystem.BuildDrawList().ToArray().Single(item => item.Graphic == cover);
+        Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), drawn.Rect);
+        Assert.Equal(1f, drawn.Color.A);
+        Assert.True(Pause.GetComponent<Canvas>()!.SortOrder > Play.GetComponent<Canvas>()!.SortOrder);
+    }
+
     [Theory]
     [InlineData("ContinueButton")]
     [InlineData("RestartButton")]

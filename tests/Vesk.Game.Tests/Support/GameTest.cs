@@ -1,41 +1,10 @@
 using Vesk.Managers;
-using Vesk.Platform;
-using Vesk.Utils;
 
 namespace Vesk.Game.Tests.Support;
 
-/// <summary>Base of the game's tests: an empty engine, fresh stores in a temporary directory and a log recorder.</summary>
-public abstract class GameTest : IDisposable
+/// <summary>Base of the game's tests: the game's state as a start finds it, fresh stores in a temporary directory and a log recorder.</summary>
+public abstract class GameTest() : PlatformTest(GameState.Reset)
 {
-    protected const float Frame = 1f / 60f;
-
-    protected GameTest()
-    {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "vesk-game-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
-        ResetGame();
-        // The device id and the embedded backend live in the data directory: each test gets its own.
-        Application.SetPersistentDataPath(DataDirectory);
-        // Offline unless a test goes online: online, a first start opens the name popup over the home screen.
-        Application.InternetReachability = InternetReachability.NotReachable;
-        Stores.Open(DataDirectory);
-        Logs = new LogRecorder();
-    }
-
-    /// <summary>The directory the stores of this test live in.</summary>
-    protected string DataDirectory { get; }
-
-    protected LogRecorder Logs { get; }
-
-    /// <summary>Error lines logged so far.</summary>
-    protected IReadOnlyList<string> Errors => [.. Logs.Errors];
-
-    /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
-    protected static void Step(int frames = 1) => FrameLoop.Run(frames, Frame);
-
-    /// <summary>Runs 1/60 s frames until <paramref name="seconds"/> have passed.</summary>
-    protected static void RunFor(float seconds) => FrameLoop.RunFor(seconds, Frame);
-
     /// <summary>Gives every level of the loaded game three kinds and starts the current one afresh, so a bot wins levels in seconds.</summary>
     protected static void StartSmallLevels()
     {
@@ -45,24 +14,13 @@ public abstract class GameTest : IDisposable
         game.Init();
     }
 
-    public virtual void Dispose()
+    /// <summary>The back action as the desktop sends it: Escape held for one frame, then released.</summary>
+    protected static void PressBack()
     {
-        Logs.Dispose();
-        ResetGame();
-        Stores.Close();
-        try { Directory.Delete(DataDirectory, true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        GC.SuppressFinalize(this);
-    }
-
-    private static void ResetGame()
-    {
-        FrameLoop.Reset();
-        Manager.Managers.Clear();
-        GameManager.RemoveAllHandlers();
-        OrlaGame.ResetForTests();
-        GameRandom.Unseed();
-        TimedValues.Store = null;
+        Input.SetKeyState(Key.Escape, true);
+        Input.QueueAction(InputAction.Back, InputDevice.Keyboard);
+        Step();
+        Input.SetKeyState(Key.Escape, false);
+        Step();
     }
 }

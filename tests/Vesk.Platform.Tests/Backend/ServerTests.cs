@@ -7,6 +7,7 @@ using Vesk.Backend;
 using Vesk.Backend.Models;
 using Vesk.Backend.Tests.Support;
 using Vesk.Platform.Tests.Support;
+using Vesk.Server;
 
 namespace Vesk.Platform.Tests.Backend;
 
@@ -47,6 +48,19 @@ public sealed class ServerTests
 
         // One bucket for both: a burst of twice the rate, and the rate for each second it took; two buckets would serve twice that.
         Assert.InRange(served, 20, 20 + 10 * (int)Math.Ceiling(clock.Elapsed.TotalSeconds));
+    }
+
+    [Fact]
+    public void HealthzAnswersTheBuildsVersionAlsoOverTheRateLimit()
+    {
+        using var server = ServerHarness.Sqlite(null, "--rate-limit", "1");
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var answers = Enumerable.Range(0, 5).Select(_ => http.GetAsync(HealthEndpoint.Path.TrimStart('/')).GetAwaiter().GetResult()).ToList();
+        Assert.All(answers, a => Assert.Equal(HttpStatusCode.OK, a.StatusCode));
+        using var body = JsonDocument.Parse(answers[^1].Content.ReadAsStream());
+        Assert.Equal("ok", body.RootElement.GetProperty("status").GetString());
+        Assert.Equal(Vesk.Engine.Application.Version, body.RootElement.GetProperty("version").GetString());
+        answers.ForEach(a => a.Dispose());
     }
 
     [Theory]

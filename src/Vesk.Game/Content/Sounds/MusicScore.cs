@@ -1,71 +1,41 @@
 namespace Vesk.Content;
 
-/// <summary>The notes of one music loop: tempo, one chord per bar, a bass rhythm, a lead line and mix levels.</summary>
-/// <remarks>Notes are MIDI numbers; times and lengths of the lead are in beats from the loop's start.</remarks>
-internal sealed record MusicScore(
-    float Tempo,
-    MusicScore.Chord[] Chords,
-    (float At, int Octave)[] BassPattern,
-    (float At, float Length, int Note)[] Lead,
-    float PadLevel,
-    float BassLevel,
-    float LeadLevel,
-    float KickLevel,
-    float SnareLevel,
-    float HatLevel)
+/// <summary>A music loop written out: its tempo, its instruments' levels and its sections in playing order.</summary>
+/// <remarks>The loop is the sections one after another; the last leads back into the first.</remarks>
+/// <param name="PadFloor">The MIDI note from which the pad voices its chords, each note within the octave above.</param>
+internal sealed partial record MusicScore(float Tempo, MusicMix Mix, Timbre LeadTimbre, int PadFloor, MusicSection[] Sections)
 {
-    /// <summary>A bar's harmony: the bass root and the notes the pad holds.</summary>
-    public sealed record Chord(int Root, int[] Pad);
+    public float BeatSeconds => 60f / Tempo;
 
-    /// <summary>Home screen: calm, 80 beats a minute, C major seventh chords, four bars (12 s).</summary>
-    public static readonly MusicScore Home = new(
-        Tempo: 80f,
-        Chords:
-        [
-            new(48, [60, 64, 67, 71]),
-            new(45, [57, 60, 64, 67]),
-            new(41, [53, 57, 60, 64]),
-            new(43, [55, 59, 62, 64]),
-        ],
-        BassPattern: [(0f, 0), (2f, 0), (3.5f, 1)],
-        Lead:
-        [
-            (0f, 1.5f, 76), (1.5f, 0.5f, 79), (2f, 1f, 81), (3f, 1f, 79),
-            (4f, 1f, 76), (5f, 1f, 72), (6f, 1.5f, 74), (7.5f, 0.5f, 76),
-            (8f, 1f, 69), (9f, 1f, 72), (10f, 1f, 76), (11f, 1f, 74),
-            (12f, 1.5f, 74), (13.5f, 0.5f, 76), (14f, 1f, 79), (15f, 1f, 74),
-        ],
-        PadLevel: 0.09f,
-        BassLevel: 0.32f,
-        LeadLevel: 0.2f,
-        KickLevel: 0.35f,
-        SnareLevel: 0f,
-        HatLevel: 0.035f);
+    public float BarSeconds => 4 * BeatSeconds;
 
-    /// <summary>Play screen: brighter, 120 beats a minute, G - Em - C - D twice with an answering phrase (16 s).</summary>
-    public static readonly MusicScore Play = new(
-        Tempo: 120f,
-        Chords:
-        [
-            new(43, [55, 59, 62]), new(40, [52, 55, 59]), new(48, [55, 60, 64]), new(50, [57, 62, 66]),
-            new(43, [55, 59, 62]), new(40, [52, 55, 59]), new(48, [55, 60, 64]), new(50, [57, 62, 66]),
-        ],
-        BassPattern: [(0f, 0), (1f, 0), (1.5f, 1), (2f, 0), (3f, 0), (3.5f, 1)],
-        Lead:
-        [
-            (0f, 0.5f, 71), (0.5f, 0.5f, 74), (1f, 1f, 79), (2f, 0.5f, 76), (2.5f, 0.5f, 74), (3f, 1f, 71),
-            (4f, 1f, 76), (5f, 0.5f, 74), (5.5f, 0.5f, 71), (6f, 1.5f, 67), (7.5f, 0.5f, 69),
-            (8f, 0.5f, 67), (8.5f, 0.5f, 69), (9f, 1f, 71), (10f, 1f, 76), (11f, 1f, 74),
-            (12f, 1.5f, 69), (13.5f, 0.5f, 71), (14f, 1f, 69), (15f, 1f, 74),
-            (16f, 0.5f, 74), (16.5f, 0.5f, 76), (17f, 1f, 79), (18f, 0.5f, 81), (18.5f, 0.5f, 79), (19f, 1f, 76),
-            (20f, 1f, 79), (21f, 0.5f, 76), (21.5f, 0.5f, 74), (22f, 2f, 71),
-            (24f, 0.5f, 72), (24.5f, 0.5f, 76), (25f, 1f, 79), (26f, 0.5f, 76), (26.5f, 0.5f, 74), (27f, 1f, 72),
-            (28f, 1f, 74), (29f, 0.5f, 78), (29.5f, 0.5f, 81), (30f, 1.5f, 74), (31.5f, 0.5f, 71),
-        ],
-        PadLevel: 0.08f,
-        BassLevel: 0.28f,
-        LeadLevel: 0.2f,
-        KickLevel: 0.4f,
-        SnareLevel: 0.12f,
-        HatLevel: 0.045f);
+    public int Bars => Sections.Sum(s => s.Bars);
+
+    public float Seconds => Bars * BarSeconds;
 }
+
+/// <summary>The level of each instrument of a score, and the gain of the whole mix.</summary>
+internal sealed record MusicMix(float Pad, float Bass, float Lead, float Counter, float Arp, float Kick, float Snare, float Hat, float Gain);
+
+/// <summary>The drums of a section: step patterns repeated every bar (see <see cref="ScoreNotation.Steps"/>).</summary>
+/// <param name="Rise">The drums swell from a whisper in the first bar to full in the last: a build.</param>
+/// <param name="Fill">When set, the snare plays this instead in the section's last bar.</param>
+internal sealed record Groove(string Kick = "", string Snare = "", string Hat = "", bool Rise = false, string Fill = "");
+
+/// <summary>A stretch of a score with its own harmony, melody and drums.</summary>
+/// <param name="Chords">One chord name a bar; "Dm7-G7" splits a bar into halves; "|" may separate bars.</param>
+/// <param name="Lead">The melody (see <see cref="ScoreNotation.Melody"/>); empty for none.</param>
+/// <param name="Bass">The beats of a bar on which the bass plays the chord's root: "0 2 3.5+" ("+" an octave up); "0:4" holds it four beats.</param>
+/// <param name="Counter">A second, bell-like line in the same notation as the lead; empty for none.</param>
+/// <param name="Arp">A step pattern on which a plucked arpeggio climbs through the chord; empty for none.</param>
+/// <param name="Dynamics">Scales the pad, the melodies and the arpeggio.</param>
+internal sealed record MusicSection(
+    string Name,
+    int Bars,
+    string Chords,
+    Groove Drums,
+    string Lead = "",
+    string Bass = "0 2 3.5+",
+    string Counter = "",
+    string Arp = "",
+    float Dynamics = 1f);

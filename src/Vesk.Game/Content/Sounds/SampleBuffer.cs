@@ -1,32 +1,23 @@
 namespace Vesk.Content;
 
-/// <summary>A mono float buffer that notes are mixed into, optionally wrapping round its end.</summary>
-/// <remarks>
-/// A wrapping buffer is a loop: whatever rings past the end continues at the start, so the rendered
-/// signal is periodic and the loop joins without a seam.
-/// </remarks>
-internal sealed class SampleBuffer
+/// <summary>A mono float buffer that a short effect's notes are mixed into, whole, before it is levelled and faded.</summary>
+internal sealed class SampleBuffer(float seconds)
 {
-    public SampleBuffer(int length, bool wrap)
+    public float[] Samples { get; } = new float[Synth.ToSamples(seconds)];
+
+    /// <summary>Mixes in one note.</summary>
+    /// <param name="start">Start time in seconds.</param>
+    /// <param name="duration">Length in seconds, release included.</param>
+    /// <param name="glideTo">When positive, the pitch slides exponentially to this frequency over the note.</param>
+    public void Note(float start, float duration, float frequency, float level, Timbre timbre, float glideTo = 0f)
     {
-        Samples = new float[length];
-        Wrap = wrap;
+        if (glideTo > 0f) Synth.Glide(Samples, start, duration, frequency, level, timbre, glideTo);
+        else Synth.Render(NoteEvent.Tone(Synth.ToSamples(start), Synth.ToSamples(duration), frequency, level, timbre), Samples, 0);
     }
 
-    public SampleBuffer(float seconds, bool wrap) : this(Synth.ToSamples(seconds), wrap) { }
-
-    public float[] Samples { get; }
-
-    public bool Wrap { get; }
-
-    public int Length => Samples.Length;
-
-    /// <summary>Maps a note's sample position into the buffer; -1 when it falls off a non-wrapping end.</summary>
-    public int Map(int index)
-    {
-        if (index < Length) return index;
-        return Wrap ? index % Length : -1;
-    }
+    /// <summary>Mixes in a burst of noise (see <see cref="NoteEvent.Noise"/>).</summary>
+    public void Noise(float start, float duration, float decay, float level, float brightness, uint seed, float body = 0f) =>
+        Synth.Render(NoteEvent.Noise(Synth.ToSamples(start), Synth.ToSamples(duration), decay, level, brightness, seed, body), Samples, 0);
 
     /// <summary>Scales the whole buffer so that its largest magnitude is <paramref name="peak"/>.</summary>
     public void Normalize(float peak)

@@ -11,6 +11,7 @@ public enum SoundId
     LevelComplete,
     WinCoin,
     MatchChime,
+    TimerTick,
     HomeMusic,
     PlayMusic,
 }

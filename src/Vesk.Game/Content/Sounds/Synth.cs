@@ -1,13 +1,17 @@
 namespace Vesk.Content;
 
-/// <summary>The few synthesis primitives the game's sounds are built from: tones, glides and noise hits.</summary>
+/// <summary>The few synthesis primitives the game's sounds are built from: tones, glides, kicks and noise hits.</summary>
 /// <remarks>
-/// Sines come from a fixed table, and noise from a seeded generator, so every render gives the same
-/// samples on every machine and a whole sound set renders in a few tens of milliseconds.
+/// A note event renders any window of itself on request, so music can be rendered a block at a time: every value
+/// a sample needs (phase, envelope, noise state) follows from its position in the note alone. Sines come from
+/// exact rotations or a fixed table and noise from a seeded generator, so every machine renders the same samples.
 /// </remarks>
 internal static class Synth
 {
     public const int SampleRate = 44100;
+
+    /// <summary>Samples a kick drum rings for.</summary>
+    public static readonly int KickLength = ToSamples(0.32f);
 
     private const int TableSize = 4096;
     private static readonly float[] SineTable = BuildSineTable();
@@ -17,20 +21,33 @@ internal static class Synth
     /// <summary>Frequency in hertz of a MIDI note number (69 is A 440).</summary>
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
-    /// <summary>Mixes one note into the buffer.</summary>
-    /// <param name="start">Start time in seconds.</param>
-    /// <param name="duration">Length in seconds, release included.</param>
-    /// <param name="glideTo">When positive, the pitch slides exponentially to this frequency over the note.</param>
-    public static void Note(SampleBuffer buffer, float start, float duration, float frequency, float level, Timbre timbre, float glideTo = 0f)
+    /// <summary>Mixes the part of <paramref name="note"/> that falls in <paramref name="destination"/>, whose first sample is sample <paramref name="at"/> of the note's timeline.</summary>
+    public static void Render(in NoteEvent note, Span<float> destination, int at)
     {
-        if (glideTo > 0f)
+        var from = Math.Max(at, note.Start);
+        var to = Math.Min(at + destination.Length, note.End);
+        if (from >= to) return;
+        var window = destination[(from - at)..(to - at)];
+        var offset = from - note.Start;
+        switch (note.Kind)
         {
-            Glide(buffer, start, duration, frequency, level, timbre, glideTo);
-            return;
+            case NoteKind.Tone:
+                Tone(note, window, offset);
+                break;
+            case NoteKind.Kick:
+                Kick(note.Level, window, offset);
+                break;
+            default:
+                Noise(note, window, offset);
+                break;
         }
-        var count = ToSamples(duration);
+    }
+
+    private static void Tone(in NoteEvent note, Span<float> window, int offset)
+    {
+        var timbre = note.Timbre!;
         var partials = timbre.Partials;
-        // Each partial is a unit phasor turned by a fixed rotation per sample: no table, no trigonometry in the loop.
+        // Each partial is a unit phasor turned by a fixed rotation per sample, started at its exact phase for the window.
         Span<float> re = stackalloc float[partials.Length];
         Span<float> im = stackalloc float[partials.Length];
         Span<float> cos = stackalloc float[partials.Length];
@@ -38,29 +55,25 @@ internal static class Synth
         Span<float> levels = stackalloc float[partials.Length];
         for (var p = 0; p < partials.Length; p++)
         {
-            var w = 2.0 * Math.PI * frequency * partials[p].Ratio / SampleRate;
-            re[p] = 1f;
+            var w = 2.0 * Math.PI * note.Frequency * partials[p].Ratio / SampleRate;
+            var phase = w * offset % (2.0 * Math.PI);
+            re[p] = (float)Math.Cos(phase);
+            im[p] = (float)Math.Sin(phase);
             cos[p] = (float)Math.Cos(w);
             sin[p] = (float)Math.Sin(w);
-            levels[p] = level * partials[p].Level;
+            levels[p] = note.Level * partials[p].Level;
         }
         var attack = Math.Max(1, ToSamples(timbre.Attack));
         var release = Math.Max(1, ToSamples(timbre.Release));
-        var decayPerSample = float.IsPositiveInfinity(timbre.Decay) ? 1f : MathF.Exp(-1f / (timbre.Decay * SampleRate));
-        var samples = buffer.Samples;
-        var index = buffer.Map(ToSamples(start));
-        if (index < 0) return;
-        var decay = 1f;
-        for (var i = 0; i < count; i++, index++)
+        var held = float.IsPositiveInfinity(timbre.Decay);
+        var decayPerSample = held ? 1f : MathF.Exp(-1f / (timbre.Decay * SampleRate));
+        var decay = held ? 1f : (float)Math.Exp(-offset / (timbre.Decay * (double)SampleRate));
+        for (var k = 0; k < window.Length; k++)
         {
-            if (index >= samples.Length)
-            {
-                if (!buffer.Wrap) break;
-                index = 0;
-            }
+            var i = offset + k;
             var env = decay;
             if (i < attack) env *= (float)i / attack;
-            var left = count - i;
+            var left = note.Length - i;
             if (left < release) env *= (float)left / release;
             var sum = 0f;
             for (var p = 0; p < re.Length; p++)
@@ -71,10 +84,10 @@ internal static class Synth
                 re[p] = r * cos[p] - m * sin[p];
                 im[p] = r * sin[p] + m * cos[p];
             }
-            samples[index] += env * sum;
+            window[k] += env * sum;
             decay *= decayPerSample;
             // Rounding slowly changes the phasors' length; pull them back to one now and then.
-            if ((i & 1023) == 1023) Renormalize(re, im);
+            if ((k & 1023) == 1023) Renormalize(re, im);
         }
     }
 
@@ -88,8 +101,52 @@ internal static class Synth
         }
     }
 
-    /// <summary>A note whose pitch slides exponentially to <paramref name="glideTo"/>; short, so table sines serve.</summary>
-    private static void Glide(SampleBuffer buffer, float start, float duration, float frequency, float level, Timbre timbre, float glideTo)
+    /// <summary>A kick drum: a sine that drops quickly in pitch under a short decay.</summary>
+    /// <remarks>The pitch falls as 48 + 80 e^(-t / 35 ms) hertz, so its phase has a closed form and any window starts in step.</remarks>
+    private static void Kick(float level, Span<float> window, int offset)
+    {
+        const double bend = 0.035;
+        var attack = ToSamples(0.002f);
+        for (var k = 0; k < window.Length; k++)
+        {
+            var i = offset + k;
+            var t = (double)i / SampleRate;
+            var cycles = 48.0 * t + 80.0 * bend * (1.0 - Math.Exp(-t / bend));
+            var env = MathF.Exp((float)(-t / 0.09)) * Math.Min(1f, (float)i / attack) * (KickLength - i) / KickLength;
+            window[k] += level * env * Sine((float)(cycles - Math.Floor(cycles)));
+        }
+    }
+
+    /// <summary>A burst of filtered noise: a hi-hat or shaker when bright, softer below, with an optional tonal body.</summary>
+    /// <remarks>The generator and its filter run from the hit's start, so a window deep into a hit steps through what comes before it.</remarks>
+    private static void Noise(in NoteEvent hit, Span<float> window, int offset)
+    {
+        var attack = ToSamples(0.0015f);
+        var decayPerSample = MathF.Exp(-1f / (hit.Decay * SampleRate));
+        var state = hit.Seed | 1u;
+        var low = 0f;
+        var phase = 0f;
+        var env = 1f;
+        var end = offset + window.Length;
+        for (var i = 0; i < end; i++)
+        {
+            var white = NextNoise(ref state);
+            // One-pole low-pass; its difference from the input is the bright part that hats want.
+            low += 0.25f * (white - low);
+            if (i >= offset)
+            {
+                var noise = hit.Brightness * (white - low) + (1f - hit.Brightness) * low;
+                var body = hit.Frequency > 0f ? 0.6f * Sine(phase) : 0f;
+                var shape = env * Math.Min(1f, (float)i / attack) * (hit.Length - i) / hit.Length;
+                window[i - offset] += hit.Level * shape * (noise + body);
+            }
+            phase = Wrap(phase + hit.Frequency / SampleRate);
+            env *= decayPerSample;
+        }
+    }
+
+    /// <summary>Mixes a note whose pitch slides exponentially to <paramref name="glideTo"/>; for short effects rendered whole.</summary>
+    public static void Glide(Span<float> samples, float start, float duration, float frequency, float level, Timbre timbre, float glideTo)
     {
         var count = ToSamples(duration);
         var partials = timbre.Partials;
@@ -98,11 +155,10 @@ internal static class Synth
         var release = Math.Max(1, ToSamples(timbre.Release));
         var decayPerSample = MathF.Exp(-1f / (timbre.Decay * SampleRate));
         var glidePerSample = MathF.Pow(glideTo / frequency, 1f / count);
-        var index = buffer.Map(ToSamples(start));
-        if (index < 0) return;
+        var first = ToSamples(start);
         var decay = 1f;
         var freq = frequency;
-        for (var i = 0; i < count && index >= 0; i++, index = buffer.Map(index + 1))
+        for (var i = 0; i < count && first + i < samples.Length; i++)
         {
             var env = decay * Math.Min(1f, (float)i / attack) * Math.Min(1f, (float)(count - i) / release);
             var sum = 0f;
@@ -111,56 +167,9 @@ internal static class Synth
                 sum += partials[p].Level * Sine(phases[p]);
                 phases[p] = Wrap(phases[p] + freq * partials[p].Ratio / SampleRate);
             }
-            buffer.Samples[index] += level * env * sum;
+            samples[first + i] += level * env * sum;
             decay *= decayPerSample;
             freq *= glidePerSample;
-        }
-    }
-
-    /// <summary>A kick drum: a sine that drops quickly in pitch under a short decay.</summary>
-    public static void Kick(SampleBuffer buffer, float start, float level)
-    {
-        var first = ToSamples(start);
-        var count = ToSamples(0.32f);
-        var attack = ToSamples(0.002f);
-        var phase = 0f;
-        for (var i = 0; i < count; i++)
-        {
-            var index = buffer.Map(first + i);
-            if (index < 0) break;
-            var t = (float)i / SampleRate;
-            var freq = 48f + 80f * MathF.Exp(-t / 0.035f);
-            var env = MathF.Exp(-t / 0.09f) * Math.Min(1f, (float)i / attack) * (count - i) / count;
-            buffer.Samples[index] += level * env * Sine(phase);
-            phase = Wrap(phase + freq / SampleRate);
-        }
-    }
-
-    /// <summary>A burst of filtered noise: a hi-hat or shaker when <paramref name="brightness"/> is near 1, softer below.</summary>
-    /// <param name="tone">When positive, a decaying sine at this frequency is mixed in (a snare's body).</param>
-    public static void NoiseHit(SampleBuffer buffer, float start, float duration, float decay, float level, float brightness, uint seed, float tone = 0f)
-    {
-        var first = ToSamples(start);
-        var count = ToSamples(duration);
-        var attack = ToSamples(0.0015f);
-        var decayPerSample = MathF.Exp(-1f / (decay * SampleRate));
-        var state = seed | 1u;
-        var low = 0f;
-        var phase = 0f;
-        var env = 1f;
-        for (var i = 0; i < count; i++)
-        {
-            var index = buffer.Map(first + i);
-            if (index < 0) break;
-            var white = NextNoise(ref state);
-            // One-pole low-pass; its difference from the input is the bright part that hats want.
-            low += 0.25f * (white - low);
-            var noise = brightness * (white - low) + (1f - brightness) * low;
-            var body = tone > 0f ? 0.6f * Sine(phase) : 0f;
-            phase = Wrap(phase + tone / SampleRate);
-            var shape = env * Math.Min(1f, (float)i / attack) * (count - i) / count;
-            buffer.Samples[index] += level * shape * (noise + body);
-            env *= decayPerSample;
         }
     }
 

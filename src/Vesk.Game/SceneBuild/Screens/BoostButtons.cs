@@ -1,8 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.GamePlay;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -18,6 +19,7 @@ public static class BoostButtons
     public static Text Build(string name, Transform root, Vector2 anchor, Vector2 position, Sprite picture, Action onClick)
     {
         var button = Button(name, root, anchor, position, ButtonSize, "", Cream, Ink, 10, onClick);
+        button.GameObject.AddComponent<PlayAreaCover>();
         var face = button.Transform.Find("Face")!;
         Paint(Element("Picture", face, Middle, Vector2.Zero, new Vector2(104)), White).Sprite = picture;
 
@@ -30,6 +32,8 @@ public static class BoostButtons
         var locker = overlay.GameObject.AddComponent<PowerLocker>();
         locker.button = button;
         locker.powerNumber = badge.GameObject;
+        overlay.RaycastTarget = true;
+        overlay.GameObject.AddComponent<Button>().OnClick.AddListener(locker.OnLockedPress);
         return count;
     }
 
@@ -37,6 +41,7 @@ public static class BoostButtons
     public static void BuildBuyPopup(Transform root, PowerUpController boosts)
     {
         var popup = Fill("PowerShopPopup", root, active: false);
+        popup.AddComponent<ClockHold>();
         Backdrop(popup.Transform);
         var card = Card(popup.Transform, CardSize).Transform;
         CardTitle(card, CardSize, "More Boosts", Teal);
@@ -45,18 +50,17 @@ public static class BoostButtons
         boosts.powerImage = Paint(Element("PowerImage", plate.Transform, Middle, Vector2.Zero, new Vector2(200)), White);
         boosts.powerImage.Sprite = boosts.autoSprite;
 
-        // Both lots are the same size and price, so one caption serves either boost.
-        Label("Lot", card, Middle, new Vector2(0, 30), new Vector2(680, 100),
-            "Get " + PowerUpController.autoPowerReward.ToString(CultureInfo.InvariantCulture) + " more", 64, Ink, bold: true);
+        boosts.lotText = Label("Lot", card, Middle, new Vector2(0, 30), new Vector2(680, 100), "", 64, Ink, bold: true);
         var price = Panel("Price", card, Middle, new Vector2(0, -80), new Vector2(260, 100), CreamDark, 50).Transform;
         Coin("Coin", price, new Vector2(0, 0.5f), new Vector2(14, 0), 76);
-        Label("Cost", price, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(150, 90),
-            PowerUpController.autoRequiredCoin.ToString(CultureInfo.InvariantCulture), 60, Ink, bold: true, alignment: TextAlignment.Right);
+        boosts.costText = Label("Cost", price, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(150, 90), "", 60, Ink,
+            bold: true, alignment: TextAlignment.Right);
+        boosts.ShowPrice(boosts.powerType);
 
-        Button("BuyButton", card, Middle, new Vector2(0, -230), new Vector2(520, 150), "Buy", Accent, White, 66, boosts.OnBuyAutoPower);
+        var buy = Button("BuyButton", card, Middle, new Vector2(0, -230), new Vector2(520, 150), "Buy", Accent, White, 66, boosts.OnBuyAutoPower);
         var close = Button("CloseButton", card, Bottom, new Vector2(0, 40), new Vector2(520, 130), "Close", InkSoft, White, 56,
             () => boosts.OnShopPopup(false), back: true);
-        BackTargets.Mark(popup, close, GamePlayScreen.SortOrder);
+        BackTargets.Mark(popup, close, GamePlayScreen.SortOrder, first: buy);
         boosts.powerShopPopup = popup;
     }
 }

@@ -29,12 +29,12 @@ public static class FeedbackFormScreen
         dialog.userMail = TextBox("UserMail", card, new Vector2(0, 190), FieldSize, "name@example.com", MailLimit);
         Label("MessageLabel", card, Middle, new Vector2(0, 80), FieldSize with { Y = 60 }, "Your message", 40, InkSoft, alignment: TextAlignment.Left);
         dialog.userMessage = TextBox("UserMessage", card, new Vector2(0, 0), FieldSize, "Type here", MessageLimit);
-        dialog.feedbackStatus = Label("Status", card, Middle, new Vector2(0, -110), new Vector2(820, 80), "", 42, Accent, bold: true);
+        dialog.feedbackStatus = Label("Status", card, Middle, new Vector2(0, -110), new Vector2(820, 80), "", 42, AccentInk, bold: true);
 
-        Button("SendButton", card, Middle, new Vector2(0, -250), ButtonSize, "Send", Accent, White, 66, dialog.SendMail);
+        var send = Button("SendButton", card, Middle, new Vector2(0, -250), ButtonSize, "Send", Accent, White, 66, dialog.SendMail);
         var close = Button("CloseButton", card, Middle, new Vector2(0, -430), ButtonSize, "Close", InkSoft, White, 60, () => dialog.CloseWindow(true),
             back: true);
-        BackTargets.Mark(panel, close, RateGameScreen.SortOrder);
+        BackTargets.Mark(panel, close, RateGameScreen.SortOrder, first: send);
         return panel;
     }
 }

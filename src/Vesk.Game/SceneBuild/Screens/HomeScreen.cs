@@ -11,6 +11,9 @@ public static class HomeScreen
 {
     public const int SortOrder = 5;
 
+    // The whole screen's layout: the top row of totals and lives, the title, the level badge, Play and the round buttons.
+    private static readonly Vector2 Room = new(960, 1540);
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Left = new(0f, 0.5f);
@@ -21,6 +24,7 @@ public static class HomeScreen
     {
         var view = ViewRoot<MainView>("MainView", parent, SortOrder, shown: true);
         var root = view.Transform;
+        KeepRoomFor(root, Room);
         view.GameObject.AddComponent<MusicCue>().music = BackgroundMusic.UIBackgroundMusic;
 
         // An opaque backdrop: the home screen stands alone and takes presses meant for the table.
@@ -40,8 +44,9 @@ public static class HomeScreen
         Label("LevelLabel", badge, Middle, new Vector2(0, 100), new Vector2(360, 80), "LEVEL", 56, InkSoft, bold: true);
         view.levelText = Label("LevelText", badge, Middle, new Vector2(0, -30), new Vector2(380, 200), "1", 170, Ink, bold: true);
 
-        Button("PlayButton", root, Bottom, new Vector2(0, 380), new Vector2(680, 210), "Play", Accent, White, 110, view.OnPlay);
+        var play = Button("PlayButton", root, Bottom, new Vector2(0, 380), new Vector2(680, 210), "Play", Accent, White, 110, view.OnPlay);
         HomeButtons.Build(view, root);
+        FocusScopes.Mark(view.GameObject, SortOrder, play);
         return view;
     }
 

@@ -14,6 +14,9 @@ public static class LeaderboardScreen
 
     public const float RowHeight = 104;
 
+    /// <summary>What a board with nobody on it says.</summary>
+    public const string EmptyBoardText = "Nobody is on the board yet.\nClear a level while online\nand your name comes first!";
+
     private const float OpenSeconds = 0.25f;
 
     private static readonly Vector2 CardSize = new(940, 1640);
@@ -33,6 +36,10 @@ public static class LeaderboardScreen
         scroll.PaddingBottom = 10;
         // The list takes drags and wheel turns between its rows too.
         Paint(list, new Color(0, 0, 0, 0), raycast: true);
+
+        view.emptyBoard = Label("EmptyBoard", card, Middle, new Vector2(0, 120), new Vector2(CardSize.X - 120, 400), EmptyBoardText, 52, InkSoft,
+            bold: true).GameObject;
+        view.emptyBoard.SetActive(false);
 
         var back = Button("BackButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), "Back", InkSoft, White, 60, view.OnBack, back: true);
         BackTargets.Mark(view.GameObject, back, SortOrder);
@@ -77,7 +84,7 @@ public static class LeaderboardScreen
         item.Background = background;
 
         item.badgeIcon = Paint(Element("Badge", root.Transform, Left, new Vector2(30, 0), new Vector2(84)), White);
-        item.rankText = Label("Rank", root.Transform, Left, new Vector2(20, 0), new Vector2(104, 90), "", 50, InkSoft, bold: true);
+        item.rankText = Label("Rank", root.Transform, Left, new Vector2(20, 0), new Vector2(104, 90), "", 50, Ink, bold: true);
         item.flagIcon = Paint(Element("Flag", root.Transform, Left, new Vector2(150, 0), FlagSize), White);
         item.nameText = Label("Name", root.Transform, Left, new Vector2(260, 0), new Vector2(440, 90), "", 46, Ink, bold: true,
             alignment: TextAlignment.Left);

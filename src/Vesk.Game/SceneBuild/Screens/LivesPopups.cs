@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Content;
 using Vesk.Controller;
 using Vesk.Engine;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -46,6 +47,7 @@ public static class LivesPopups
         obj.AddComponent<RectTransform>().Stretch();
         obj.AddComponent<Canvas>().SortOrder = SortOrder;
         var popup = obj.AddComponent<GetMoreLivePopup>();
+        obj.AddComponent<ClockHold>();
 
         var card = WindowCard(obj.Transform, CardSize, title, ribbon, out _);
 
@@ -65,6 +67,6 @@ public static class LivesPopups
     {
         var card = popup.Transform.Find("Window")!.Find("Card")!;
         var button = Button("CloseButton", card, TopRight, new Vector2(30, 30), new Vector2(120, 120), "X", InkSoft, White, 64, close, back: true);
-        BackTargets.Mark(popup.GameObject, button, SortOrder);
+        BackTargets.Mark(popup.GameObject, button, SortOrder, first: card.Find("WatchButton")?.GameObject.GetComponent<Button>());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vesk.Engine;
 using Vesk.Online;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -17,14 +18,13 @@ public static class LoginPopupScreen
 
     private static readonly Vector2 CardSize = new(860, 760);
     private static readonly Vector2 FieldSize = new(700, 130);
-    // The card rises while the name field is edited, so an on-screen keyboard leaves it in view.
-    private static readonly Vector3 EditLift = new(0, 260, 0);
 
     public static GameObject Build(Transform parent)
     {
         var root = Fill("LoginPopup", parent, active: false);
         var popup = root.AddComponent<LoginPopup>();
-        var card = WindowCard(root.Transform, CardSize, "Your Name", ScreenElements.Teal, out var window);
+        root.AddComponent<ClockHold>();
+        var card = WindowCard(root.Transform, CardSize, "Your Name", ScreenElements.Teal, out _);
         Label("Prompt", card, Middle, new Vector2(0, 170), new Vector2(760, 120), "Choose the name other players see", 48, InkSoft);
 
         var field = RatingCards.TextBox("NameField", card, new Vector2(0, 20), FieldSize, "Name", NameLimit);
@@ -33,25 +33,25 @@ public static class LoginPopupScreen
         field.OnSelect.AddListener(_ => popup.OnSelectIF());
         field.OnDeselect.AddListener(_ => popup.OnDisableIF());
 
-        Button("ConfirmButton", card, Bottom, new Vector2(0, 60), new Vector2(480, 150), "OK", Accent, White, 64,
+        var confirm = Button("ConfirmButton", card, Bottom, new Vector2(0, 60), new Vector2(480, 150), "OK", Accent, White, 64,
             static () => PlayFabManager.Instance?.OnClickAddLogin());
         var close = RatingCards.CloseCross(card, CardSize, popup.OnClosePanel);
-        BackTargets.Mark(root, close, BackOrder);
+        BackTargets.Mark(root, close, BackOrder, first: confirm);
 
-        popup.animation = EditAnimation(window);
+        popup.animation = EditAnimation(field.Transform.Parent!.GameObject);
         return root;
     }
 
-    private static TweenAnimation EditAnimation(GameObject window)
+    // The field's rim turns teal while the name is edited; the card stays where it is, with no keyboard to make room for.
+    private static TweenAnimation EditAnimation(GameObject rim)
     {
-        var lift = window.AddComponent<TweenAnimation>();
-        lift.Kind = TweenAnimationKind.LocalMove;
-        lift.From = Vector3.Zero;
-        lift.To = EditLift;
-        lift.Duration = 0.25f;
-        lift.Ease = Ease.OutQuad;
-        lift.IgnoreTimeScale = true;
-        lift.AutoPlay = false;
-        return lift;
+        var glow = rim.AddComponent<TweenAnimation>();
+        glow.Kind = TweenAnimationKind.Color;
+        glow.FromColor = rim.GetComponent<Image>()!.Color;
+        glow.ToColor = ScreenElements.Teal;
+        glow.Duration = 0.2f;
+        glow.IgnoreTimeScale = true;
+        glow.AutoPlay = false;
+        return glow;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vesk.Controller;
 using Vesk.Engine;
 using Vesk.Managers;
+using Vesk.Views;
 using static Vesk.SceneBuild.Screens.ScreenElements;
 
 namespace Vesk.SceneBuild.Screens;
@@ -50,6 +51,7 @@ public static class PopupLayer
     {
         var obj = Fill(name, root, active: false);
         var popup = obj.AddComponent<GeneralPopup>();
+        obj.AddComponent<ClockHold>();
         Backdrop(obj.Transform);
         var card = Card(obj.Transform, CardSize, CardLift).Transform;
         popup.tmpTitieText = CardTitle(card, CardSize, "", ribbon);
@@ -58,11 +60,11 @@ public static class PopupLayer
         popup.tmpDescText = Label("Description", card, Middle, description.At, new Vector2(720, description.Height), "", 54, Ink, bold: true);
         // Descriptions carry the backend's error texts, which may hold anything a player typed.
         popup.tmpDescText.RichText = false;
-        popup.claimButton = Button("ClaimButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Claim", Accent, White, 64, popup.OnClaimCoins)
-            .GameObject;
+        var claim = Button("ClaimButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Claim", Accent, White, 64, popup.OnClaimCoins);
+        popup.claimButton = claim.GameObject;
         var close = Button("CloseButton", card, Bottom, new Vector2(0, 50), ButtonSize, "Close", InkSoft, White, 60, popup.ClosePopup, back: true);
         popup.closeButton = close.GameObject;
-        BackTargets.Mark(obj, close, backOrder);
+        BackTargets.Mark(obj, close, backOrder, first: claim);
         return popup;
     }
 

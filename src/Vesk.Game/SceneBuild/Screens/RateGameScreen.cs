@@ -70,7 +70,7 @@ public static class RateGameScreen
         dialog.starButton = stars;
         dialog.acceptButton = Button("AcceptButton", card, Middle, new Vector2(0, -160), ButtonSize, "Rate", Accent, White, 66, dialog.AcceptRating);
         var later = Button("LaterButton", card, Middle, new Vector2(0, -340), ButtonSize, "Later", InkSoft, White, 60, dialog.RateLater, back: true);
-        BackTargets.Mark(panel, later, SortOrder);
+        BackTargets.Mark(panel, later, SortOrder, first: dialog.acceptButton);
     }
 
     private static void BuildStorePanel(RateGame dialog, Transform root)
@@ -81,9 +81,9 @@ public static class RateGameScreen
         CardTitle(card, CardSize, "Thank You!", Teal);
         for (var i = 0; i < 5; i++) Star("Star" + i, card, Middle, new Vector2(StarX(i) * 0.8f, 230), 120);
         Label("Message", card, Middle, new Vector2(0, 60), new Vector2(800, 150), "Would you share your stars\non the store page?", 54, Ink);
-        Button("StoreButton", card, Middle, new Vector2(0, -150), ButtonSize, "Open Store", Accent, White, 66, dialog.RateMarket);
+        var store = Button("StoreButton", card, Middle, new Vector2(0, -150), ButtonSize, "Open Store", Accent, White, 66, dialog.RateMarket);
         var close = Button("CloseButton", card, Middle, new Vector2(0, -330), ButtonSize, "Close", InkSoft, White, 60, () => dialog.CloseWindow(true),
             back: true);
-        BackTargets.Mark(panel, close, SortOrder);
+        BackTargets.Mark(panel, close, SortOrder, first: store);
     }
 }

@@ -36,7 +36,8 @@ public static class RateUsPopupScreen
             button.OnClick.AddListener(() => popup.OnClickStar(index));
         }
         popup.stars = stars;
-        Button("SubmitButton", card, Middle, new Vector2(0, -180), ButtonSize, "Submit", Accent, White, 66, popup.OnSubmit);
+        var submit = Button("SubmitButton", card, Middle, new Vector2(0, -180), ButtonSize, "Submit", Accent, White, 66, popup.OnSubmit);
+        FocusScopes.Mark(root, SortOrder, submit);
         return popup;
     }
 }

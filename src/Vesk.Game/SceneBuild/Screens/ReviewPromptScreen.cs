@@ -28,9 +28,9 @@ public static class ReviewPromptScreen
         CardTitle(card, CardSize, "Enjoying Vesk?", Accent);
         for (var i = 0; i < 5; i++) Star("Star" + i, card, Middle, new Vector2(StarX(i) * 0.8f, 250), 120);
         Label("Message", card, Middle, new Vector2(0, 80), new Vector2(760, 140), "A rating on the store helps\nother players find the game", 50, InkSoft);
-        Button("RateButton", card, Middle, new Vector2(0, -150), ButtonSize, "Rate Now", Accent, White, 66, review.RateMarket);
+        var rate = Button("RateButton", card, Middle, new Vector2(0, -150), ButtonSize, "Rate Now", Accent, White, 66, review.RateMarket);
         var later = Button("LaterButton", card, Middle, new Vector2(0, -340), ButtonSize, "Later", InkSoft, White, 60, review.RateLater, back: true);
-        BackTargets.Mark(panel, later, SortOrder);
+        BackTargets.Mark(panel, later, SortOrder, first: rate);
         return review;
     }
 }

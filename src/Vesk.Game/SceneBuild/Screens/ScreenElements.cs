@@ -13,14 +13,22 @@ internal static class ScreenElements
     public static readonly Color CreamDark = Color.FromBytes(244, 226, 197);
     public static readonly Color Ink = Color.FromBytes(59, 42, 32);
     public static readonly Color InkSoft = Color.FromBytes(122, 96, 78);
-    public static readonly Color Accent = Color.FromBytes(255, 112, 67);
-    public static readonly Color Teal = Color.FromBytes(38, 166, 154);
+    // Deep enough that a white caption on them reads (3:1 at button sizes); AccentInk is the accent for text on cream.
+    public static readonly Color Accent = Color.FromBytes(236, 90, 44);
+    public static readonly Color AccentInk = Color.FromBytes(190, 60, 30);
+    public static readonly Color Teal = Color.FromBytes(30, 144, 134);
     public static readonly Color Gold = Color.FromBytes(255, 196, 45);
     public static readonly Color GoldDeep = Color.FromBytes(230, 150, 20);
     public static readonly Color Night = Color.FromBytes(44, 36, 64);
     public static readonly Color Dim = new(0.05f, 0.04f, 0.08f, 0.62f);
     public static readonly Color Ice = new(0.75f, 0.9f, 1f, 0.32f);
     public static readonly Color White = Color.White;
+
+    /// <summary>Room kept around a card on every side as the interface grows.</summary>
+    public static readonly Vector2 RoomMargin = new(40, 40);
+
+    /// <summary>How far a card's title ribbon stands out above the card.</summary>
+    private const float RibbonRise = 60;
 
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -123,16 +131,26 @@ internal static class ScreenElements
         button.actionType = back ? ButtonActionType.Back : ButtonActionType.Forward;
         button.TargetGraphic = face;
         button.OnClick.AddListener(onClick);
-        Caption(face.Transform, caption, fontSize, textColor);
+        // A button of pictures only has no caption at all.
+        if (caption.Length > 0) Caption(face.Transform, caption, fontSize, textColor);
         return button;
     }
 
     /// <summary>The dim full-screen layer behind a card; it takes every press so the table cannot be touched.</summary>
     public static Image Backdrop(Transform parent) => Paint(Fill("Backdrop", parent), Dim, raycast: true);
 
-    /// <summary>A cream card centred on screen with a rounded outline.</summary>
+    /// <summary>The canvas above <paramref name="element"/> keeps room for <paramref name="content"/> (reference units, centred) and a margin, however large the interface.</summary>
+    public static void KeepRoomFor(Transform element, Vector2 content)
+    {
+        Canvas? canvas = null;
+        for (var t = element; t is not null && canvas is null; t = t.Parent) canvas = t.GameObject.GetComponent<Canvas>();
+        if (canvas is not null) canvas.MinReferenceSize = Vector2.Max(canvas.MinReferenceSize, content + 2 * RoomMargin);
+    }
+
+    /// <summary>A cream card centred on screen with a rounded outline; its canvas keeps room for it as the interface grows.</summary>
     public static GameObject Card(Transform parent, Vector2 size, float lift = 0)
     {
+        KeepRoomFor(parent, size + new Vector2(0, 2 * MathF.Abs(lift)));
         Panel("CardShadow", parent, Middle, new Vector2(0, lift - 16), size, new Color(0, 0, 0, 0.25f), 64);
         var card = Panel("Card", parent, Middle, new Vector2(0, lift), size, Cream, 64);
         return card.GameObject;
@@ -141,9 +159,13 @@ internal static class ScreenElements
     /// <summary>A banner-shaped title strip across the top of a card.</summary>
     public static Text CardTitle(Transform card, Vector2 cardSize, string value, Color ribbon)
     {
-        var strip = Panel("Ribbon", card, Top, new Vector2(0, 60), new Vector2(cardSize.X - 80, 160), ribbon, 48);
-        return Label("Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 120, 150), value, 76, White, bold: true);
+        KeepRoomFor(card, cardSize + new Vector2(0, 2 * RibbonRise));
+        var strip = Panel("Ribbon", card, Top, new Vector2(0, RibbonRise), new Vector2(cardSize.X - 80, 160), ribbon, 48);
+        return Label("Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 120, 150), value, 76, TitleColorOn(ribbon), bold: true);
     }
+
+    /// <summary>The colour of a title on <paramref name="ribbon"/>: ink on the light golds, white on every deeper colour.</summary>
+    public static Color TitleColorOn(Color ribbon) => ribbon == Gold || ribbon == GoldDeep ? Ink : White;
 
     /// <summary>A backdrop over <paramref name="root"/>, a full-screen "Window" and a titled card on it; returns the card.</summary>
     /// <remarks>The window is what a card's opening animation scales or moves, so the backdrop stays put.</remarks>

@@ -26,6 +26,7 @@ public static class ShopScreen
     public static ShopView Build(Transform? parent)
     {
         var view = ViewRoot<ShopView>("ShopView", parent, SortOrder, shown: false);
+        view.GameObject.AddComponent<ClockHold>();
         var card = WindowCard(view.Transform, CardSize, "Shop", GoldDeep, out var window);
 
         view.coinText = Total("Coins", card, CoinTotalAt, pill => Coin("Icon", pill, Left, new Vector2(12, 0), 92));
