@@ -54,7 +54,9 @@ public static class SqliteBackendStore
     }.ToString();
 
     /// <summary>A store in the file at <paramref name="path"/>, created with its tables on first use.</summary>
-    public static SqlBackendStore Create(string path)
+    /// <param name="path">The file.</param>
+    /// <param name="sessionMemory">How long a session read is trusted without asking the file again.</param>
+    public static SqlBackendStore Create(string path, TimeSpan sessionMemory = default)
     {
         var connectionString = ConnectionString(path);
         return new SqlBackendStore(new SqlDialect(
@@ -71,6 +73,6 @@ public static class SqliteBackendStore
             Schema,
             Migrations,
             e => e is SqliteException { SqliteErrorCode: ConstraintError },
-            Writers.GetOrAdd(Path.GetFullPath(path), _ => new SemaphoreSlim(1, 1))));
+            Writers.GetOrAdd(Path.GetFullPath(path), _ => new SemaphoreSlim(1, 1))), sessionMemory);
     }
 }

@@ -40,13 +40,14 @@ public static class PostgresBackendStore
     // Any number of the application's own: the key of the lock that servers starting at once take around the schema.
     private const long SchemaLockKey = 0x5645534B;
 
-    public static SqlBackendStore Create(NpgsqlDataSource dataSource) =>
+    /// <param name="sessionMemory">How long a session read is trusted without asking the database again.</param>
+    public static SqlBackendStore Create(NpgsqlDataSource dataSource, TimeSpan sessionMemory = default) =>
         new(new SqlDialect(
             async cancel => await dataSource.OpenConnectionAsync(cancel),
             Schema,
             Migrations,
             e => e is PostgresException { SqlState: UniqueViolation },
-            SchemaLock: $"SELECT pg_advisory_xact_lock({SchemaLockKey})"));
+            SchemaLock: $"SELECT pg_advisory_xact_lock({SchemaLockKey})"), sessionMemory);
 
     /// <summary>Where the connection string points, without its password, for a log line.</summary>
     public static string Describe(string connectionString)

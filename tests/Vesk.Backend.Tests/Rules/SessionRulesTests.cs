@@ -1,5 +1,6 @@
 using Vesk.Backend.Models;
 using Vesk.Backend.Rules;
+using Vesk.Backend.Storage;
 
 namespace Vesk.Backend.Tests.Rules;
 
@@ -23,6 +24,37 @@ public sealed class SessionRulesTests
 
         Assert.Equal(Enumerable.Range(0, tickets.Count).Select(i => i >= 3), valid);
         Assert.Equal(BackendRules.MaxSessionsPerPlayer, test.Database.Count("sessions"));
+    }
+
+    [Fact]
+    public async Task AStoreThatRemembersSessionsForgetsTheOnesItEndsAndKeepsTheirExpiry()
+    {
+        using var database = ScratchDatabase.Sqlite();
+        var clock = new StepClock();
+        var store = SqliteBackendStore.Create(database.SqlitePath!, TimeSpan.FromMinutes(5));
+        await store.InitializeAsync(None);
+        var rules = new BackendRules(store, clock, TimeSpan.FromHours(1));
+        async Task<string> LoginAsync() =>
+            (await rules.LoginWithCustomIDAsync(new LoginWithCustomIDRequest { CustomId = "device-remembered", CreateAccount = true }, None)).Value!.SessionTicket!;
+        async Task<bool> ValidAsync(string ticket) => (await rules.GetPlayerStatisticsAsync(ticket, new GetPlayerStatisticsRequest(), None)).Failure is null;
+
+        var first = await LoginAsync();
+        var last = first;
+        Assert.True(await ValidAsync(first));
+        for (var i = 0; i < BackendRules.MaxSessionsPerPlayer; i++) last = await LoginAsync();
+
+        Assert.False(await ValidAsync(first));
+        Assert.True(await ValidAsync(last));
+        clock.Now += TimeSpan.FromHours(1);
+        Assert.False(await ValidAsync(last));
+    }
+
+    // A clock the test moves on, that also moves a millisecond each time it is read, as sessions are told apart by their end.
+    private sealed class StepClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now += TimeSpan.FromMilliseconds(1);
     }
 
     [SkippableTheory]
