@@ -1,4 +1,3 @@
-using Npgsql;
 using StackExchange.Redis;
 using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
@@ -80,7 +79,7 @@ public static class ServerApp
             return SqliteBackendStore.Create(path, SessionMemory);
         }
 
-        var sql = PostgresBackendStore.Create(NpgsqlDataSource.Create(postgres), SessionMemory);
+        var sql = PostgresBackendStore.Create(PostgresBackendStore.DataSource(postgres), SessionMemory);
         if (options.Redis is not { } redis)
         {
             log.LogInformation("Store: {Database}", PostgresBackendStore.Describe(postgres));
