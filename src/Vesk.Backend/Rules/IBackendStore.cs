@@ -26,7 +26,8 @@ public interface IBackendStore
 
     /// <summary>Keeps a session under its ticket's hash; of the player's sessions only the newest <paramref name="keep"/> stay, and none that expired.</summary>
     /// <returns>The hashes of the sessions that ended.</returns>
-    Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel);
+    /// <remarks>A store that answers from sessions it read lately may count this one among them, with the player as given.</remarks>
+    Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, StoredPlayer player, long expires, long now, int keep, CancellationToken cancel);
 
     /// <summary>Removes every session that expired by <paramref name="now"/>; returns how many.</summary>
     Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel);

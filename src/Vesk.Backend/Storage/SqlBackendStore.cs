@@ -83,7 +83,7 @@ public sealed partial class SqlBackendStore(SqlDialect dialect, TimeSpan session
         await ExecuteAsync(write.Connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
     }
 
-    public async Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel)
+    public async Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, StoredPlayer player, long expires, long now, int keep, CancellationToken cancel)
     {
         await using var write = await OpenWriteAsync(cancel);
         // One round trip: the player's sessions beyond the newest keep - 1 go, then the new one comes.
@@ -91,7 +91,7 @@ public sealed partial class SqlBackendStore(SqlDialect dialect, TimeSpan session
             "DELETE FROM sessions WHERE player_id = @player AND (expires <= @now OR ticket_hash NOT IN " +
             "(SELECT ticket_hash FROM sessions WHERE player_id = @player ORDER BY expires DESC LIMIT @keep - 1)) RETURNING ticket_hash; " +
             "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
-            ("@player", playerId), ("@now", now), ("@keep", keep), ("@hash", ticketHash), ("@expires", expires));
+            ("@player", player.Id), ("@now", now), ("@keep", keep), ("@hash", ticketHash), ("@expires", expires));
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var ended = new List<string>();
         do
@@ -100,6 +100,8 @@ public sealed partial class SqlBackendStore(SqlDialect dialect, TimeSpan session
         }
         while (await reader.NextResultAsync(cancel));
         _recent?.Forget(ended);
+        // The client's next request comes with this ticket: it needs no read.
+        _recent?.Remember(ticketHash, player, expires);
         return ended;
     }
 

@@ -79,7 +79,7 @@ public static class PostgresBackendStore
             e => e is PostgresException { SqlState: UniqueViolation },
             SchemaLock: $"SELECT pg_advisory_xact_lock({SchemaLockKey})"), sessionMemory);
 
-    /// <summary>The connections of a server's store, with what the connection string leaves unsaid set for its many short statements.</summary>
+    /// <summary>The connections of a server's store, set for its many short statements.</summary>
     /// <remarks>
     /// The store's statements are few and the same each time, so the busiest are prepared once a connection instead of
     /// planned on every call; and as none of them leaves state behind in the session, a connection goes back to the pool
@@ -88,8 +88,9 @@ public static class PostgresBackendStore
     public static NpgsqlDataSource DataSource(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        if (!builder.ContainsKey("Max Auto Prepare")) builder.MaxAutoPrepare = 64;
-        if (!builder.ContainsKey("No Reset On Close")) builder.NoResetOnClose = true;
+        // Npgsql's builder knows every keyword, set or not: the defaults are what it was left at.
+        if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 64;
+        builder.NoResetOnClose = true;
         return NpgsqlDataSource.Create(builder.ConnectionString);
     }
 

@@ -8,8 +8,8 @@ public sealed partial class RedisRankedStore
 {
     public Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel) => inner.FindLoginAsync(loginKey, cancel);
 
-    public Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel) =>
-        inner.AddSessionAsync(ticketHash, playerId, expires, now, keep, cancel);
+    public Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, StoredPlayer player, long expires, long now, int keep, CancellationToken cancel) =>
+        inner.AddSessionAsync(ticketHash, player, expires, now, keep, cancel);
 
     public Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel) => inner.RemoveExpiredSessionsAsync(now, cancel);
 

@@ -64,7 +64,7 @@ public sealed class SessionRulesTests
         using var test = new TestStore(kind);
         var store = test.Store;
         var (player, _) = await store.CreateLoginAsync("CustomId:sweep", "Sweep", 0, None);
-        foreach (var (hash, expires) in new[] { ("a", 100L), ("b", 200L), ("c", 300L) }) await store.AddSessionAsync(hash, player.Id, expires, 0, 5, None);
+        foreach (var (hash, expires) in new[] { ("a", 100L), ("b", 200L), ("c", 300L) }) await store.AddSessionAsync(hash, player, expires, 0, 5, None);
 
         Assert.Equal(2, await store.RemoveExpiredSessionsAsync(200, None));
 
