@@ -3,6 +3,9 @@ namespace Vesk.Backend;
 /// <summary>The ISO 3166-1 alpha-2 country codes, the only country values the backend keeps or the client sends.</summary>
 public static class CountryCodes
 {
+    /// <summary>The login's custom tag that carries the player's country.</summary>
+    public const string LoginTag = "CountryCode";
+
     private static readonly HashSet<string> Codes = new(StringComparer.Ordinal)
     {
         "AF", "AX", "AL", "DZ", "AS", "AD", "AO", "AI", "AQ", "AG", "AR", "AM", "AW", "AU", "AT", "AZ", "BS", "BH", "BD", "BB",

@@ -17,8 +17,6 @@ public sealed partial class BackendRules(IBackendStore store, TimeProvider? cloc
     /// <summary>How many sessions a player keeps; a login beyond them ends the oldest.</summary>
     public const int MaxSessionsPerPlayer = 10;
 
-    private const string CountryTag = "CountryCode";
-
     private readonly TimeProvider _clock = clock ?? TimeProvider.System;
     private readonly TimeSpan _sessionLifetime = sessionLifetime ?? DefaultSessionLifetime;
     private readonly StatisticDefinitions _statistics = statistics ?? StatisticDefinitions.Default;
@@ -45,7 +43,7 @@ public sealed partial class BackendRules(IBackendStore store, TimeProvider? cloc
             (player, created) = await store.CreateLoginAsync(loginKey, SessionTickets.NewPlayFabId(), now, cancel);
         }
 
-        if (tags is not null && tags.TryGetValue(CountryTag, out var tag) && CountryCodes.Normalize(tag) is { } country && country != player.CountryCode)
+        if (tags is not null && tags.TryGetValue(CountryCodes.LoginTag, out var tag) && CountryCodes.Normalize(tag) is { } country && country != player.CountryCode)
         {
             await store.SetCountryAsync(player.Id, country, cancel);
             player = player with { CountryCode = country };

@@ -1,3 +1,4 @@
+using Vesk.Backend;
 using Vesk.Backend.Models;
 
 namespace Vesk.Platform.Backend;
@@ -5,8 +6,6 @@ namespace Vesk.Platform.Backend;
 /// <summary>What every client adds to a login: the title id when the caller gave none, and the player's country.</summary>
 internal static class LoginRequests
 {
-    private const string CountryTag = "CountryCode";
-
     public static LoginWithCustomIDRequest Complete(LoginWithCustomIDRequest request, string? titleId, string? country) =>
         request with { TitleId = request.TitleId ?? titleId, CustomTags = WithCountry(request.CustomTags, country) };
 
@@ -15,7 +14,7 @@ internal static class LoginRequests
 
     private static Dictionary<string, string>? WithCountry(Dictionary<string, string>? tags, string? country)
     {
-        if (country is null || tags?.ContainsKey(CountryTag) == true) return tags;
-        return new Dictionary<string, string>(tags ?? []) { [CountryTag] = country };
+        if (country is null || tags?.ContainsKey(CountryCodes.LoginTag) == true) return tags;
+        return new Dictionary<string, string>(tags ?? []) { [CountryCodes.LoginTag] = country };
     }
 }
