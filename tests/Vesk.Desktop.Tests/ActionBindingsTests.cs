@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Vesk.Desktop.Platform;
 using Vesk.Desktop.Tests.Support;
 
@@ -66,4 +67,41 @@ public sealed class ActionBindingsTests
         // At once; at 0.4 s (frame 24); then every 0.12 s, on the first frame past each; at once again after the release.
         Assert.Equal([0, 24, 32, 39, 46, 53, 61], presses);
     }
+
+    /// <summary>Each action by the README Controls row that tells it (the first row whose "what" starts so).</summary>
+    public static TheoryData<InputAction, string> ReadmeRows => new()
+    {
+        { InputAction.NavigateUp, "move the ring" }, { InputAction.NavigateDown, "move the ring" },
+        { InputAction.NavigateLeft, "move the ring" }, { InputAction.NavigateRight, "move the ring" },
+        { InputAction.Next, "move the ring" }, { InputAction.Previous, "move the ring" },
+        { InputAction.Press, "press the button" }, { InputAction.CycleTwin, "go to the twin" },
+        { InputAction.BoostAuto, "Auto boost" }, { InputAction.BoostFreeze, "Auto boost" },
+        { InputAction.Pause, "pause" }, { InputAction.Back, "close the topmost card" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadmeRows))]
+    public void TheReadmesControlsTableNamesTheKeysAndTheButtonThatAskForEachAction(InputAction action, string row)
+    {
+        var cells = ControlsTable().First(r => r[0].StartsWith(row, StringComparison.Ordinal));
+        var keys = ActionBindings.Keys.Where(b => b.Action == action && b.Control != KeyboardKey.KpEnter).Select(b => KeyLabel(b.Control)).ToList();
+        if (action == InputAction.Previous) keys.Add("Shift+Tab");
+        var gamepad = ActionBindings.Names.First(n => n.Action == action).Gamepad;
+
+        Assert.All(keys, key => Assert.Matches($@"(^|[ ,;])({System.Text.RegularExpressions.Regex.Escape(key)})($|[ ,;.])", cells[2]));
+        Assert.Matches($@"(^|[ ,;])({System.Text.RegularExpressions.Regex.Escape(gamepad)})($|[ ,;.])", cells[3]);
+    }
+
+    // The raylib key as the README names it; the arrows go together.
+    private static string KeyLabel(KeyboardKey key) =>
+        key is KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Left or KeyboardKey.Right ? "arrow keys" : key.ToString();
+
+    // The rows of the README's Controls table below its header: what, mouse, keyboard, gamepad.
+    private static IEnumerable<string[]> ControlsTable() =>
+        File.ReadLines(Path.Combine(SourceTree.Root, "README.md"))
+            .SkipWhile(line => line != "### Controls")
+            .SkipWhile(line => !line.StartsWith("| what", StringComparison.Ordinal))
+            .Skip(2)
+            .TakeWhile(line => line.StartsWith('|'))
+            .Select(line => line.Trim('|').Split('|').Select(cell => cell.Trim()).ToArray());
 }

@@ -14,6 +14,8 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
     private static readonly Color SelectionColor = new(0.12f, 0.56f, 0.52f, 0.35f);
 
     private const int CornerSegments = 8;
+    private const float MaxRingThickness = 10f;
+    private const float InsideRingSide = 240f;
     private const float CaretBlinkSeconds = 0.53f;
 
     // A bright ring with a dark rim reads over light cards and dark screens alike.
@@ -72,14 +74,17 @@ internal sealed class UiRenderer(FontSet fonts, SpriteTextures textures)
         if (UiFocus.TryGetRing(out var ring, out var radius)) DrawRing(ring, radius, height);
     }
 
-    /// <summary>An outline just outside the focused control, following its rounded corners.</summary>
+    /// <summary>An outline just outside the focused control, following its rounded corners; just inside a large one (a list), which fills its card.</summary>
     private static void DrawRing(in Rect rect, float radius, float height)
     {
-        var thickness = MathF.Max(5f, MathF.Round(MathF.Min(rect.Width, rect.Height) * 0.07f));
+        var shortSide = MathF.Min(rect.Width, rect.Height);
+        // Grows with the control up to a button's size; round a whole list it would cover the card.
+        var thickness = Math.Clamp(MathF.Round(shortSide * 0.07f), 5f, MaxRingThickness);
         var gap = MathF.Round(thickness * 0.6f);
-        var outer = ToWindow(new Rect(rect.X - gap - thickness, rect.Y - gap - thickness, rect.Width + 2 * (gap + thickness), rect.Height + 2 * (gap + thickness)), height);
+        var spread = shortSide > InsideRingSide ? -gap : gap + thickness;
+        var outer = ToWindow(new Rect(rect.X - spread, rect.Y - spread, rect.Width + 2 * spread, rect.Height + 2 * spread), height);
         var shortest = MathF.Min(outer.Width, outer.Height);
-        var roundness = shortest > 0 ? MathF.Min(1f, (radius + gap + thickness) * 2 / shortest) : 0;
+        var roundness = shortest > 0 ? MathF.Min(1f, Math.Max(0f, radius + spread) * 2 / shortest) : 0;
         Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness + 3f, RingRim);
         Raylib.DrawRectangleRoundedLinesEx(outer, roundness, CornerSegments, thickness, RingColor);
     }

@@ -4,11 +4,11 @@ namespace Vesk.Engine;
 
 /// <summary>A tween set up on an object by the scene (its transform or its UI element): played on enable, restarted, played forwards and backwards.</summary>
 /// <remarks>
-/// The settings are read when the tween is first built, at the first play; change them before that. Without
-/// <see cref="From"/> the start value is what the transform holds when the tween first starts (after its delay);
-/// restarts and rewinds go back to that value. The tween survives its completion, pauses while the component is
-/// disabled, and dies with the component. <see cref="Completed"/> and <see cref="Rewound"/> are raised on the main
-/// thread during the tween advance.
+/// The settings are read when the tween is first built, at the first play; change them before that, or call
+/// <see cref="Rebuild"/> after. Without <see cref="From"/> the start value is what the transform holds when the tween
+/// first starts (after its delay); restarts and rewinds go back to that value. The tween survives its completion,
+/// pauses while the component is disabled, and dies with the component. <see cref="Completed"/> and
+/// <see cref="Rewound"/> are raised on the main thread during the tween advance.
 /// </remarks>
 public sealed class TweenAnimation : Behaviour
 {
@@ -76,6 +76,14 @@ public sealed class TweenAnimation : Behaviour
 
     /// <summary>Plays back to the start from where the animation is; <see cref="Rewound"/> follows on arrival.</summary>
     public void PlayBackwards() => EnsureTween().PlayBackwards();
+
+    /// <summary>Drops the tween built so far, so that the next play builds it again from the settings as they are then.</summary>
+    /// <remarks>What it animates stays where it is; an animation that was playing stops.</remarks>
+    public void Rebuild()
+    {
+        _tween?.Kill();
+        _tween = null;
+    }
 
     /// <summary>Holds the animation where it is; any play call resumes it.</summary>
     public void Pause() => _tween?.Pause();

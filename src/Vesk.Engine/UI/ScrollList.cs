@@ -56,6 +56,23 @@ public sealed class ScrollList : Component
 
     internal void ScrollBy(float distance) => ScrollOffset = _offset + distance;
 
+    /// <summary>Scrolls the least that shows the child holding <paramref name="descendant"/> whole (its top, when it is taller than the list).</summary>
+    /// <remarks>Does nothing for a transform that is not below the list.</remarks>
+    public void ScrollIntoView(Transform descendant)
+    {
+        ArgumentNullException.ThrowIfNull(descendant);
+        var child = descendant;
+        while (child.Parent is { } parent && parent != Transform) child = parent;
+        if (child.Parent != Transform || !TryGetItem(child, out var rt, out var height)) return;
+        Relayout();
+        // Laid out top down: the child's top sits this far below the content's top.
+        var top = _offset - rt.AnchoredPosition.Y;
+        var bottom = top + height;
+        // The first and last children bring their padding with them.
+        if (bottom > _offset + ViewportHeight) ScrollOffset = bottom >= ContentHeight - PaddingBottom ? MaxScrollOffset : bottom - ViewportHeight;
+        if (top < _offset) ScrollOffset = top <= PaddingTop ? 0 : top;
+    }
+
     /// <summary>Follows a drag of <paramref name="pixels"/> upwards on screen.</summary>
     internal void DragBy(float pixels)
     {
@@ -94,7 +111,8 @@ public sealed class ScrollList : Component
         }
     }
 
-    private void Relayout()
+    /// <summary>Lays the children out now, as a draw or a look-up of one of them would.</summary>
+    internal void Relayout()
     {
         RectTransform.Locate(Transform, out var rect, out var scale);
         Arrange(scale.Y > 0 ? rect.Height / scale.Y : 0);

@@ -7,13 +7,17 @@ namespace Vesk.Engine;
 /// rows from the top, each row left to right. Next and Previous walk that order round; the arrows go to the nearest
 /// control that way. Press clicks the focused control as a pointer would, or starts editing a field. Moving onto a
 /// field starts editing it; moving off ends the edit. While a field is edited, the keys meant for it (Enter, Space,
-/// the left and right arrows and letters) are taken and do nothing else. Main thread only.
+/// the left and right arrows and letters) are taken and do nothing else. A control in a <see cref="ScrollList"/> counts
+/// while the list shows, even scrolled out of sight: the controls of a list come in its own order, where the list
+/// stands in reading order, and the list scrolls each one whole into view as the focus moves onto it. A
+/// <see cref="ListFocus"/> makes a list of no controls a stop of its own. Main thread only.
 /// </remarks>
 public static class UiFocus
 {
     private static readonly List<FocusScope> Scopes = [];
     private static readonly List<Selectable> Found = [];
     private static readonly List<(Selectable Control, Rect Rect)> Entries = [];
+    private static readonly List<Placed> Placing = [];
     private static readonly List<Selectable> Order = [];
     private static FocusScope? _scope;
     private static Selectable? _focused;
@@ -159,6 +163,7 @@ public static class UiFocus
             if (Order.Count > 0) MoveTo(Order[0]);
             return;
         }
+        if (current is ListFocus list && list.TryScroll(way)) return;
         var from = RectOf(current).Center;
         Selectable? best = null;
         var bestScore = float.PositiveInfinity;
@@ -186,42 +191,75 @@ public static class UiFocus
         if (control == _focused) return;
         if (_focused is InputField { IsFocused: true }) UiSystem.EndEditing();
         _focused = control;
+        if (ListOf(control) is { } list) list.ScrollIntoView(control.Transform);
         if (control is InputField field) field.ActivateInputField();
     }
 
     /// <summary>Fills <see cref="Order"/> (and <see cref="Entries"/> in the same order) with the scope's pressable controls in reading order.</summary>
+    /// <remarks>A list's controls are placed where the list stands, and among themselves top down as the list lays them out.</remarks>
     private static void Collect(FocusScope scope)
     {
         Entries.Clear();
         Order.Clear();
+        Placing.Clear();
         scope.GameObject.GetComponentsInChildren(Found);
         foreach (var control in Found)
         {
-            if (IsPressable(control, out var rect)) Entries.Add((control, rect));
+            if (!IsPressable(control, out var rect)) continue;
+            var list = ListOf(control);
+            Placing.Add(new Placed(control, rect, list?.ClipRect ?? rect, list));
         }
         Found.Clear();
         // Highest top first; then each row (the controls whose centre is above the bottom of the row's first) left to right.
-        Entries.Sort(static (a, b) => b.Rect.YMax.CompareTo(a.Rect.YMax));
-        for (var start = 0; start < Entries.Count;)
+        Placing.Sort(static (a, b) => b.Place.YMax.CompareTo(a.Place.YMax));
+        for (var start = 0; start < Placing.Count;)
         {
-            var bottom = Entries[start].Rect.Y;
+            var bottom = Placing[start].Place.Y;
             var end = start + 1;
-            while (end < Entries.Count && Entries[end].Rect.Center.Y > bottom) end++;
-            Entries.Sort(start, end - start, RowComparer.Instance);
+            while (end < Placing.Count && Placing[end].Place.Center.Y > bottom) end++;
+            Placing.Sort(start, end - start, RowComparer.Instance);
             start = end;
         }
-        foreach (var (control, _) in Entries) Order.Add(control);
+        foreach (var placed in Placing)
+        {
+            Entries.Add((placed.Control, placed.Rect));
+            Order.Add(placed.Control);
+        }
+        Placing.Clear();
     }
 
-    /// <summary>Interactable, on screen, and what a press at its centre would reach.</summary>
+    /// <summary>Interactable, on screen, and what a press at its centre would reach; in a list that shows, scrolled out of sight too.</summary>
     private static bool IsPressable(Selectable control, out Rect rect)
     {
         rect = default;
-        if (!control.IsInteractable()) return false;
+        if (!control.IsInteractable() || control is ListFocus { CanScroll: false }) return false;
         rect = RectOf(control);
-        if (rect.Width <= 0 || rect.Height <= 0 || !UiSystem.ScreenRect.Contains(rect.Center)) return false;
+        if (rect.Width <= 0 || rect.Height <= 0) return false;
+        if (control is ListFocus && control.GetComponent<ScrollList>() is { } own) return IsShown(own);
+        if (ListOf(control) is { } list && !list.ClipRect.Contains(rect.Center)) return IsShown(list);
+        if (!UiSystem.ScreenRect.Contains(rect.Center)) return false;
         var hit = UiSystem.Raycast(rect.Center);
         return hit is not null && UiInput.FindInParents<Selectable>(hit) == control;
+    }
+
+    // On screen and not covered: a press at its centre reaches something of the list.
+    private static bool IsShown(ScrollList list)
+    {
+        var clip = list.ClipRect;
+        if (!UiSystem.ScreenRect.Contains(clip.Center)) return false;
+        var hit = UiSystem.Raycast(clip.Center);
+        return hit is not null && UiInput.FindInParents<ScrollList>(hit) == list;
+    }
+
+    /// <summary>The list that lays the control out (a list's own stop is no member of it).</summary>
+    private static ScrollList? ListOf(Selectable control)
+    {
+        for (var t = control.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollList>() is { IsActiveAndEnabled: true } list) return list;
+            if (t.GameObject.GetComponent<Canvas>() is not null) return null;
+        }
+        return null;
     }
 
     private static Rect RectOf(Selectable control)
@@ -240,10 +278,20 @@ public static class UiFocus
         return false;
     }
 
-    private sealed class RowComparer : IComparer<(Selectable Control, Rect Rect)>
+    private readonly record struct Placed(Selectable Control, Rect Rect, Rect Place, ScrollList? List);
+
+    private sealed class RowComparer : IComparer<Placed>
     {
         public static readonly RowComparer Instance = new();
 
-        public int Compare((Selectable Control, Rect Rect) a, (Selectable Control, Rect Rect) b) => a.Rect.X.CompareTo(b.Rect.X);
+        public int Compare(Placed a, Placed b)
+        {
+            if (a.List is not null && a.List == b.List)
+            {
+                var down = b.Rect.YMax.CompareTo(a.Rect.YMax);
+                return down != 0 ? down : a.Rect.X.CompareTo(b.Rect.X);
+            }
+            return a.Place.X.CompareTo(b.Place.X);
+        }
     }
 }

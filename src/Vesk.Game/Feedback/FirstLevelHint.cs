@@ -14,7 +14,8 @@ namespace Vesk.Feedback;
 /// Every drop onto the stand moves it on, and so does the back key (through the caption's control); it never takes a
 /// press. Once the rule shows, that is stored, so it never shows again. Sits on the play screen; the stored flag is
 /// read only when a level starts, never per frame. A player on keys or a gamepad is told their keys instead
-/// (<see cref="ControlHints"/>), and the hand, which shows a drag, hides.
+/// (<see cref="ControlHints"/>), and the hand, which shows a drag, hides. With reduced motion the hand points at the
+/// object and keeps still.
 /// </remarks>
 public class FirstLevelHint : Behaviour
 {
@@ -188,6 +189,13 @@ public class FirstLevelHint : Behaviour
         if (!showHand) return;
 
         var from = CanvasPoint.Of(camera, canvas, m_Target!.Transform.Position);
+        // With reduced motion the hand only points at the object, still.
+        if (InterfaceOptions.ReducedMotion)
+        {
+            hand.AnchoredPosition = from;
+            hand.Transform.LocalScale = Vector3.One;
+            return;
+        }
         var to = CanvasPoint.Of(camera, canvas, Step == GuideStep.Twin ? game.Stand2Position : game.Stand1Position);
         var drag = Math.Clamp((m_Clock - PressEnd) / (DragEnd - PressEnd), 0f, 1f);
         hand.AnchoredPosition = Vector2.Lerp(from, to, drag * drag * (3f - 2f * drag));

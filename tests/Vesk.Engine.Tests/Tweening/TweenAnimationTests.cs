@@ -74,6 +74,28 @@ public sealed class TweenAnimationTests : EngineTest
     }
 
     [Fact]
+    public void SettingsChangedAfterTheFirstPlayTakeEffectOnlyOnceRebuilt()
+    {
+        var door = CreateDoor();
+        door.Restart();
+        FrameLoop.RunFor(1f);
+        door.To = new Vector3(0f, 4f, 0f);
+        door.Duration = 0.5f;
+        door.Restart();
+        FrameLoop.RunFor(1f);
+        Assert.Equal(2f, door.Transform.LocalPosition.Y, 3);
+
+        door.Rebuild();
+        door.Transform.LocalPosition = Vector3.Zero;
+        door.Restart();
+        FrameLoop.RunFor(0.25f);
+        Assert.Equal(2f, door.Transform.LocalPosition.Y, 3);
+        FrameLoop.RunFor(0.25f);
+        Assert.Equal(4f, door.Transform.LocalPosition.Y, 3);
+        Assert.Equal(["complete 1", "complete 2", "complete 2.5"], _events);
+    }
+
+    [Fact]
     public void AutoPlayRestartsOnEveryEnableAndADisabledAnimationHoldsStill()
     {
         var door = CreateDoor(autoPlay: true);

@@ -108,4 +108,87 @@ public sealed class ScrollListTests : EngineTest
         Assert.Equal(0, _list.MaxScrollOffset);
         Assert.Equal(0, _list.ScrollOffset);
     }
+
+    private static string? Focused => UiFocus.Focused?.GameObject.Name;
+
+    private static string? Act(InputAction action)
+    {
+        UiTestDriver.Act(action);
+        return Focused;
+    }
+
+    private bool ShowsWhole(int row) =>
+        _rows[row].ScreenRect is var r && r.Y >= _list.ClipRect.Y - 0.01f && r.YMax <= _list.ClipRect.YMax + 0.01f;
+
+    [Fact]
+    public void TheKeysWalkIntoTheListInItsOrderAndEachRowTheyReachIsScrolledWholeIntoView()
+    {
+        _canvas.GameObject.AddComponent<FocusScope>();
+        Assert.Equal("Row0", Focused);
+
+        for (var i = 1; i < _rows.Count; i++)
+        {
+            Assert.Equal($"Row{i}", Act(InputAction.Next));
+            Assert.True(ShowsWhole(i), $"Row{i} at {_rows[i].ScreenRect} is not whole in {_list.ClipRect}");
+        }
+        Assert.Equal(_list.MaxScrollOffset, _list.ScrollOffset);
+        Assert.Equal("Behind", Act(InputAction.Next));
+        Assert.Equal("Row0", Act(InputAction.Next));
+        Assert.Equal(0, _list.ScrollOffset);
+        Assert.Equal("Behind", Act(InputAction.Previous));
+        Assert.Equal("Row7", Act(InputAction.Previous));
+        Assert.True(ShowsWhole(7));
+
+        // The least scroll: a row just below the list's edge comes up to the edge, no further.
+        _list.ScrollOffset = 0;
+        UiFocus.Focus(_rows[3].GetComponent<Button>()!);
+        Assert.Equal("Row4", Act(InputAction.NavigateDown));
+        Assert.Equal(10 + 4 * 105 + 100 - 500, _list.ScrollOffset, 3);
+        Act(InputAction.Press);
+        Assert.Equal(["Row4"], _clicks);
+    }
+
+    [Fact]
+    public void ACardOverTheListTakesItsRowsOutOfTheFocusEvenThoseOutOfSight()
+    {
+        _canvas.GameObject.AddComponent<FocusScope>();
+        var cover = UiBuilder.Image(_canvas, "Cover", new Vector2(700, 600));
+        cover.RaycastTarget = true;
+
+        Assert.Equal(["Behind"], UiFocus.GetFocusOrder().Select(c => c.GameObject.Name));
+    }
+
+    [Fact]
+    public void AListOfTextIsOneStopThatTheArrowsScrollBeforeTheyMoveOn()
+    {
+        foreach (var row in _rows) row.GetComponent<Button>()!.Interactable = false;
+        _list.GameObject.AddComponent<ListFocus>();
+        _canvas.GameObject.AddComponent<FocusScope>();
+        Assert.Equal(["List", "Behind"], UiFocus.GetFocusOrder().Select(c => c.GameObject.Name));
+
+        var offsets = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal("List", Act(InputAction.NavigateDown));
+            offsets.Add(_list.ScrollOffset);
+        }
+        Assert.Equal([80, 160, 240, 320, 355], offsets);
+        Assert.Equal("Behind", Act(InputAction.NavigateDown));
+        Assert.Equal("List", Act(InputAction.NavigateUp));
+        Assert.Equal(355, _list.ScrollOffset);
+        Act(InputAction.NavigateUp);
+        Assert.Equal(275, _list.ScrollOffset);
+
+        // A press pages down, and from the end back to the top.
+        _list.ScrollOffset = 0;
+        Act(InputAction.Press);
+        Assert.Equal(355, _list.ScrollOffset);
+        Act(InputAction.Press);
+        Assert.Equal(0, _list.ScrollOffset);
+        Assert.Empty(_clicks);
+
+        for (var i = 3; i < _rows.Count; i++) _rows[i].GameObject.SetActive(false);
+        FrameLoop.Tick(Frame);
+        Assert.Equal(["Behind"], UiFocus.GetFocusOrder().Select(c => c.GameObject.Name));
+    }
 }

@@ -1,3 +1,4 @@
+using Vesk.Feedback;
 using Vesk.GamePlay;
 using Vesk.Managers;
 using Vesk.Platform.Haptics;
@@ -57,7 +58,11 @@ public sealed class ComfortSettingsTests : HomeSceneTest
         Assert.InRange(HeightOf(PlayPause) / normal, least, percent / 100f + 1e-3f);
     }
 
-    public static TheoryData<string> Motions => ["camera knock", "shake of the slot-1 object", "pulse of a low countdown", "flight of a bonus star", "flight to the stand"];
+    public static TheoryData<string> Motions =>
+    [
+        "camera knock", "shake of the slot-1 object", "pulse of a low countdown", "flight of a bonus star", "flight to the stand",
+        "pop of a card's window", "the guide's hand", "pulse of the Auto pair's rings",
+    ];
 
     [Theory]
     [MemberData(nameof(Motions))]
@@ -115,6 +120,52 @@ public sealed class ComfortSettingsTests : HomeSceneTest
                 var star = play.coinParent!.GetChild(0);
                 RunFor(0.2f);
                 return star.LocalPosition != Vector3.Zero;
+            }
+            case "pop of a card's window":
+            {
+                UiTestDriver.Act(InputAction.Pause);
+                var window = Scene.Find("Screens/PauseView/Window")!;
+                var (scales, alphas) = (new HashSet<Vector3>(), new HashSet<float>());
+                for (var i = 0; i < 30; i++)
+                {
+                    scales.Add(window.Transform.LocalScale);
+                    alphas.Add(window.GetComponent<CanvasGroup>()!.Alpha);
+                    Step();
+                }
+                // Either way the card ends whole; with reduced motion it fades in instead.
+                Assert.Equal((Vector3.One, 1f), (window.Transform.LocalScale, window.GetComponent<CanvasGroup>()!.Alpha));
+                Assert.Equal(InterfaceOptions.ReducedMotion, alphas.Count > 1);
+                UiTestDriver.Act(InputAction.Back);
+                return scales.Count > 1;
+            }
+            case "the guide's hand":
+            {
+                var hint = play.GetComponent<FirstLevelHint>()!;
+                Assert.Equal(GuideStep.Reach, hint.Step);
+                var scale = play.GetComponent<Canvas>()!.ScaleFactor;
+                var (offsets, sizes) = (new List<float>(), new HashSet<Vector3>());
+                for (var t = 0f; t < FirstLevelHint.LoopSeconds; t += 1f / 60)
+                {
+                    Step();
+                    var target = Camera.Main!.WorldToScreenPoint(hint.Target!.Transform.Position);
+                    offsets.Add(Vector2.Distance(hint.hand!.AnchoredPosition * scale, new Vector2(target.X, target.Y)));
+                    sizes.Add(hint.hand.Transform.LocalScale);
+                }
+                // Still means it rests on the object it points at, however the object settles.
+                return offsets.Max() > 5f || sizes.Count > 1;
+            }
+            case "pulse of the Auto pair's rings":
+            {
+                Assert.True(game.PerformUndoPower());
+                var rings = play.GetComponent<AutoPairMarks>()!.markers.Select(m => m!.ring!.Transform).ToArray();
+                var sizes = new HashSet<Vector3>();
+                for (var i = 0; i < 30; i++)
+                {
+                    Step();
+                    Assert.All(rings, r => Assert.True(r.GameObject.ActiveSelf, "the Auto pair is not ringed"));
+                    foreach (var ring in rings) sizes.Add(ring.LocalScale);
+                }
+                return sizes.Count > 1;
             }
             default:
             {

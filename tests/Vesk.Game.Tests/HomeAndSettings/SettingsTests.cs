@@ -167,4 +167,22 @@ public sealed class SettingsTests : HomeSceneTest
         Assert.Equal(rect, Rect.Intersect(rect, card));
         Assert.True(rect.YMax <= back.Y, $"the caption {rect} overlaps the back button {back}");
     }
+
+    [Fact]
+    public void TheCreditsAreReadToTheirLastNoticeWithTheDownKeyAloneAndThenCloseTakesTheFocus()
+    {
+        KeyPresses.SettleStart();
+        KeyPresses.PressControl("SettingsButton", 0.3f);
+        KeyPresses.PressControl("CreditsButton", 0.3f);
+        var list = Scene.Find(Settings + CreditsCard.Name + "/Window/Card/Notices")!.GetComponent<ScrollList>()!;
+        Assert.Equal("Notices", UiFocus.Focused?.GameObject.Name);
+
+        var downs = 0;
+        while (UiFocus.Focused?.GameObject.Name == "Notices" && downs++ < 100) KeyPresses.Press(InputAction.NavigateDown);
+
+        Assert.Equal("CloseButton", UiFocus.Focused?.GameObject.Name);
+        Assert.Equal(list.MaxScrollOffset, list.ScrollOffset);
+        var last = list.Transform.Children[^1].GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(last.Y >= list.ClipRect.Y - 0.5f, $"the last notice {last} still ends below the list {list.ClipRect}");
+    }
 }

@@ -1,6 +1,8 @@
 extern alias Rating;
 using Rating::Vesk.Rating;
+using Vesk.Bot;
 using Vesk.Controller;
+using Vesk.Daily;
 using Vesk.Game.Tests.HomeAndSettings;
 using Vesk.Managers;
 using Vesk.Online;
@@ -8,11 +10,17 @@ using Vesk.Platform.Ads;
 using Vesk.Platform.Analytics;
 using Vesk.SceneBuild.Screens;
 using Vesk.Views;
+using StartCounter = Rating::GameManager;
 
 namespace Vesk.Game.Tests.Keys;
 
 /// <summary>Every card the game builds, reached as a player comes to it, its controls walked in a fixed order and each pressed, with keys alone.</summary>
-/// <remarks>Where a player reaches a card by keys (the home screen's buttons, play, pause, the boosts), the test does too; the rest open as the game opens them.</remarks>
+/// <remarks>
+/// Only the stores are set up as a player's would be (progress, lives, coins, the start counter, the ads switch); from
+/// there each card is reached from the home screen with the keys: the bot on the keys plays a level to its end, a
+/// countdown runs out under the test's clock, a start finds the rating dialog due. The loading overlay's close button
+/// is the one the game never shows by itself, so that card alone is opened in code.
+/// </remarks>
 public sealed class EveryCardByKeysTests : HomeSceneTest
 {
     // The rating prompts come after some starts and at milestones; here every press starts afresh, so they are put off.
@@ -39,12 +47,6 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
 
     private static UiManager Ui => Manager.UiManager!;
 
-    private static void OpenStartDialog()
-    {
-        AllowPrompts();
-        Dialog.Init(Dialog.remindRating);
-    }
-
     private static GeneralPopupManager Popups => Manager.GeneralPopupManager!;
 
     private static DataManager Data => Manager.DataManager!;
@@ -69,6 +71,56 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
         return network;
     }
 
+    private static bool Shown<T>() where T : BaseView => Ui.GetView<T>() is { } view && view.GameObject.ActiveInHierarchy;
+
+    /// <summary>The bot on the keys plays on from the screen in front until <paramref name="shown"/> holds, then leaves the keys to the test.</summary>
+    private static void PlayByKeysUntil(Func<bool> shown)
+    {
+        var bot = AutoPlayer.Attach();
+        bot.UseKeys = true;
+        bot.ContinueAfterLevel = false;
+        var ran = AutoPlayHarness.Run(LongestLevelSeconds, shown, bot);
+        bot.Enabled = false;
+        GameObject.Destroy(bot.GameObject);
+        Assert.True(shown(), $"The keys played {ran:0} s without reaching the card.");
+    }
+
+    private const float LongestLevelSeconds = 7 * 60;
+
+    // A player who paid to remove the ads: no interstitial comes over the end of a level.
+    private static void WithoutAds() => OrlaGame.Instance.showAds = false;
+
+    /// <summary>Plays a level to its end, after which the paced interstitial comes up, and waits until it may be closed.</summary>
+    private static void PlayUntilTheInterstitial()
+    {
+        var network = AdsReady();
+        PlayByKeysUntil(() => network.IsInterstitialShowing);
+        RunFor(network.Settings.CloseButtonDelaySeconds + 0.1f);
+    }
+
+    /// <summary>Plays a level (the third: no guide) and leaves it alone until its countdown runs out, in frames of a third of a second.</summary>
+    private static void RunOutOfTime()
+    {
+        Data.Level = 3;
+        PressByKeys("PlayButton", 1f);
+        FrameLoop.RunFor(Manager.GameManager!.GetLevelMintues() * 60 + 1, 1f / 3);
+    }
+
+    /// <summary>Starts the game once more with the start counter one short of the reminder, so the start dialog opens.</summary>
+    private static void StartUntilThePromptIsDue()
+    {
+        AllowPrompts();
+        PlainPrefs.SetInt(StartCounter.GameOpenCounterKey, Dialog.remindRating - 1);
+        Load();
+        KeyPresses.SettleStart();
+    }
+
+    private static void RateWithStars(int stars)
+    {
+        PressByKeys("Star" + stars, 0.1f);
+        PressByKeys("AcceptButton");
+    }
+
     private static RateGame Dialog => Scene.FindObjectOfType<RateGame>(includeInactive: true)!;
 
     /// <summary>Each card by the name of the object its focus sits on: how it is reached, and its controls in focus order from where the focus starts.</summary>
@@ -80,7 +132,8 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
                 "PrivacyButton", "CreditsButton", "BackButton"]),
         ["PrivacyCard"] = (() => { PressByKeys("SettingsButton"); PressByKeys("PrivacyButton"); }, ["CloseButton"]),
         [HowToPlayCard.Name] = (() => { PressByKeys("SettingsButton"); PressByKeys("HowToPlayButton"); }, ["CloseButton"]),
-        [CreditsCard.Name] = (() => { PressByKeys("SettingsButton"); PressByKeys("CreditsButton"); }, ["CloseButton"]),
+        // The notices start the focus, so the arrows scroll them at once; at their end the focus moves on to Close.
+        [CreditsCard.Name] = (() => { PressByKeys("SettingsButton"); PressByKeys("CreditsButton"); }, ["Notices", "CloseButton"]),
         ["LoginPopup"] = (() => { PressByKeys("SettingsButton"); PressByKeys("ChangeNameButton"); }, ["ConfirmButton", "CloseButton", "NameField"]),
         ["ShopView"] = (() => PressByKeys("ShopButton"), ["ExchangeButton", "WatchButton", "BackButton"]),
         ["PopupClaim"] = (() => { Data.Stars = ShopView.DefaultStars; PressByKeys("ShopButton"); PressByKeys("ExchangeButton"); }, ["ClaimButton"]),
@@ -93,35 +146,26 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
         [LoadingScreen.Name] = (() => { Popups.ShowLoadingView(); Popups.loadingView!.GetComponent<LoadinPanel>()!.EnableCloseButton(); Step(); }, ["CloseButton"]),
         ["PauseView"] = (() => { Play(); Key(InputAction.Pause, 0.5f); }, ["ContinueButton", "RestartButton", "HomeButton"]),
         ["PowerShopPopup"] = (() => { Data.Level = 6; Data.UndoPower = 0; Play(); Key(InputAction.BoostAuto); }, ["BuyButton", "CloseButton"]),
-        ["TimeUpView"] = (() => { Play(); Ui.GetView<GamePlayView>()!.levelTimer!.Seconds = 0; RunFor(0.5f); }, ["ChanceButton", "CloseButton"]),
-        ["LevelFailedView"] = (() => { Play(); Manager.GameManager!.oneChanceAvailable = false; Ui.GetView<GamePlayView>()!.levelTimer!.Seconds = 0; RunFor(0.5f); },
-            ["RetryButton", "HomeButton"]),
-        ["LevelCompleteView"] = (() => { Play(); var game = Manager.GameManager!; game.MBoxedObjects = game.TotalObjects; RunFor(3f); }, ["NextButton", "HomeButton"]),
-        ["DailyResultView"] = (() => { PressByKeys("DailyButton", 1f); var game = Manager.GameManager!; game.MBoxedObjects = game.TotalObjects; RunFor(1f); },
-            ["PlayAgainButton", "HomeButton"]),
+        ["TimeUpView"] = (RunOutOfTime, ["ChanceButton", "CloseButton"]),
+        ["LevelFailedView"] = (() => { RunOutOfTime(); PressByKeys("CloseButton"); }, ["RetryButton", "HomeButton"]),
+        ["LevelCompleteView"] = (() => { WithoutAds(); PlayByKeysUntil(Shown<LevelCompleteView>); }, ["NextButton", "HomeButton"]),
+        ["DailyResultView"] = (() => { PressByKeys("DailyButton", 1f); PlayByKeysUntil(Shown<DailyResultView>); }, ["PlayAgainButton", "HomeButton"]),
+        // The milestone prompt comes with the end of level 2, over its complete card.
         ["ReviewPanel"] = (() =>
         {
-            Play();
-            Ui.GetView<LevelCompleteView>()!.GameObject.SetActive(true);
-            AllowPrompts();
-            Scene.FindObjectOfType<ReviewManager>(includeInactive: true)!.Init();
-            Step();
+            WithoutAds();
+            Data.Level = 2;
+            PlainPrefs.DeleteKey(ReviewManager.IsAppRatedKey);
+            PlayByKeysUntil(() => Scene.FindObjectOfType<ReviewManager>()?.mainPanel is { ActiveInHierarchy: true });
         }, ["RateButton", "LaterButton"]),
         // Rate is shut until a star is chosen, so the focus starts on the first control.
-        [RateGameScreen.StarScreenName] = (() => { OpenStartDialog(); Step(); }, ["CloseButton", "Star1", "Star2", "Star3", "Star4", "Star5", "LaterButton"]),
-        ["RatingMarketPanel"] = (() => { OpenStartDialog(); Dialog.ShowRateMarket(); Step(); }, ["StoreButton", "CloseButton"]),
-        ["FeedBackPanel"] = (() => { OpenStartDialog(); Dialog.ShowFeedBack(); Step(); }, ["SendButton", "CloseButton", "UserMail", "UserMessage"]),
-        ["Interstitial"] = (() =>
-        {
-            var network = AdsReady();
-            Play();
-            network.LoadInterstitial();
-            RunFor(network.Settings.LatencySeconds + 0.1f);
-            network.ShowInterstitial();
-            RunFor(network.Settings.CloseButtonDelaySeconds + 0.1f);
-        }, ["Close", "Open"]),
-        ["RewardedVideo"] = (() => { var network = AdsReady(); Play(); network.ShowRewardedVideo(); Step(); }, ["Skip"]),
-        ["BannerDetails"] = (() => { AdsReady(); Play(); UiTestDriver.Click("OrlaUtilities/LocalAdNetwork/AdCanvas/Banner"); Step(); }, ["Close", "GotIt"]),
+        [RateGameScreen.StarScreenName] = (StartUntilThePromptIsDue, ["CloseButton", "Star1", "Star2", "Star3", "Star4", "Star5", "LaterButton"]),
+        ["RatingMarketPanel"] = (() => { StartUntilThePromptIsDue(); RateWithStars(5); }, ["StoreButton", "CloseButton"]),
+        ["FeedBackPanel"] = (() => { StartUntilThePromptIsDue(); RateWithStars(1); }, ["SendButton", "CloseButton", "UserMail", "UserMessage"]),
+        ["Interstitial"] = (PlayUntilTheInterstitial, ["Close", "Open"]),
+        ["RewardedVideo"] = (() => { AdsReady(); PressByKeys("ShopButton"); PressByKeys("WatchButton", 0.1f); }, ["Skip"]),
+        // The interstitial's "Play now" opens the card of what it advertises, as a click on the banner does.
+        ["BannerDetails"] = (() => { PlayUntilTheInterstitial(); PressByKeys("Open", 0.1f); }, ["Close", "GotIt"]),
     };
 
     public static TheoryData<string> Cards => [.. CardTable.Keys];
@@ -224,7 +268,7 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
     private static string Label(Selectable control) =>
         control.GameObject.Name == "Face" && control.Transform.Parent is { } box ? box.GameObject.Name : control.GameObject.Name;
 
-    /// <summary>A check, made after the press, that it reached <paramref name="control"/>: a click, a flipped switch, a field being edited.</summary>
+    /// <summary>A check, made after the press, that it reached <paramref name="control"/>: a click, a flipped switch, a field being edited, a list paged.</summary>
     private static Func<bool> Watch(Selectable control)
     {
         switch (control)
@@ -238,6 +282,10 @@ public sealed class EveryCardByKeysTests : HomeSceneTest
                 return () => toggle.IsOn != was;
             case InputField field:
                 return () => field.IsFocused;
+            case ListFocus stop:
+                var list = stop.GetComponent<ScrollList>()!;
+                var at = list.ScrollOffset;
+                return () => list.ScrollOffset != at;
             default:
                 return () => false;
         }

@@ -36,28 +36,32 @@ public sealed class KeyPlayTests : GameTest
         return first;
     }
 
-    [Fact]
-    public void AnArrowShowsTheMarkerAndPressSendsTheObjectOntoTheStandThenTheTwinMatchesIt()
+    // A gamepad's D-pad, A and Y ask for the same actions as the keys, and play alike.
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void AnArrowShowsTheMarkerAndPressSendsTheObjectOntoTheStandThenTheTwinMatchesIt(InputDevice device)
     {
         Start();
         Assert.False(Selector.IsMarkerShown);
-        Key(InputAction.NavigateUp);
+        KeyPresses.Press(InputAction.NavigateUp, 0, device);
         var first = Selector.Selected;
         Assert.NotNull(first);
         Assert.True(Selector.IsMarkerShown);
+        Assert.Equal(device, Input.LastDevice);
 
-        Key(InputAction.Press);
+        KeyPresses.Press(InputAction.Press, 0, device);
         Assert.True(first!.IsSending);
         Assert.True(Mgr.IsItemPicked);
         RunFor(1.2f);
         Assert.Same(first, Mgr.MItem);
 
-        Key(InputAction.CycleTwin);
+        KeyPresses.Press(InputAction.CycleTwin, 0, device);
         var twin = Selector.Selected;
         Assert.NotNull(twin);
         Assert.Equal(first.itemId, twin!.itemId);
         Assert.NotSame(first, twin);
-        Key(InputAction.Press, 1.5f);
+        KeyPresses.Press(InputAction.Press, 1.5f, device);
 
         Assert.Equal(1, Mgr.MBoxedObjects);
         Assert.False(first.IsAlive() || twin.IsAlive());

@@ -6,10 +6,10 @@ namespace Vesk.Game.Tests.Support;
 /// <summary>A player on the keys: one action a frame through the engine's input, then time for what it set off.</summary>
 internal static class KeyPresses
 {
-    /// <summary>One action from the keyboard, then <paramref name="settle"/> seconds of frames.</summary>
-    public static void Press(InputAction action, float settle = 0f)
+    /// <summary>One action from the keyboard (or <paramref name="device"/>), then <paramref name="settle"/> seconds of frames.</summary>
+    public static void Press(InputAction action, float settle = 0f, InputDevice device = InputDevice.Keyboard)
     {
-        UiTestDriver.Act(action);
+        UiTestDriver.Act(action, device);
         if (settle > 0) FrameLoop.RunFor(settle);
     }
 

@@ -33,8 +33,9 @@ public static class CreditsCard
         var scroll = list.AddComponent<ScrollList>();
         scroll.Spacing = 22;
         scroll.PaddingLeft = scroll.PaddingRight = 20;
-        // The list takes drags and wheel turns between its entries too.
+        // The list takes drags and wheel turns between its entries too, and the keys' focus, which scrolls it.
         Paint(list, new Color(0, 0, 0, 0), raycast: true);
+        list.AddComponent<ListFocus>();
         for (var i = 0; i < ThirdPartyNotices.All.Count; i++)
         {
             var value = Entry(ThirdPartyNotices.All[i]);

@@ -37,8 +37,9 @@ public static class LeaderboardScreen
         scroll.Spacing = 10;
         scroll.PaddingTop = 10;
         scroll.PaddingBottom = 10;
-        // The list takes drags and wheel turns between its rows too.
+        // The list takes drags and wheel turns between its rows too, and the keys' focus, which scrolls it.
         Paint(list, new Color(0, 0, 0, 0), raycast: true);
+        list.AddComponent<ListFocus>();
 
         view.nextResetText = Label("NextReset", card, Bottom, new Vector2(0, 228), new Vector2(CardSize.X - 80, 70), "", 44, InkSoft, bold: true);
         view.nextResetText.GameObject.SetActive(false);

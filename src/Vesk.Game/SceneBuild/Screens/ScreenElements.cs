@@ -178,16 +178,15 @@ internal static class ScreenElements
         return card;
     }
 
-    /// <summary>The pop-open of a card's window in real time: it grows from 80 % with a slight overshoot.</summary>
+    /// <summary>The opening of a card's window in real time: it grows from 80 % with a slight overshoot, or fades in with reduced motion.</summary>
     public static TweenAnimation PopOpen(GameObject window, float seconds)
     {
+        var opening = window.AddComponent<CardOpening>();
+        opening.popSeconds = seconds;
         var open = window.AddComponent<TweenAnimation>();
-        open.Kind = TweenAnimationKind.Scale;
-        open.From = new Vector3(0.8f);
-        open.To = Vector3.One;
-        open.Duration = seconds;
-        open.Ease = Ease.OutBack;
         open.IgnoreTimeScale = true;
+        opening.animation = open;
+        opening.FollowOptions();
         return open;
     }
 
