@@ -16,17 +16,18 @@ public static class LoadTest
 {
     private static readonly string[] Operations = ["LoginWithCustomID", "UpdatePlayerStatistics", "GetLeaderboard", "GetLeaderboardAroundPlayer"];
 
-    public static async Task RunAsync(BenchStores stores, int players, int concurrency, TimeSpan length, int pairs)
+    /// <param name="services">The store's servers (PostgreSQL, Redis), whose processor time a request is shown too.</param>
+    public static async Task RunAsync(BenchStores stores, int players, int concurrency, TimeSpan length, int pairs, ProcessCpu services)
     {
         for (var pair = 0; pair < pairs; pair++)
         {
-            await using (var bare = await BareServer.StartAsync()) await MeasureAsync("bare", bare, players, concurrency, length);
+            await using (var bare = await BareServer.StartAsync()) await MeasureAsync("bare", bare, players, concurrency, length, services);
             await using var app = await ServerApp.StartAsync(["--urls", "http://127.0.0.1:0", "--rate-limit", "0", "--Logging:LogLevel:Default=Warning", .. stores.ServerArgs]);
-            await MeasureAsync(stores.Store, app, players, concurrency, length);
+            await MeasureAsync(stores.Store, app, players, concurrency, length, services);
         }
     }
 
-    private static async Task MeasureAsync(string name, WebApplication app, int players, int concurrency, TimeSpan length)
+    private static async Task MeasureAsync(string name, WebApplication app, int players, int concurrency, TimeSpan length, ProcessCpu services)
     {
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = concurrency })
         {
@@ -34,11 +35,19 @@ public static class LoadTest
             Timeout = TimeSpan.FromSeconds(30),
         };
         await RunLoadAsync(http, players, concurrency, TimeSpan.FromSeconds(3), 1_000_000);
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var servicesCpu = services.Any ? services.Used() : TimeSpan.Zero;
         var (latencies, failures, elapsed) = await RunLoadAsync(http, players, concurrency, length, 0);
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        servicesCpu = services.Any ? services.Used() - servicesCpu : TimeSpan.Zero;
 
         var all = latencies.SelectMany(l => l).ToList();
+        var each = Math.Max(1, all.Count);
+        // Processor time a request (this process's: the server's and the load's own) depends less on what else the machine runs.
+        var servers = services.Any ? string.Create(CultureInfo.InvariantCulture, $" and {servicesCpu.TotalMicroseconds / each:0} us of the store's servers'") : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name}: concurrency {concurrency}, {elapsed.TotalSeconds:0.0} s: {all.Count / elapsed.TotalSeconds:0} requests/s, failed {failures}, load {LoadAverage()}"));
+            $"{name}: concurrency {concurrency}, {elapsed.TotalSeconds:0.0} s: {all.Count / elapsed.TotalSeconds:0} requests/s, " +
+            $"{cpu.TotalMicroseconds / each:0} us of this process's processor time a request{servers}, failed {failures}, load {LoadAverage()}"));
         Console.WriteLine("  all: " + Percentiles.Summary(all));
         for (var i = 0; i < Operations.Length; i++) Console.WriteLine($"  {Operations[i]}: {Percentiles.Summary(latencies[i])}");
     }

@@ -86,9 +86,16 @@ public static class RankCost
         await Execute(postgres,
             "INSERT INTO players (login_key, playfab_id, display_name, name_key, created) " +
             "SELECT 'seed:' || g, lpad(upper(to_hex(g)), 16, '0'), 'Seed' || g, 'SEED' || g, 0 FROM generate_series(1, @n) g", players);
+        // The counts of players a value holds are filled once after the rows, as a million writes' triggers would each
+        // update one of a thousand counts in one transaction.
+        await Execute(postgres, "ALTER TABLE statistics DISABLE TRIGGER USER", players);
         await Execute(postgres,
             "INSERT INTO statistics (player_id, name, value, updated) SELECT id, 'PlayerLevel', floor(random() * 1000)::int, id FROM players", players);
+        await Execute(postgres, "ALTER TABLE statistics ENABLE TRIGGER USER", players);
+        await Execute(postgres,
+            "INSERT INTO statistic_counts (name, version, value, players) SELECT name, version, value, COUNT(*) FROM statistics GROUP BY name, version, value", players);
         await Execute(postgres, "VACUUM ANALYZE statistics", players);
+        await Execute(postgres, "VACUUM ANALYZE statistic_counts", players);
     }
 
     private static async Task Execute(System.Data.Common.DbConnection connection, string sql, int players)

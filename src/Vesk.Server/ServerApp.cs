@@ -1,4 +1,3 @@
-using Npgsql;
 using StackExchange.Redis;
 using Vesk.Backend.Rules;
 using Vesk.Backend.Storage;
@@ -12,6 +11,9 @@ namespace Vesk.Server;
 /// <summary>Builds the server: its store, the shared backend rules, the rate limit and the client API.</summary>
 public static class ServerApp
 {
+    // How long a server trusts a session it read: a session that another server ended answers here for so long still.
+    private static readonly TimeSpan SessionMemory = TimeSpan.FromSeconds(30);
+
     /// <summary>The server for <paramref name="args"/>; <paramref name="configure"/> lets a host or a test add to it before it is built.</summary>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
@@ -74,10 +76,10 @@ public static class ServerApp
             var path = Path.GetFullPath(options.SqlitePath);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             log.LogInformation("Store: SQLite {Path}", path);
-            return SqliteBackendStore.Create(path);
+            return SqliteBackendStore.Create(path, SessionMemory);
         }
 
-        var sql = PostgresBackendStore.Create(NpgsqlDataSource.Create(postgres));
+        var sql = PostgresBackendStore.Create(PostgresBackendStore.DataSource(postgres), SessionMemory);
         if (options.Redis is not { } redis)
         {
             log.LogInformation("Store: {Database}", PostgresBackendStore.Describe(postgres));

@@ -9,17 +9,24 @@ public sealed class SessionSweeper(IBackendStore store, TimeProvider clock, Serv
     protected override async Task ExecuteAsync(CancellationToken stopping)
     {
         using var timer = new PeriodicTimer(options.SessionSweepInterval);
-        while (await timer.WaitForNextTickAsync(stopping))
+        try
         {
-            try
+            while (await timer.WaitForNextTickAsync(stopping))
             {
-                var removed = await store.RemoveExpiredSessionsAsync(clock.GetUtcNow().UtcTicks, stopping);
-                if (removed > 0) log.LogInformation("Removed {Count} expired sessions", removed);
+                try
+                {
+                    var removed = await store.RemoveExpiredSessionsAsync(clock.GetUtcNow().UtcTicks, stopping);
+                    if (removed > 0) log.LogInformation("Removed {Count} expired sessions", removed);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    log.LogWarning("A sweep of expired sessions failed ({Error}); the next one tries again", e.GetType().Name);
+                }
             }
-            catch (Exception e) when (e is not OperationCanceledException)
-            {
-                log.LogWarning("A sweep of expired sessions failed ({Error}); the next one tries again", e.GetType().Name);
-            }
+        }
+        catch (OperationCanceledException) when (stopping.IsCancellationRequested)
+        {
+            // The server is stopping.
         }
     }
 }

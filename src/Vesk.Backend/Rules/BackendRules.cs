@@ -50,7 +50,7 @@ public sealed partial class BackendRules(IBackendStore store, TimeProvider? cloc
         }
 
         var ticket = SessionTickets.NewTicket();
-        await store.AddSessionAsync(SessionTickets.Hash(ticket), player.Id, now + _sessionLifetime.Ticks, now, MaxSessionsPerPlayer, cancel);
+        await store.AddSessionAsync(SessionTickets.Hash(ticket), player, now + _sessionLifetime.Ticks, now, MaxSessionsPerPlayer, cancel);
         return new LoginResult
         {
             PlayFabId = player.PlayFabId,

@@ -25,12 +25,15 @@ public interface IBackendStore
     Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel);
 
     /// <summary>Keeps a session under its ticket's hash; of the player's sessions only the newest <paramref name="keep"/> stay, and none that expired.</summary>
-    Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel);
+    /// <returns>The hashes of the sessions that ended.</returns>
+    /// <remarks>A store that answers from sessions it read lately may count this one among them, with the player as given.</remarks>
+    Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, StoredPlayer player, long expires, long now, int keep, CancellationToken cancel);
 
     /// <summary>Removes every session that expired by <paramref name="now"/>; returns how many.</summary>
     Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel);
 
     /// <summary>The player of a session that has not expired at <paramref name="now"/>.</summary>
+    /// <remarks>A store may answer from sessions it read lately: the name and country may then be as they were then.</remarks>
     Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel);
 
     Task<StoredPlayer?> FindPlayerAsync(string playFabId, CancellationToken cancel);

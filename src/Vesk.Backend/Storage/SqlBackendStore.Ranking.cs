@@ -5,7 +5,8 @@ namespace Vesk.Backend.Storage;
 
 // Every query here walks a rank index, (name, version, value DESC, updated, player_id) or its lowest-first twin, from
 // a known key, so its cost does not grow with the board: no offset into the ranking, except for the page a client
-// asks for by its start.
+// asks for by its start. A position adds up statistic_counts over the better values, so it grows with the values
+// ahead and with the ties, not with the players ahead.
 public sealed partial class SqlBackendStore
 {
     private const string RowColumns = "p.playfab_id, p.display_name, p.country, s.value";
@@ -39,10 +40,11 @@ public sealed partial class SqlBackendStore
         (string, object?)[] key =
             [("@name", board.Statistic), ("@version", (long)board.Version), ("@value", value), ("@updated", updated), ("@player", playerId), ("@reach", reach)];
 
-        // The rows ahead are those of a better value, and those of the same value and an earlier (update, account).
+        // The rows ahead are those of a better value, summed from the players a value holds, and those of the same value
+        // and an earlier (update, account).
         int position;
         await using (var ahead = Command(connection,
-            $"SELECT (SELECT COUNT(*) FROM statistics WHERE {OnBoard} AND value {order.Better} @value) + " +
+            $"SELECT COALESCE((SELECT SUM(players) FROM statistic_counts WHERE {OnBoard} AND value {order.Better} @value), 0) + " +
             $"(SELECT COUNT(*) FROM statistics WHERE {OnBoard} AND value = @value AND (updated, player_id) < (@updated, @player))", key))
             position = Convert.ToInt32(await ahead.ExecuteScalarAsync(cancel));
 

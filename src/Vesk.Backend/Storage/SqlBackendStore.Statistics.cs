@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Vesk.Backend.Models;
 using Vesk.Backend.Rules;
 
@@ -18,6 +19,15 @@ public sealed partial class SqlBackendStore
             _ => ("excluded.value", ""),
         };
         (string, object?)[] key = [("@player", playerId), ("@name", board.Statistic), ("@version", (long)board.Version)];
+        // A maximum or minimum that the held value already beats would change nothing, as the upsert's guard says: that is
+        // answered from a read, without the writer's turn, a row lock or a commit to wait for.
+        if (aggregation is StatisticAggregation.Maximum or StatisticAggregation.Minimum)
+        {
+            await using var reading = await dialect.Open(cancel);
+            if (await ReadStatisticAsync(reading, key, cancel) is { } held && (aggregation == StatisticAggregation.Maximum ? value <= held.Value : value >= held.Value))
+                return held;
+        }
+
         await using var write = await OpenWriteAsync(cancel);
         var connection = write.Connection;
         await using (var upsert = Command(connection,
@@ -29,10 +39,15 @@ public sealed partial class SqlBackendStore
             if (await reader.ReadAsync(cancel)) return new StatisticWrite(reader.GetInt32(0), reader.GetInt64(1), true);
         }
 
+        return await ReadStatisticAsync(connection, key, cancel) ?? throw new InvalidOperationException("A statistic just written could not be read back");
+    }
+
+    // The held value of the player, statistic and version in key, as a write that changed nothing.
+    private async Task<StatisticWrite?> ReadStatisticAsync(DbConnection connection, (string, object?)[] key, CancellationToken cancel)
+    {
         await using var read = Command(connection, "SELECT value, updated FROM statistics WHERE player_id = @player AND name = @name AND version = @version", key);
         await using var current = await read.ExecuteReaderAsync(cancel);
-        if (!await current.ReadAsync(cancel)) throw new InvalidOperationException("A statistic just written could not be read back");
-        return new StatisticWrite(current.GetInt32(0), current.GetInt64(1), false);
+        return await current.ReadAsync(cancel) ? new StatisticWrite(current.GetInt32(0), current.GetInt64(1), false) : null;
     }
 
     public async Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, IReadOnlyList<StatisticNameVersion> wanted, CancellationToken cancel)

@@ -6,9 +6,13 @@ namespace Vesk.Backend.Storage;
 
 /// <summary>The backend's store over a SQL database; every statement is parameterised.</summary>
 /// <remarks>The same statements run on SQLite and PostgreSQL; <see cref="SqlDialect"/> holds what differs.</remarks>
-public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
+/// <param name="dialect">What the database needs of its own.</param>
+/// <param name="sessionMemory">How long a session read is trusted without asking the database again; none by default.</param>
+public sealed partial class SqlBackendStore(SqlDialect dialect, TimeSpan sessionMemory = default) : IBackendStore
 {
     private const string PlayerColumns = "p.id, p.playfab_id, p.display_name, p.country";
+
+    private readonly RecentSessions? _recent = sessionMemory > TimeSpan.Zero ? new RecentSessions(sessionMemory) : null;
 
     /// <summary>Creates the tables when they are missing, then takes the database through the migrations it has not had.</summary>
     /// <remarks>
@@ -79,15 +83,26 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
         await ExecuteAsync(write.Connection, "UPDATE players SET country = @country WHERE id = @player", cancel, ("@country", countryCode), ("@player", playerId));
     }
 
-    public async Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel)
+    public async Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, StoredPlayer player, long expires, long now, int keep, CancellationToken cancel)
     {
         await using var write = await OpenWriteAsync(cancel);
-        await ExecuteAsync(write.Connection, "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
-            cancel, ("@hash", ticketHash), ("@player", playerId), ("@expires", expires));
-        await ExecuteAsync(write.Connection,
+        // One round trip: the player's sessions beyond the newest keep - 1 go, then the new one comes.
+        await using var command = Command(write.Connection,
             "DELETE FROM sessions WHERE player_id = @player AND (expires <= @now OR ticket_hash NOT IN " +
-            "(SELECT ticket_hash FROM sessions WHERE player_id = @player ORDER BY expires DESC LIMIT @keep))",
-            cancel, ("@player", playerId), ("@now", now), ("@keep", keep));
+            "(SELECT ticket_hash FROM sessions WHERE player_id = @player ORDER BY expires DESC LIMIT @keep - 1)) RETURNING ticket_hash; " +
+            "INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @player, @expires)",
+            ("@player", player.Id), ("@now", now), ("@keep", keep), ("@hash", ticketHash), ("@expires", expires));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var ended = new List<string>();
+        do
+        {
+            while (await reader.ReadAsync(cancel)) ended.Add(reader.GetString(0));
+        }
+        while (await reader.NextResultAsync(cancel));
+        _recent?.Forget(ended);
+        // The client's next request comes with this ticket: it needs no read.
+        _recent?.Remember(ticketHash, player, expires);
+        return ended;
     }
 
     public async Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel)
@@ -96,9 +111,19 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
         return await ExecuteAsync(write.Connection, "DELETE FROM sessions WHERE expires <= @now", cancel, ("@now", now));
     }
 
-    public async Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) =>
-        await ReadPlayerAsync($"SELECT {PlayerColumns} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @hash AND s.expires > @now",
-            cancel, ("@hash", ticketHash), ("@now", now));
+    public async Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel)
+    {
+        if (_recent?.Find(ticketHash) is { } known) return known.Expires > now ? known.Player : null;
+        await using var connection = await dialect.Open(cancel);
+        await using var command = Command(connection,
+            $"SELECT {PlayerColumns}, s.expires FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.ticket_hash = @hash AND s.expires > @now",
+            ("@hash", ticketHash), ("@now", now));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        if (!await reader.ReadAsync(cancel)) return null;
+        var player = ReadPlayer(reader);
+        _recent?.Remember(ticketHash, player, reader.GetInt64(4));
+        return player;
+    }
 
     public async Task<StoredPlayer?> FindPlayerAsync(string playFabId, CancellationToken cancel) =>
         await ReadPlayerAsync($"SELECT {PlayerColumns} FROM players p WHERE p.playfab_id = @id", cancel, ("@id", playFabId));
@@ -142,6 +167,15 @@ public sealed partial class SqlBackendStore(SqlDialect dialect) : IBackendStore
             found[player.Id] = player;
         }
         return found;
+    }
+
+    /// <summary>Every player, for filling a cache of the players on the boards.</summary>
+    public async IAsyncEnumerable<StoredPlayer> ReadAllPlayersAsync([System.Runtime.CompilerServices.EnumeratorCancellation] CancellationToken cancel)
+    {
+        await using var connection = await dialect.Open(cancel);
+        await using var command = Command(connection, $"SELECT {PlayerColumns} FROM players p");
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        while (await reader.ReadAsync(cancel)) yield return ReadPlayer(reader);
     }
 
     // A connection to write on, once it is this write's turn where the database takes one writer at a time.

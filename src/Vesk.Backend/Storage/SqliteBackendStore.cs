@@ -41,7 +41,25 @@ public static class SqliteBackendStore
             "CREATE TABLE statistic_versions (name TEXT NOT NULL, version INTEGER NOT NULL, activated INTEGER NOT NULL, scheduled INTEGER NOT NULL, " +
                 "PRIMARY KEY (name, version))",
         ],
+        // How many players hold each value of a board, kept by the statistics' own triggers, so that a position is a sum
+        // over the values ahead instead of a count over the rows ahead.
+        [
+            "CREATE TABLE statistic_counts (name TEXT NOT NULL, version INTEGER NOT NULL, value INTEGER NOT NULL, players INTEGER NOT NULL, " +
+                "PRIMARY KEY (name, version, value))",
+            "CREATE TRIGGER statistics_counted AFTER INSERT ON statistics BEGIN " + CountNew + " END",
+            "CREATE TRIGGER statistics_uncounted AFTER DELETE ON statistics BEGIN " + UncountOld + " END",
+            "CREATE TRIGGER statistics_recounted AFTER UPDATE OF value ON statistics WHEN OLD.value <> NEW.value BEGIN " + UncountOld + " " + CountNew + " END",
+            "INSERT INTO statistic_counts (name, version, value, players) SELECT name, version, value, COUNT(*) FROM statistics GROUP BY name, version, value",
+        ],
     ];
+
+    // A write's count: one more player at the new value, one fewer at the old.
+    private const string CountNew =
+        "INSERT INTO statistic_counts (name, version, value, players) VALUES (NEW.name, NEW.version, NEW.value, 1) " +
+        "ON CONFLICT (name, version, value) DO UPDATE SET players = players + 1;";
+
+    private const string UncountOld =
+        "UPDATE statistic_counts SET players = players - 1 WHERE name = OLD.name AND version = OLD.version AND value = OLD.value;";
 
     /// <summary>The connection string the store of the file at <paramref name="path"/> opens its connections with.</summary>
     public static string ConnectionString(string path) => new SqliteConnectionStringBuilder
@@ -54,7 +72,9 @@ public static class SqliteBackendStore
     }.ToString();
 
     /// <summary>A store in the file at <paramref name="path"/>, created with its tables on first use.</summary>
-    public static SqlBackendStore Create(string path)
+    /// <param name="path">The file.</param>
+    /// <param name="sessionMemory">How long a session read is trusted without asking the file again.</param>
+    public static SqlBackendStore Create(string path, TimeSpan sessionMemory = default)
     {
         var connectionString = ConnectionString(path);
         return new SqlBackendStore(new SqlDialect(
@@ -71,6 +91,6 @@ public static class SqliteBackendStore
             Schema,
             Migrations,
             e => e is SqliteException { SqliteErrorCode: ConstraintError },
-            Writers.GetOrAdd(Path.GetFullPath(path), _ => new SemaphoreSlim(1, 1))));
+            Writers.GetOrAdd(Path.GetFullPath(path), _ => new SemaphoreSlim(1, 1))), sessionMemory);
     }
 }

@@ -20,8 +20,8 @@ public sealed class MeteredStore(IBackendStore inner, ServerMetrics metrics) : I
     public Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel) =>
         Time(nameof(SetCountryAsync), async () => { await inner.SetCountryAsync(playerId, countryCode, cancel); return true; });
 
-    public Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel) =>
-        Time(nameof(AddSessionAsync), async () => { await inner.AddSessionAsync(ticketHash, playerId, expires, now, keep, cancel); return true; });
+    public Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, StoredPlayer player, long expires, long now, int keep, CancellationToken cancel) =>
+        Time(nameof(AddSessionAsync), () => inner.AddSessionAsync(ticketHash, player, expires, now, keep, cancel));
 
     public Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel) =>
         Time(nameof(RemoveExpiredSessionsAsync), () => inner.RemoveExpiredSessionsAsync(now, cancel));

@@ -3,7 +3,7 @@ using Vesk.Backend.Rules;
 
 namespace Vesk.Server.Operations;
 
-/// <summary>What operators and load balancers ask: whether the store answers (/readyz) and the metrics; /healthz is <see cref="HealthEndpoint"/>.</summary>
+/// <summary>What operators and load balancers ask beside /healthz (<see cref="HealthEndpoint"/>): whether the store answers, and the metrics.</summary>
 /// <remarks>Outside the rate limit; plain JSON, not PlayFab's envelope, as these are no client operations.</remarks>
 public static class OperationsApi
 {
@@ -11,7 +11,6 @@ public static class OperationsApi
 
     public static void Map(WebApplication app)
     {
-        // /healthz is the HealthEndpoint's, with the build's version.
         app.MapGet("/readyz", ReadyAsync).DisableRateLimiting();
         app.MapMetrics(registry: app.Services.GetRequiredService<ServerMetrics>().Registry).DisableRateLimiting();
     }

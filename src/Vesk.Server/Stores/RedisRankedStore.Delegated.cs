@@ -3,27 +3,19 @@ using Vesk.Backend.Rules;
 
 namespace Vesk.Server.Stores;
 
-// Everything but the rankings is the SQL store's alone.
+// What neither the rankings nor the players on them touch is the SQL store's alone.
 public sealed partial class RedisRankedStore
 {
     public Task<StoredPlayer?> FindLoginAsync(string loginKey, CancellationToken cancel) => inner.FindLoginAsync(loginKey, cancel);
 
-    public Task<(StoredPlayer Player, bool Created)> CreateLoginAsync(string loginKey, string playFabId, long now, CancellationToken cancel) =>
-        inner.CreateLoginAsync(loginKey, playFabId, now, cancel);
-
-    public Task SetCountryAsync(long playerId, string countryCode, CancellationToken cancel) => inner.SetCountryAsync(playerId, countryCode, cancel);
-
-    public Task AddSessionAsync(string ticketHash, long playerId, long expires, long now, int keep, CancellationToken cancel) =>
-        inner.AddSessionAsync(ticketHash, playerId, expires, now, keep, cancel);
+    public Task<IReadOnlyList<string>> AddSessionAsync(string ticketHash, StoredPlayer player, long expires, long now, int keep, CancellationToken cancel) =>
+        inner.AddSessionAsync(ticketHash, player, expires, now, keep, cancel);
 
     public Task<int> RemoveExpiredSessionsAsync(long now, CancellationToken cancel) => inner.RemoveExpiredSessionsAsync(now, cancel);
 
     public Task<StoredPlayer?> FindSessionAsync(string ticketHash, long now, CancellationToken cancel) => inner.FindSessionAsync(ticketHash, now, cancel);
 
     public Task<StoredPlayer?> FindPlayerAsync(string playFabId, CancellationToken cancel) => inner.FindPlayerAsync(playFabId, cancel);
-
-    public Task<bool> TrySetDisplayNameAsync(long playerId, string displayName, string nameKey, CancellationToken cancel) =>
-        inner.TrySetDisplayNameAsync(playerId, displayName, nameKey, cancel);
 
     public Task<IReadOnlyList<StatisticValue>> GetStatisticsAsync(long playerId, IReadOnlyList<StatisticNameVersion> wanted, CancellationToken cancel) =>
         inner.GetStatisticsAsync(playerId, wanted, cancel);

@@ -33,11 +33,13 @@ public sealed partial class RedisRankedStore
         """;
 
     private volatile bool _suspect;
+    private int _away;
     private int _rebuilding;
     private long _nextAttempt;
 
-    // The mark of an index whose keys carry the version; an index of keys without it has no such mark and is rebuilt.
-    private string ReadyKey => prefix + "ready:versioned";
+    // The mark of an index whose keys carry the version, whose members end with the account and whose players are kept
+    // beside it; an index of an earlier layout has no such mark and is rebuilt.
+    private string ReadyKey => prefix + "ready:players";
 
     private string LockKey => prefix + "rebuild";
 
@@ -45,6 +47,8 @@ public sealed partial class RedisRankedStore
     private string RankKey(StatisticBoard board) => prefix + "rank:" + board.Version.ToString(CultureInfo.InvariantCulture) + ":" + board.Statistic;
 
     private string MemberKey(StatisticBoard board) => prefix + "member:" + board.Version.ToString(CultureInfo.InvariantCulture) + ":" + board.Statistic;
+
+    private string PlayersKey => prefix + "players";
 
     /// <summary>The database's state, and the index's: "ready", "rebuilding" or "unreachable" (SQL answers for it in both).</summary>
     public async Task<IReadOnlyDictionary<string, string>> CheckAsync(CancellationToken cancel)
@@ -68,14 +72,27 @@ public sealed partial class RedisRankedStore
         {
             await ForgetIfSuspectAsync();
             var result = await Db.ScriptEvaluateAsync(script, keys, values);
+            Reached();
             if (!result.IsNull) return result;
             StartRebuild();
         }
         catch (RedisException e)
         {
-            log.LogWarning("The rank index did not answer ({Error}); SQL answers", e.GetType().Name);
+            Missed(e, "A read");
         }
         return null;
+    }
+
+    // Once an outage, not once a request: a line when Redis stops answering, and one when it answers again.
+    private void Missed(RedisException e, string what)
+    {
+        if (Interlocked.Exchange(ref _away, 1) == 0)
+            log.LogWarning("{What} did not reach the rank index ({Error}); SQL answers meanwhile", what, e.GetType().Name);
+    }
+
+    private void Reached()
+    {
+        if (Volatile.Read(ref _away) == 1 && Interlocked.Exchange(ref _away, 0) == 1) log.LogInformation("The rank index answers again");
     }
 
     // A write that missed the index removes its mark as soon as Redis answers again, so that a rebuild puts it back.

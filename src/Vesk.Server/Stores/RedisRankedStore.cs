@@ -5,7 +5,7 @@ using Vesk.Backend.Storage;
 
 namespace Vesk.Server.Stores;
 
-/// <summary>A SQL store with its rankings kept in Redis sorted sets, for boards larger than the database's rank queries serve.</summary>
+/// <summary>A SQL store with its rankings, and the players on them, kept in Redis, for boards larger than the database's rank queries serve.</summary>
 /// <remarks>
 /// The SQL store stays the truth: every statistic write goes there first and then through to Redis. The index answers
 /// only while its ready mark is there, which a complete rebuild from SQL sets; a Redis that restarted empty has none, and
@@ -34,20 +34,33 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         return 1
         """;
 
-    private const string BoardScript = """
+    // The rows (member, score, ...) and their players' entries, from the members' ends (see Member).
+    private const string RowsFunction = """
+        local function rows(board, players, first, last)
+          local flat = redis.call('ZREVRANGE', board, first, last, 'WITHSCORES')
+          local ids = {}
+          for i = 1, #flat, 2 do ids[#ids + 1] = string.sub(flat[i], 39) end
+          if #ids == 0 then return {flat, {}} end
+          return {flat, redis.call('HMGET', players, unpack(ids))}
+        end
+
+        """;
+
+    private const string BoardScript = RowsFunction + """
         if redis.call('EXISTS', KEYS[1]) == 0 then return false end
-        return redis.call('ZREVRANGE', KEYS[2], ARGV[1], ARGV[2], 'WITHSCORES')
+        return rows(KEYS[2], KEYS[3], ARGV[1], ARGV[2])
         """;
 
     // The first position and the rows within reach of the player, or {-1} when the player is not on the board.
-    private const string AroundScript = """
+    private const string AroundScript = RowsFunction + """
         if redis.call('EXISTS', KEYS[1]) == 0 then return false end
         local member = redis.call('HGET', KEYS[2], ARGV[1])
         if not member then return {-1} end
         local rank = redis.call('ZREVRANK', KEYS[3], member)
         if not rank then return {-1} end
         local first = math.max(0, rank - tonumber(ARGV[2]))
-        return {first, redis.call('ZREVRANGE', KEYS[3], first, rank + tonumber(ARGV[2]), 'WITHSCORES')}
+        local found = rows(KEYS[3], KEYS[4], first, rank + tonumber(ARGV[2]))
+        return {first, found[1], found[2]}
         """;
 
     private IDatabase Db => redis.GetDatabase();
@@ -80,7 +93,7 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         {
             // The write is kept in SQL; the index may now lack it, so it must not answer again before a rebuild.
             _suspect = true;
-            log.LogWarning("A statistic write did not reach the rank index ({Error}); it will be rebuilt", e.GetType().Name);
+            Missed(e, "A statistic's write");
         }
         return write;
     }
@@ -88,18 +101,19 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
     public async Task<IReadOnlyList<RankedRow>> GetBoardAsync(StatisticBoard board, int start, int count, CancellationToken cancel)
     {
         if (count <= 0) return [];
-        if (await IndexAsync(BoardScript, [ReadyKey, RankKey(board)], [start, start + count - 1L]) is not { } found)
+        if (await IndexAsync(BoardScript, [ReadyKey, RankKey(board), PlayersKey], [start, start + count - 1L]) is not { } found)
             return await inner.GetBoardAsync(board, start, count, cancel);
-        return await RowsAsync(board, (RedisResult[])found!, start, cancel);
+        var parts = (RedisResult[])found!;
+        return await RowsAsync(board, (RedisResult[])parts[0]!, (RedisResult[])parts[1]!, start, cancel);
     }
 
     public async Task<IReadOnlyList<RankedRow>?> GetAroundAsync(StatisticBoard board, long playerId, int reach, CancellationToken cancel)
     {
-        if (await IndexAsync(AroundScript, [ReadyKey, MemberKey(board), RankKey(board)], [Id(playerId), reach]) is not { } found)
+        if (await IndexAsync(AroundScript, [ReadyKey, MemberKey(board), RankKey(board), PlayersKey], [Id(playerId), reach]) is not { } found)
             return await inner.GetAroundAsync(board, playerId, reach, cancel);
         var parts = (RedisResult[])found!;
         var first = (int)parts[0];
-        return first < 0 ? null : await RowsAsync(board, (RedisResult[])parts[1]!, first, cancel);
+        return first < 0 ? null : await RowsAsync(board, (RedisResult[])parts[1]!, (RedisResult[])parts[2]!, first, cancel);
     }
 
     /// <summary>Fills the index from the SQL store and marks it ready, unless another instance is rebuilding it.</summary>
@@ -111,16 +125,23 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
         if (!await db.StringSetAsync(LockKey, token, LockTime, When.NotExists)) return false;
         try
         {
+            // Writes are sent in batches, the lock kept after each one.
             var pending = new List<Task>(RebuildBatch);
-            await foreach (var (statistic, version, playerId, value, updated) in inner.ReadAllStatisticsAsync(cancel))
+            async Task AddAsync(Task write)
             {
-                // Rows of names no longer defined stay in SQL, off every board.
-                if (statistics.Find(statistic) is not { } definition) continue;
-                pending.Add(ApplyAsync(db, definition.Board(version), definition.Aggregation, playerId, value, updated));
-                if (pending.Count < RebuildBatch) continue;
+                pending.Add(write);
+                if (pending.Count < RebuildBatch) return;
                 await Task.WhenAll(pending);
                 pending.Clear();
                 await db.ScriptEvaluateAsync(ExtendScript, [LockKey], [token, (long)LockTime.TotalMilliseconds]);
+            }
+
+            await foreach (var player in inner.ReadAllPlayersAsync(cancel)) await AddAsync(db.HashSetAsync(PlayersKey, Id(player.Id), Entry(player)));
+            await foreach (var (statistic, version, playerId, value, updated) in inner.ReadAllStatisticsAsync(cancel))
+            {
+                // Rows of names no longer defined stay in SQL, off every board.
+                if (statistics.Find(statistic) is { } definition)
+                    await AddAsync(ApplyAsync(db, definition.Board(version), definition.Aggregation, playerId, value, updated));
             }
             await Task.WhenAll(pending);
             // A Redis that restarted meanwhile lost the lock with the rows written before: no mark then.
@@ -139,11 +160,12 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
 
     private static long Score(StatisticBoard board, int value) => board.LowestFirst ? -(long)value : value;
 
-    private async Task<IReadOnlyList<RankedRow>> RowsAsync(StatisticBoard board, RedisResult[] flat, int first, CancellationToken cancel)
+    // Rows from the index's (member, score, ...) and the players' entries, the first at position first.
+    private async Task<IReadOnlyList<RankedRow>> RowsAsync(StatisticBoard board, RedisResult[] flat, RedisResult[] entries, int first, CancellationToken cancel)
     {
         var ids = new long[flat.Length / 2];
         for (var i = 0; i < ids.Length; i++) ids[i] = PlayerOf((string)flat[2 * i]!);
-        var players = await inner.GetPlayersAsync(ids, cancel);
+        var players = await PlayersAsync(ids, entries, cancel);
         var rows = new List<RankedRow>(ids.Length);
         for (var i = 0; i < ids.Length; i++)
         {
@@ -157,9 +179,9 @@ public sealed partial class RedisRankedStore(SqlBackendStore inner, IConnectionM
     private static string Id(long playerId) => playerId.ToString(CultureInfo.InvariantCulture);
 
     // Descending rank order lists equal scores in reverse byte order, so the inverted time puts the earlier update
-    // first and the inverted account key the earlier account.
+    // first and the inverted account key the earlier account; the account key itself ends it, for the scripts to read.
     private static string Member(long updated, long playerId) =>
-        (long.MaxValue - updated).ToString("D19", CultureInfo.InvariantCulture) + (long.MaxValue - playerId).ToString("D19", CultureInfo.InvariantCulture);
+        (long.MaxValue - updated).ToString("D19", CultureInfo.InvariantCulture) + (long.MaxValue - playerId).ToString("D19", CultureInfo.InvariantCulture) + Id(playerId);
 
-    private static long PlayerOf(string member) => long.MaxValue - long.Parse(member.AsSpan(19), CultureInfo.InvariantCulture);
+    private static long PlayerOf(string member) => long.Parse(member.AsSpan(38), CultureInfo.InvariantCulture);
 }

@@ -9,7 +9,7 @@ using Vesk.Server.Stores;
 
 namespace Vesk.Backend.Tests.Storage;
 
-/// <summary>A store made by the build before versioned statistics, opened by this one: its values become version 0 and keep their ranks.</summary>
+/// <summary>A store made by the build before versioned statistics, opened by this one: its values become version 0 and keep their ranks and positions.</summary>
 public sealed class MigrationTests
 {
     private static readonly CancellationToken None = CancellationToken.None;
@@ -48,13 +48,17 @@ public sealed class MigrationTests
         {
             await Task.WhenAll(first.InitializeAsync(None), second.InitializeAsync(None));
             await first.InitializeAsync(None);
-            Assert.Equal(1, database.Count("schema_version"));
+            Assert.Equal(2, database.Count("schema_version"));
 
             var rules = new BackendRules(first);
             var ticket = (await rules.LoginWithCustomIDAsync(new LoginWithCustomIDRequest { CustomId = "device-Ann" }, None)).Value!.SessionTicket;
             var board = (await rules.GetLeaderboardAsync(ticket, new GetLeaderboardRequest { StatisticName = BackendRules.PlayerLevel }, None)).Value!;
             Assert.Equal(0, board.Version);
             Assert.Equal([("Bob", 30), ("Cid", 12), ("Ann", 12)], board.Leaderboard!.Select(e => (e.PlayFabId!, e.StatValue)));
+            // The players a value holds are counted from the earlier rows too, or the position around Ann would miss Bob and Cid.
+            var around = (await rules.GetLeaderboardAroundPlayerAsync(ticket,
+                new GetLeaderboardAroundPlayerRequest { StatisticName = BackendRules.PlayerLevel, MaxResultsCount = 1 }, None)).Value!;
+            Assert.Equal([("Ann", 2)], around.Leaderboard!.Select(e => (e.PlayFabId!, e.Position)));
             var own = (await rules.GetPlayerStatisticsAsync(ticket, new GetPlayerStatisticsRequest(), None)).Value!.Statistics!;
             Assert.Equal([(BackendRules.PlayerLevel, 12, 0u)], own.Select(s => (s.StatisticName!, s.Value, s.Version)));
 

@@ -30,6 +30,34 @@ public sealed class RankIndexTests
     }
 
     [SkippableFact]
+    public async Task TheBoardAndTheRowsAroundAPlayerAreReadFromRedisAlone()
+    {
+        using var test = new TestStore("postgres-redis");
+        var store = test.Store;
+        var ids = new List<long>();
+        foreach (var (name, level) in new[] { ("Ann", 3), ("Bob", 9), ("Cai", 5) })
+        {
+            var (player, _) = await store.CreateLoginAsync("CustomId:" + name, name + "-id", 1, None);
+            Assert.True(await store.TrySetDisplayNameAsync(player.Id, name, name.ToUpperInvariant(), None));
+            await store.SetCountryAsync(player.Id, "SE", None);
+            await store.WriteStatisticAsync(player.Id, Level, level, StatisticAggregation.Maximum, 10, None);
+            ids.Add(player.Id);
+        }
+        // Behind the store's back: only the index can still answer.
+        using (var connection = test.Database.Connect())
+        {
+            connection.Open();
+            using var wipe = connection.CreateCommand();
+            wipe.CommandText = "DELETE FROM statistics; DELETE FROM players";
+            wipe.ExecuteNonQuery();
+        }
+
+        string[] ranked = ["Bob 9 SE 0", "Cai 5 SE 1", "Ann 3 SE 2"];
+        Assert.Equal(ranked, (await store.GetBoardAsync(Level, 0, 10, None)).Select(r => $"{r.DisplayName} {r.Value} {r.CountryCode} {r.Position}"));
+        Assert.Equal(ranked[1..], (await store.GetAroundAsync(Level, ids[0], 1, None))!.Select(r => $"{r.DisplayName} {r.Value} {r.CountryCode} {r.Position}"));
+    }
+
+    [SkippableFact]
     public async Task ARaiseReachesTheBoardWhenTheClockWentBack()
     {
         using var test = new TestStore("postgres-redis");

@@ -6,7 +6,8 @@ using Vesk.Backend.Storage;
 namespace Vesk.Backend.Tests.Storage;
 
 /// <summary>SQLite takes one writer at a time; the store lines its writes up for it instead of letting them find the file locked.</summary>
-/// <remarks>A write that finds the file locked sleeps about 150 ms before it tries again: of 64 writers' 2560 writes, 14 to 20 did.</remarks>
+/// <remarks>A write that finds the file locked sleeps about 150 ms before it tries again: of 64 writers' 2560 writes, 14 to 20 did, every time.</remarks>
+[Collection(nameof(SqliteWriterTests))]
 public sealed class SqliteWriterTests
 {
     private const int Writers = 64;
@@ -16,6 +17,19 @@ public sealed class SqliteWriterTests
 
     [Fact]
     public async Task ManyPlayersWritingAtOnceDoNotWaitOnEachOthersLocks()
+    {
+        // A stall of the whole machine slows every writer at once, so one burst may show it; the lock's sleeps come back in every burst.
+        var slow = await SlowWritesAsync();
+        if (slow > 3) slow = Math.Min(slow, await SlowWritesAsync());
+        Assert.True(slow <= 3, $"{slow} of {Writers * WritesEach} writes took 140 ms or more");
+    }
+
+    /// <summary>Alone, as tests beside it that block the thread pool would stall these writers all at once.</summary>
+    [CollectionDefinition(nameof(SqliteWriterTests), DisableParallelization = true)]
+    public sealed class Alone;
+
+    // Writers at once, each logging in and posting its level again and again: how many writes took 140 ms or more.
+    private static async Task<int> SlowWritesAsync()
     {
         using var database = ScratchDatabase.Sqlite();
         var store = SqliteBackendStore.Create(database.SqlitePath!);
@@ -41,7 +55,6 @@ public sealed class SqliteWriterTests
         })));
 
         Assert.Equal(Writers * WritesEach, waits.Count);
-        // Room for a stall of the machine now and then, none for the lock's sleeps.
-        Assert.True(waits.Count(w => w >= 140) <= 3, $"{waits.Count(w => w >= 140)} of {waits.Count} writes took 140 ms or more");
+        return waits.Count(w => w >= 140);
     }
 }

@@ -108,7 +108,7 @@ public sealed class ServerTests
         Assert.Equal(["Bravo", "Alpha", "Carol", "Delta"], board.Select(e => e.DisplayName));
         Assert.Equal([0, 1, 2, 3], board.Select(e => e.Position));
         using var check = ConnectionMultiplexer.Connect(TestServices.Redis!);
-        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned"));
+        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready:players"));
     }
 
     [SkippableFact]
@@ -133,12 +133,12 @@ public sealed class ServerTests
         // Reads while the index is missing start its rebuild; once it is ready the board comes from it.
         using var check = ConnectionMultiplexer.Connect(redis.Address);
         var rebuilt = Stopwatch.StartNew();
-        while (!check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned") && rebuilt.Elapsed < TimeSpan.FromSeconds(20))
+        while (!check.GetDatabase().KeyExists(server.RedisPrefix + "ready:players") && rebuilt.Elapsed < TimeSpan.FromSeconds(20))
         {
             Board();
             Thread.Sleep(50);
         }
-        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready:versioned"), "the index was not rebuilt");
+        Assert.True(check.GetDatabase().KeyExists(server.RedisPrefix + "ready:players"), "the index was not rebuilt");
         Assert.Equal(5, check.GetDatabase().SortedSetLength(server.RedisPrefix + "rank:0:" + BackendCalls.Level));
         Assert.Equal(expected, Board());
     }

@@ -16,21 +16,22 @@ public sealed class FleetHarness : WebHarness
     {
         TestServices.Require();
         _database = ScratchDatabase.Postgres(PoolSize);
+        var ports = Enumerable.Range(0, instances).Select(_ => RedisProcess.FreePort()).ToArray();
+        var servers = new ServerProcess?[instances];
         try
         {
-            var ports = Enumerable.Range(0, instances).Select(_ => RedisProcess.FreePort()).ToArray();
-            var servers = new ServerProcess[instances];
             Parallel.For(0, instances, i => servers[i] = ServerProcess.Start(ports[i],
             [
                 "--postgres", _database.PostgresConnectionString!, "--redis", TestServices.Redis!, "--redis-prefix", _database.RedisPrefix!, "--rate-limit", "0",
                 "--Logging:LogLevel:Default=Warning", .. ContractScenarios.ServerArgs,
             ]));
-            Servers = servers;
+            Servers = servers!;
             _nginx = NginxProcess.Start(ports);
         }
         catch
         {
-            foreach (var server in Servers ?? []) server?.Dispose();
+            // The instances that did start are not left running behind the test.
+            foreach (var server in servers) server?.Dispose();
             _database.Dispose();
             throw;
         }

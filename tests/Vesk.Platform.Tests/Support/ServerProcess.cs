@@ -55,7 +55,16 @@ public sealed class ServerProcess : IDisposable
         _process.ErrorDataReceived += (_, e) => Keep(e.Data);
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-        WaitUntil(Answers, TimeSpan.FromSeconds(30), "the server did not answer /healthz");
+        try
+        {
+            WaitUntil(Answers, TimeSpan.FromSeconds(30), "the server did not answer /healthz");
+        }
+        catch
+        {
+            // A server that did not come up is not left running behind the test.
+            Kill();
+            throw;
+        }
     }
 
     /// <summary>SIGKILL: the process ends at once, mid-request.</summary>
