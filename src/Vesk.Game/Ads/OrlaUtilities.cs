@@ -74,6 +74,8 @@ public partial class OrlaUtilities : Behaviour
             return;
         }
         if (!s_Instance.IsAlive()) s_Instance = this;
+        // The ads switch's first read stores its default: a write, done now rather than in a frame of a level.
+        _ = OrlaGame.Instance.showAds;
         StartRoutine(InitializeOrlaUtilitiesHeavyFunctions(true));
     }
 
