@@ -11,7 +11,7 @@ namespace Vesk.Views;
 /// </remarks>
 public class ClockHold : Behaviour
 {
-    // Room for every card that carries a hold, so that opening one over a level makes nothing.
+    // Room for every card that carries a hold, so that showing one never grows it in a level.
     private static readonly List<ClockHold> Shown = new(16);
 
     /// <summary>Raised when the first hold shows and when the last one hides; main thread.</summary>
