@@ -37,24 +37,20 @@ public sealed class AdStartAllocationTests : GameTest
     {
         // The switch is read from the preferences database at the start, as the game always has: a query's objects.
         var switchRead = AllocatedBy(() => _ = OrlaGame.Instance.showAds);
-        long start = 0, others = 0;
-        var othersAt = new List<string>();
-        var bannerShown = false;
-        for (var frame = 0; frame < 300 && !bannerShown; frame++)
+        long start = 0;
+        var others = new List<string>();
+        for (var frame = 0; frame < 300 && !_network.IsBannerVisible; frame++)
         {
             var wasStarted = _mediation.ADNETWORKSTARTED;
             var bytes = AllocatedBy(() => Step());
-            bannerShown = _network.IsBannerVisible;
             if (!wasStarted && _mediation.ADNETWORKSTARTED) start = bytes;
-            else if (bytes != 0) othersAt.Add($"frame {frame}: {bytes} B");
-            if (!wasStarted && _mediation.ADNETWORKSTARTED) continue;
-            others += bytes;
+            else if (bytes != 0) others.Add($"frame {frame}: {bytes} B");
         }
 
         Assert.True(_mediation.ADNETWORKSTARTED);
-        Assert.True(bannerShown);
+        Assert.True(_network.IsBannerVisible);
         Assert.True(start <= 2 * switchRead, $"the start allocated {start} B, two reads of the switch {2 * switchRead} B");
-        Assert.True(others == 0, string.Join(", ", othersAt));
+        Assert.Empty(others);
         // The next frame hears the banner's load, and the adapter hides it until the game asks for it.
         Assert.Equal(0, AllocatedBy(() => Step(3)));
         Assert.False(_network.IsBannerVisible);
