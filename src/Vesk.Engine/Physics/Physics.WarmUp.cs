@@ -25,8 +25,9 @@ public static partial class Physics
     /// the solver, islands going to sleep) and the engine's around it on the main thread: 60-90 ms in the level's
     /// first frames. The warm-up drops a body of each shape the colliders make into a world of its own, with the
     /// engine's settings, until they sleep (picking one up and letting it go on the way, as a press does), queries it
-    /// as rays and triggers do, and compiles the engine's physics types. The engine's world and its state are not touched, so it may run while the game plays. Call it once,
-    /// at start-up; a program that never steps physics needs none.
+    /// as rays and triggers do, and compiles the engine's physics types. The engine's world and its state are not
+    /// touched, so it may run while the game plays. Call it once, at start-up; a program that never steps physics
+    /// needs none.
     /// </remarks>
     public static Task WarmUp() => Task.Factory.StartNew(RunWarmUp, CancellationToken.None,
         TaskCreationOptions.LongRunning, TaskScheduler.Default);
