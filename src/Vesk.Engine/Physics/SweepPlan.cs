@@ -9,15 +9,15 @@ namespace Vesk.Engine;
 
 /// <summary>The bodies a step sweeps (those <see cref="Physics.IsSwept"/> picks), and how they are swept.</summary>
 /// <remarks>
-/// While few bodies given speed by game code are swept (a throw, a swipe), Jitter sweeps them, with a second pass. A
-/// body that only falls and meets others (a heap settling) is not swept by Jitter. A falling heap sweeps a hundred at once, and Jitter's sweeps of them were over half of each of its frames: each pair of neighbours is
-/// searched for its time of impact by halving the step, though almost none of them meets in it. In such a step Jitter
-/// sweeps nothing, and each swept body instead gets a speculative contact with everything it may reach: one distance
+/// While few bodies that game code set moving are swept (a throw, a swipe), Jitter sweeps them, with a second pass. A
+/// falling heap sweeps a hundred at once, and Jitter's sweeps of them were over half of each of its frames: each pair
+/// of neighbours is searched for its time of impact by halving the step, though almost none of them meets in it. In
+/// such a step Jitter sweeps nothing, and each swept body instead gets a speculative contact with everything it may reach: one distance
 /// query finds the closest points of the pair, and when the gap between them may close within the step (by the two
 /// bodies' approach along the normal, gravity's gain and the spin of their farthest points) the contact holds that gap
 /// shut for the solver, as Jitter's own predicted contacts do, so the pair meets without passing through or sinking in.
-/// Bodies that only fall get such contacts in every step: in the second of a heap's fall after its first drop, Jitter's
-/// sweeps of the 10-30 bodies still tumbling made those frames a quarter dearer than the drop's own.
+/// A body that only falls and is knocked by others gets such contacts in every step, however few are swept: after a
+/// heap's first drop, Jitter's sweeps of the 10-30 bodies still tumbling made those frames 1.3 times the drop's own.
 /// The engine's bodies and the benchmark's bare world both step by this.
 /// </remarks>
 internal sealed class SweepPlan
@@ -49,7 +49,7 @@ internal sealed class SweepPlan
 
     /// <summary>Counts <paramref name="body"/> among the bodies the coming step sweeps.</summary>
     /// <param name="body">The swept body.</param>
-    /// <param name="pushed">Whether game code gave it its speed (see <see cref="Rigidbody.WantsJitterSweep"/>); only such bodies are swept by Jitter.</param>
+    /// <param name="pushed">Whether game code gave it its speed (see <see cref="Rigidbody.WantsSweep"/>); only such bodies are swept by Jitter.</param>
     public void Add(RigidBody body, bool pushed = true)
     {
         if (!_sweptSet.Add(body)) return;
@@ -69,7 +69,7 @@ internal sealed class SweepPlan
 
     private bool HasSpeculativeContacts(RigidBody body) => _sweptSet.Contains(body) && !IsSweptByJitter(body);
 
-    /// <summary>Right before the step: Jitter's passes for this many swept bodies, or the speculative contacts of a heap.</summary>
+    /// <summary>Right before the step: Jitter's passes for the pushed swept bodies, and the speculative contacts of the others.</summary>
     public void Prepare(World world, float dt)
     {
         var iterations = Physics.CcdIterationsFor(_pushed.Count);
