@@ -56,7 +56,7 @@ internal static class BareWorld
         {
             ref var data = ref bodies[i].Data;
             var (halfSmallestExtent, reach) = extents[i];
-            if (Physics.IsSwept(data.Velocity, data.AngularVelocity, gravityGain, halfSmallestExtent, reach, dt)) Sweeps.Add(bodies[i], pushed: false);
+            if (Physics.IsSwept(data.Velocity, data.AngularVelocity, gravityGain, halfSmallestExtent, reach, dt)) Sweeps.Add(bodies[i]);
         }
         foreach (var body in bodies) Sweeps.Enable(body);
         Sweeps.Prepare(world, dt);

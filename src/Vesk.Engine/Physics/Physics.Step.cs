@@ -70,7 +70,7 @@ public static partial class Physics
         Sweeps.Clear();
         for (var i = 0; i < Bodies.Count; i++)
         {
-            if (Bodies[i].WantsSweep(dt, gravityGain, out var pushed)) Sweeps.Add(Bodies[i].Body!, pushed);
+            if (Bodies[i].WantsSweep(dt, gravityGain)) Sweeps.Add(Bodies[i].Body!);
         }
         for (var i = 0; i < Bodies.Count; i++) Sweeps.Enable(Bodies[i].Body!);
     }
@@ -92,10 +92,6 @@ public static partial class Physics
 
     private static void OnIslandDeactivated(Island island)
     {
-        foreach (var body in island.Bodies)
-        {
-            JustSlept.Add(body);
-            (body.Tag as Rigidbody)?.ForgetPush();
-        }
+        foreach (var body in island.Bodies) JustSlept.Add(body);
     }
 }

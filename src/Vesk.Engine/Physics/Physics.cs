@@ -39,7 +39,7 @@ public static partial class Physics
     /// <summary>Continuous detection passes per step for the bodies fast enough to need them, before the second pass of a few.</summary>
     internal const int CcdIterations = 1;
 
-    /// <summary>At most this many swept bodies that game code set moving are swept by Jitter in a step, with a second pass; more get speculative contacts (<see cref="SweepPlan"/>).</summary>
+    /// <summary>At most this many swept bodies are swept by Jitter in a step, with a second pass; more get speculative contacts (<see cref="SweepPlan"/>).</summary>
     /// <remarks>
     /// The second pass catches the hit that follows a first one in the same step: a spinning object thrown or swiped
     /// at the table that glances off a neighbour first went through the table in about one run in twelve without

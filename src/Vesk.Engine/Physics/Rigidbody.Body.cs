@@ -113,16 +113,8 @@ public sealed partial class Rigidbody
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         // A touch without a move (a parent re-set, a scale change) must not wake the body or drop its contacts.
-        if (Vector3.DistanceSquared(position, body.Position.ToNumerics()) > 1e-12f)
-        {
-            body.Position = position.ToJitter();
-            MarkPushed();
-        }
-        if (MathF.Abs(Quaternion.Dot(rotation, body.Orientation.ToNumerics())) < 0.9999999f)
-        {
-            body.Orientation = rotation.ToJitter();
-            MarkPushed();
-        }
+        if (Vector3.DistanceSquared(position, body.Position.ToNumerics()) > 1e-12f) body.Position = position.ToJitter();
+        if (MathF.Abs(Quaternion.Dot(rotation, body.Orientation.ToNumerics())) < 0.9999999f) body.Orientation = rotation.ToJitter();
     }
 
     /// <summary>After a step: writes a dynamic body's pose to its transform and remembers the versions it wrote.</summary>

@@ -71,7 +71,6 @@ public sealed partial class Rigidbody
         var dv = _pendingAcceleration * dt + _pendingVelocityChange;
         var dw = _pendingAngularAcceleration * dt + _pendingAngularVelocityChange;
         ClearPendingForces();
-        if (dv != Vector3.Zero || dw != Vector3.Zero) MarkPushed();
         Body.Velocity += dv.ToJitter();
         Body.AngularVelocity += dw.ToJitter();
         Body.SetActivationState(true);

@@ -104,7 +104,6 @@ public sealed partial class Rigidbody : Component
         {
             if (_isKinematic) return;
             _velocity = value;
-            if (value != Vector3.Zero) MarkPushed();
             if (Body is null) return;
             Body.Velocity = value.ToJitter();
             if (value != Vector3.Zero) Body.SetActivationState(true);
@@ -119,7 +118,6 @@ public sealed partial class Rigidbody : Component
         {
             if (_isKinematic) return;
             _angularVelocity = value;
-            if (value != Vector3.Zero) MarkPushed();
             if (Body is null) return;
             Body.AngularVelocity = value.ToJitter();
             if (value != Vector3.Zero) Body.SetActivationState(true);

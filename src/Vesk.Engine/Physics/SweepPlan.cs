@@ -9,22 +9,19 @@ namespace Vesk.Engine;
 
 /// <summary>The bodies a step sweeps (those <see cref="Physics.IsSwept"/> picks), and how they are swept.</summary>
 /// <remarks>
-/// While few bodies that game code set moving are swept (a throw, a swipe), Jitter sweeps them, with a second pass. A
-/// falling heap sweeps a hundred at once, and Jitter's sweeps of them were over half of each of its frames: each pair
-/// of neighbours is searched for its time of impact by halving the step, though almost none of them meets in it. In
-/// such a step Jitter sweeps nothing, and each swept body instead gets a speculative contact with everything it may reach: one distance
+/// While few bodies are swept (a throw, a swipe), Jitter sweeps them, with a second pass. A falling heap sweeps a
+/// hundred at once, and Jitter's sweeps of them were over half of each of its frames: each pair of neighbours is
+/// searched for its time of impact by halving the step, though almost none of them meets in it. In such a step Jitter
+/// sweeps nothing, and each swept body instead gets a speculative contact with everything it may reach: one distance
 /// query finds the closest points of the pair, and when the gap between them may close within the step (by the two
 /// bodies' approach along the normal, gravity's gain and the spin of their farthest points) the contact holds that gap
 /// shut for the solver, as Jitter's own predicted contacts do, so the pair meets without passing through or sinking in.
-/// A body that only falls and is knocked by others gets such contacts in every step, however few are swept: after a
-/// heap's first drop, Jitter's sweeps of the 10-30 bodies still tumbling made those frames 1.3 times the drop's own.
 /// The engine's bodies and the benchmark's bare world both step by this.
 /// </remarks>
 internal sealed class SweepPlan
 {
     private readonly List<RigidBody> _swept;
     private readonly HashSet<RigidBody> _sweptSet;
-    private readonly HashSet<RigidBody> _pushed;
     private World _world = null!;
     private RigidBodyShape _source = null!;
     private float _dt;
@@ -34,54 +31,43 @@ internal sealed class SweepPlan
     {
         _swept = new List<RigidBody>(room);
         _sweptSet = new HashSet<RigidBody>(room);
-        _pushed = new HashSet<RigidBody>(room);
     }
 
-    /// <summary>Whether Jitter sweeps this step's pushed bodies (they are few); otherwise they too get speculative contacts.</summary>
-    public bool ByJitter => _pushed.Count <= Physics.FewSweptBodies;
+    /// <summary>Whether Jitter sweeps this step's bodies (they are few); otherwise they get speculative contacts.</summary>
+    public bool ByJitter => _swept.Count <= Physics.FewSweptBodies;
 
     public void Clear()
     {
         _swept.Clear();
         _sweptSet.Clear();
-        _pushed.Clear();
     }
 
     /// <summary>Counts <paramref name="body"/> among the bodies the coming step sweeps.</summary>
-    /// <param name="body">The swept body.</param>
-    /// <param name="pushed">Whether game code gave it its speed (see <see cref="Rigidbody.WantsSweep"/>); only such bodies are swept by Jitter.</param>
-    public void Add(RigidBody body, bool pushed = true)
+    public void Add(RigidBody body)
     {
-        if (!_sweptSet.Add(body)) return;
-        _swept.Add(body);
-        if (pushed) _pushed.Add(body);
+        if (_sweptSet.Add(body)) _swept.Add(body);
     }
 
-    /// <summary>Lets Jitter sweep <paramref name="body"/> in the coming step if it is among the pushed swept bodies and they are few.</summary>
+    /// <summary>Lets Jitter sweep <paramref name="body"/> in the coming step if it is among the swept bodies and they are few.</summary>
     /// <remarks>Called for every body once the swept ones are added, before <see cref="Prepare"/>.</remarks>
     public void Enable(RigidBody body)
     {
-        var enabled = IsSweptByJitter(body);
+        var enabled = ByJitter && _sweptSet.Contains(body);
         if (body.EnableCcd != enabled) body.EnableCcd = enabled;
     }
 
-    private bool IsSweptByJitter(RigidBody body) => ByJitter && _pushed.Contains(body);
-
-    private bool HasSpeculativeContacts(RigidBody body) => _sweptSet.Contains(body) && !IsSweptByJitter(body);
-
-    /// <summary>Right before the step: Jitter's passes for the pushed swept bodies, and the speculative contacts of the others.</summary>
+    /// <summary>Right before the step: Jitter's passes for this many swept bodies, or the speculative contacts of a heap.</summary>
     public void Prepare(World world, float dt)
     {
-        var iterations = Physics.CcdIterationsFor(_pushed.Count);
+        var iterations = Physics.CcdIterationsFor(_swept.Count);
         if (world.CcdIterations != iterations) world.CcdIterations = iterations;
-        if (ByJitter && _pushed.Count == _swept.Count) return;
+        if (ByJitter) return;
         _world = world;
         _dt = dt;
         _gravityGain = world.Gravity.Length() * dt;
         var sink = new Candidates(this);
         foreach (var body in _swept)
         {
-            if (IsSweptByJitter(body)) continue;
             ref var data = ref body.Data;
             foreach (var shape in body.Shapes)
             {
@@ -103,8 +89,8 @@ internal sealed class SweepPlan
         var source = _source;
         var other = candidate.RigidBody;
         if (other == source.RigidBody) return;
-        // A pair of two bodies with speculative contacts is taken once, by the query of its lower shape.
-        if (candidate.ShapeId < source.ShapeId && HasSpeculativeContacts(other)) return;
+        // A pair of two swept bodies is taken once, by the query of its lower shape.
+        if (candidate.ShapeId < source.ShapeId && _sweptSet.Contains(other)) return;
         RigidBodyShape a = source, b = candidate;
         if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
         ref var dataA = ref a.RigidBody.Data;

@@ -2,8 +2,7 @@ namespace Vesk.Engine.Tests.Physics;
 
 /// <summary>
 /// In a step that sweeps a crowd of bodies (a falling heap's), a fast body still neither passes through what it meets
-/// nor sinks into it, though Jitter sweeps nothing then and speculative contacts hold each gap shut instead; nor does
-/// a body that only falls, which speculative contacts hold in every step.
+/// nor sinks into it, though Jitter sweeps nothing then and speculative contacts hold each gap shut instead.
 /// </summary>
 public sealed class CrowdSweepTests : EngineTest
 {
@@ -27,44 +26,6 @@ public sealed class CrowdSweepTests : EngineTest
         }
         // The crowd was still fast enough to be swept, so every step above went the crowd's way.
         Assert.All(crowd, body => Assert.True(body.Velocity.Length() > 5f));
-    }
-
-    // Bodies only falling are never swept by Jitter, however few: they hold their gaps shut by speculative contacts,
-    // while a body game code threw in the same steps is still swept by Jitter.
-    [Theory]
-    [InlineData("a box falling onto a thin plate", false)]
-    [InlineData("a box thrown at a thin wall", true)]
-    public void FallingBodiesHoldWithSpeculativeContactsBesideAThrownOne(string scene, bool thrown)
-    {
-        var fallers = new List<Rigidbody>();
-        for (var i = 0; i < 6; i++) fallers.Add(PhysicsFixture.Body("Faller", new Vector3(100f + 2f * i, 500f, 0), 0.5f));
-        // Half a second of free fall: fast enough to be swept in every step below.
-        for (var frame = 0; frame < 30; frame++) FrameLoop.Tick(Frame);
-        Rigidbody body;
-        Func<bool> check;
-        if (thrown)
-        {
-            Static(new Vector3(0, 1.5f, 0), new Vector3(WallThickness, 3f, 3f));
-            body = PhysicsFixture.Body("Box", new Vector3(-3f, 1.5f, 0), 0.3f);
-            body.Velocity = new Vector3(25f, 0, 0);
-            check = () => body.Transform.Position.X < 0;
-        }
-        else
-        {
-            // Let go 30 m above the plate: 24 m/s when it lands, with no speed given by anyone.
-            Static(new Vector3(0, -WallThickness / 2f, 0), new Vector3(10f, WallThickness, 10f));
-            body = PhysicsFixture.Body("Box", new Vector3(0, 30.15f, 0), 0.3f);
-            check = () => body.Transform.Position.Y > 0.15f - 0.06f;
-        }
-
-        for (var frame = 0; frame < 200; frame++)
-        {
-            FrameLoop.Tick(Frame);
-            Assert.True(check(), $"{scene}: it went through or sank in at frame {frame}, at {body.Transform.Position}");
-            Assert.All(fallers, f => Assert.False(f.Body!.EnableCcd, "a falling body was swept by Jitter"));
-            if (thrown && frame == 0) Assert.True(body.Body!.EnableCcd, "the thrown box was not swept by Jitter");
-        }
-        Assert.All(fallers, f => Assert.True(f.Velocity.Length() > 5f));
     }
 
     private static (Func<bool> Check, string What) Build(string scene)
