@@ -14,6 +14,9 @@ public static partial class Physics
     private const int WarmUpSteps = 150;
     private const float WarmUpDt = 0.02f;
     private const int CrowdSteps = 5;
+    // A settled body is picked up (kinematic, moved through its neighbours) and let go, as a press or the stand does.
+    private const int PickStep = 40;
+    private const int DropStep = 50;
 
     /// <summary>Compiles the code of a physics step before the first heap falls, on a background thread.</summary>
     /// <returns>The warm-up's work; it never faults (a failure is logged).</returns>
@@ -21,9 +24,10 @@ public static partial class Physics
     /// The first steps of a fresh heap would otherwise compile Jitter's step (the broad and narrow phases, sweeps,
     /// the solver, islands going to sleep) and the engine's around it on the main thread: 60-90 ms in the level's
     /// first frames. The warm-up drops a body of each shape the colliders make into a world of its own, with the
-    /// engine's settings, until they sleep, queries it as rays and triggers do, and compiles the engine's physics
-    /// types. The engine's world and its state are not touched, so it may run while the game plays. Call it once,
-    /// at start-up; a program that never steps physics needs none.
+    /// engine's settings, until they sleep (picking one up and letting it go on the way, as a press does), queries it
+    /// as rays and triggers do, and compiles the engine's physics types. The engine's world and its state are not
+    /// touched, so it may run while the game plays. Call it once, at start-up; a program that never steps physics
+    /// needs none.
     /// </remarks>
     public static Task WarmUp() => Task.Factory.StartNew(RunWarmUp, CancellationToken.None,
         TaskCreationOptions.LongRunning, TaskScheduler.Default);
@@ -54,6 +58,7 @@ public static partial class Physics
         floor.Position = new JVector(0, -0.5f, 0);
         floor.MotionType = MotionType.Static;
         // Two columns of one body of each shape, landing on the floor and on each other, the second fast enough to be swept.
+        RigidBody? picked = null;
         for (var column = 0; column < 2; column++)
         {
             var shapes = WarmUpShapes();
@@ -67,6 +72,7 @@ public static partial class Physics
                 body.Velocity = new JVector(0, -8f * column, 0);
                 body.BeginCollide += IgnoreContact;
                 body.EndCollide += IgnoreContact;
+                picked ??= body;
             }
         }
         var crowd = DropWarmUpCrowd(world);
@@ -85,6 +91,8 @@ public static partial class Physics
             sweeps.Prepare(world, WarmUpDt);
             world.Step(WarmUpDt, false);
             if (step == CrowdSteps) crowd.ForEach(world.Remove);
+            if (step == PickStep) Pick(picked!);
+            if (step == DropStep) Drop(picked!);
             world.DynamicTree.RayCast(new JVector(0, 5, 0), -JVector.UnitY, null, null, out _, out _, out _);
             world.DynamicTree.Query(candidates, new JBoundingBox(new JVector(-1, 0, -1), new JVector(1, 1, 1)));
             foreach (var candidate in candidates)
@@ -96,6 +104,22 @@ public static partial class Physics
             }
             candidates.Clear();
         }
+    }
+
+    private static void Pick(RigidBody body)
+    {
+        body.MotionType = MotionType.Kinematic;
+        body.Velocity = new JVector(0.5f, 1f, 0.3f);
+        body.AngularVelocity = new JVector(0, 2f, 0);
+        body.SetActivationState(true);
+    }
+
+    private static void Drop(RigidBody body)
+    {
+        body.MotionType = MotionType.Dynamic;
+        body.SetMassInertia(1f);
+        body.Velocity = new JVector(0, -2f, 0);
+        body.SetActivationState(true);
     }
 
     // Boxes thrown at the floor beside the columns, enough of them to be swept a heap's way (speculative contacts)

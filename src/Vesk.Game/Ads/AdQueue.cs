@@ -33,8 +33,14 @@ internal sealed class AdQueue
     // Networks are known to the game only by class: engine objects come and go, the classes do not.
     public static bool SameNetwork(BasicAdNetwork a, BasicAdNetwork b) => a.GetType() == b.GetType();
 
-    public static int IndexOfNetwork(List<BasicAdNetwork> list, BasicAdNetwork network) =>
-        list.FindIndex(entry => SameNetwork(entry, network));
+    public static int IndexOfNetwork(List<BasicAdNetwork> list, BasicAdNetwork network)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (SameNetwork(list[i], network)) return i;
+        }
+        return -1;
+    }
 
     /// <summary>A network has an ad ready: the top-priority network's ad goes first, others keep arrival order.</summary>
     public void LoadSuccess(List<BasicAdNetwork>? priority, List<BasicAdNetwork> queue, BasicAdNetwork network)

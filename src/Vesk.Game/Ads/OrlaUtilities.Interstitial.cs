@@ -38,11 +38,11 @@ public partial class OrlaUtilities
 
     /// <summary>A network has an interstitial ready: the top-priority network's ad goes first, others keep arrival order.</summary>
     public void InterstitialLoadSuccess(BasicAdNetwork p_adNetworkImplement) =>
-        AdQueue.Interstitial.LoadSuccess(interstitialImplementsPrioritized, interstitialQueue, p_adNetworkImplement);
+        interstitialAds.LoadSuccess(interstitialImplementsPrioritized, interstitialQueue, p_adNetworkImplement);
 
     /// <summary>A network's load failed: the first idle network below it is asked instead.</summary>
     public void InterstitialLoadFailed(BasicAdNetwork p_adNetworkImplement) =>
-        AdQueue.Interstitial.LoadFailed(interstitialImplementsPrioritized, p_adNetworkImplement);
+        interstitialAds.LoadFailed(interstitialImplementsPrioritized, p_adNetworkImplement);
 
     /// <summary>The interstitial on screen was closed.</summary>
     public void InterstitialCompleted()
@@ -52,7 +52,7 @@ public partial class OrlaUtilities
         if (action is not null) Call(action.Invoke, "interstitial");
     }
 
-    private void RequestTopPriorityInterstitial() => AdQueue.Interstitial.RequestTopPriority(interstitialImplementsPrioritized);
+    private void RequestTopPriorityInterstitial() => interstitialAds.RequestTopPriority(interstitialImplementsPrioritized);
 
-    private void ShowInterstitialWorker() => AdQueue.Interstitial.ShowHead(interstitialImplementsPrioritized, interstitialQueue);
+    private void ShowInterstitialWorker() => interstitialAds.ShowHead(interstitialImplementsPrioritized, interstitialQueue);
 }

@@ -26,7 +26,7 @@ public partial class OrlaUtilities
         }
         if (videoAdQueue.Count > 0)
         {
-            AdQueue.Video.ShowHead(videoAdImplementsPrioritized, videoAdQueue);
+            videoAds.ShowHead(videoAdImplementsPrioritized, videoAdQueue);
             return;
         }
         RequestTopPriorityVideoAd();
@@ -36,11 +36,11 @@ public partial class OrlaUtilities
 
     /// <summary>A network has a rewarded video ready: the top-priority network's video goes first.</summary>
     public void VideoAdLoadSuccess(BasicAdNetwork p_adNetworkImplement) =>
-        AdQueue.Video.LoadSuccess(videoAdImplementsPrioritized, videoAdQueue, p_adNetworkImplement);
+        videoAds.LoadSuccess(videoAdImplementsPrioritized, videoAdQueue, p_adNetworkImplement);
 
     /// <summary>A network has no rewarded video: the first idle network below it is asked. Its queue entries stay.</summary>
     public void VideoAdLoadFailed(BasicAdNetwork p_adNetworkImplement) =>
-        AdQueue.Video.LoadFailed(videoAdImplementsPrioritized, p_adNetworkImplement);
+        videoAds.LoadFailed(videoAdImplementsPrioritized, p_adNetworkImplement);
 
     /// <summary>A rewarded video earned its reward and closed: the completion action runs once.</summary>
     public void VideoAdCompleted(BasicAdNetwork p_adNetworkImplement)
@@ -64,5 +64,5 @@ public partial class OrlaUtilities
     /// <summary>What a player is told of a rewarded video closed before its end.</summary>
     public const string UnrewardedVideoText = "The video was closed before its end, so it paid nothing.";
 
-    private void RequestTopPriorityVideoAd() => AdQueue.Video.RequestTopPriority(videoAdImplementsPrioritized);
+    private void RequestTopPriorityVideoAd() => videoAds.RequestTopPriority(videoAdImplementsPrioritized);
 }

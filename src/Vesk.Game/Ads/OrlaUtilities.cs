@@ -15,6 +15,8 @@ public partial class OrlaUtilities : Behaviour
 
     private static OrlaUtilities? s_Instance;
 
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     public delegate void InterstitialAdAction();
 
     public delegate void RewardedVideoAction();
@@ -26,13 +28,13 @@ public partial class OrlaUtilities : Behaviour
     public List<BasicAdNetwork>? interstitialImplementsPrioritized;
 
     /// <summary>Networks with an interstitial ready, in the order they will be shown.</summary>
-    public List<BasicAdNetwork> interstitialQueue = [];
+    public List<BasicAdNetwork> interstitialQueue = new(4);
 
     /// <summary>Networks that serve rewarded videos; index 0 has the highest priority. Created at start-up when absent.</summary>
     public List<BasicAdNetwork>? videoAdImplementsPrioritized;
 
     /// <summary>Networks with a rewarded video ready, in showing order.</summary>
-    public List<BasicAdNetwork> videoAdQueue = [];
+    public List<BasicAdNetwork> videoAdQueue = new(4);
 
     /// <summary>Pacing factor: paced interstitials are at least this many times 10 seconds of game time apart.</summary>
     public int INTERSTITIALRATE = 1;
@@ -44,6 +46,13 @@ public partial class OrlaUtilities : Behaviour
     public BasicAdNetwork? BANNERNETWORK;
 
     private GameObject? preLoaderCanvas;
+
+    // Made with the object, so that the start, seconds into a level, allocates nothing.
+    private readonly List<BasicAdNetwork> defaultInterstitials = new(1);
+    private readonly List<BasicAdNetwork> defaultVideoAds = new(1);
+    private readonly List<BasicAdNetwork> startingNetworks = new(4);
+    private readonly AdQueue interstitialAds = AdQueue.Interstitial;
+    private readonly AdQueue videoAds = AdQueue.Video;
 
     /// <summary>The live mediation; null before the first one wakes and after it is destroyed.</summary>
     public static OrlaUtilities? Instance => s_Instance.IsAlive() ? s_Instance : null;
@@ -65,6 +74,8 @@ public partial class OrlaUtilities : Behaviour
             return;
         }
         if (!s_Instance.IsAlive()) s_Instance = this;
+        // The ads switch's first read stores its default: a write, done now rather than in a frame of a level.
+        _ = OrlaGame.Instance.showAds;
         StartRoutine(InitializeOrlaUtilitiesHeavyFunctions(true));
     }
 
@@ -81,10 +92,11 @@ public partial class OrlaUtilities : Behaviour
         var adapter = GetComponent<BasicAdNetwork>();
         if (adapter is null) Log.Error("The ad mediation's object carries no ad network adapter");
         BANNERNETWORK ??= adapter;
-        interstitialImplementsPrioritized ??= adapter is null ? [] : [adapter];
-        videoAdImplementsPrioritized ??= adapter is null ? [] : [adapter];
+        interstitialImplementsPrioritized ??= OnlyAdapter(defaultInterstitials, adapter);
+        videoAdImplementsPrioritized ??= OnlyAdapter(defaultVideoAds, adapter);
 
-        var networks = new List<BasicAdNetwork>();
+        var networks = startingNetworks;
+        networks.Clear();
         if (BANNERNETWORK is not null) networks.Add(BANNERNETWORK);
         foreach (var network in interstitialImplementsPrioritized)
         {
@@ -95,6 +107,7 @@ public partial class OrlaUtilities : Behaviour
             if (AdQueue.IndexOfNetwork(networks, network) < 0) networks.Add(network);
         }
         foreach (var network in networks) network.InitializeAdNetwork();
+        networks.Clear();
 
         if (OrlaGame.Instance.showAds)
         {
@@ -103,6 +116,12 @@ public partial class OrlaUtilities : Behaviour
         }
         RequestTopPriorityVideoAd();
         ADNETWORKSTARTED = true;
+    }
+
+    private static List<BasicAdNetwork> OnlyAdapter(List<BasicAdNetwork> list, BasicAdNetwork? adapter)
+    {
+        if (adapter is not null) list.Add(adapter);
+        return list;
     }
 
     public void ShowBanner()
@@ -138,9 +157,10 @@ public partial class OrlaUtilities : Behaviour
         _ = OrlaGame.Instance.rateClicked;
     }
 
+    // One routine with one kept wait for both delays: nothing is made when the second begins, a second into a level.
     private IEnumerator InitializeOrlaUtilitiesHeavyFunctions(bool p_wait)
     {
-        if (p_wait) yield return new WaitSeconds(1f);
+        if (p_wait) yield return OneSecond;
         foreach (var child in Transform.Children)
         {
             if (child.GameObject.Name != PreLoaderCanvasName) continue;
@@ -148,12 +168,7 @@ public partial class OrlaUtilities : Behaviour
             preLoaderCanvas.SetActive(false);
             break;
         }
-        StartRoutine(StartAdNetworkAfterDelay());
-    }
-
-    private IEnumerator StartAdNetworkAfterDelay()
-    {
-        yield return new WaitSeconds(1f);
+        yield return OneSecond;
         if (!ADNETWORKSTARTED) StartAdNetwork("ADNETWORK INITIALIZED FROM TIME EXPIRATION");
     }
 

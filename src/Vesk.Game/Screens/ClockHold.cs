@@ -11,7 +11,8 @@ namespace Vesk.Views;
 /// </remarks>
 public class ClockHold : Behaviour
 {
-    private static readonly List<ClockHold> Shown = [];
+    // Room for every card that carries a hold, so that showing one never grows it in a level.
+    private static readonly List<ClockHold> Shown = new(16);
 
     /// <summary>Raised when the first hold shows and when the last one hides; main thread.</summary>
     public static event Action? Changed;

@@ -14,6 +14,8 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
 
     private LocalAdSettings _settings = new();
     private Random _random = new();
+    // Formatted when the settings come, so that starting the network formats nothing.
+    private (string Stopped, string Started) _integrationReport = IntegrationReport(new LocalAdSettings());
     private LocalAdOverlay? _overlay;
     private int _creativeIndex;
 
@@ -65,6 +67,7 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
     {
         ArgumentNullException.ThrowIfNull(settings);
         _settings = settings;
+        _integrationReport = IntegrationReport(settings);
         _random = settings.Seed is { } seed ? new Random(seed) : new Random();
     }
 
@@ -77,8 +80,13 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
         StartVideoLoad();
     }
 
-    public void ValidateIntegration() =>
-        Log.Info($"Local ad network: fill {_settings.FillRate:0.##}, latency {_settings.LatencySeconds:0.##} s, started {IsInitialised}");
+    public void ValidateIntegration() => Log.Info(IsInitialised ? _integrationReport.Started : _integrationReport.Stopped);
+
+    private static (string Stopped, string Started) IntegrationReport(LocalAdSettings settings)
+    {
+        var start = $"Local ad network: fill {settings.FillRate:0.##}, latency {settings.LatencySeconds:0.##} s, started ";
+        return (start + false, start + true);
+    }
 
     public void SetApplicationPaused(bool paused) => IsApplicationPaused = paused;
 
@@ -86,6 +94,7 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
     {
         if (!IsInitialised) return;
         _bannerPosition = position;
+        _overlay?.PrepareBanner(PeekNextCreative());
         _bannerLoadLeft = Math.Max(0, _settings.LatencySeconds);
     }
 
@@ -152,8 +161,13 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
     protected override void Awake() => Overlay();
 
     // Also built on first use before waking, so a host can mark its controls while it builds its scene.
-    private LocalAdOverlay Overlay() =>
-        _overlay ??= new LocalAdOverlay(Transform, CloseInterstitial, ClickInterstitial, SkipVideo, OpenBannerDetails, CloseBannerDetails);
+    private LocalAdOverlay Overlay()
+    {
+        if (_overlay is not null) return _overlay;
+        _overlay = new LocalAdOverlay(Transform, CloseInterstitial, ClickInterstitial, SkipVideo, OpenBannerDetails, CloseBannerDetails);
+        _overlay.PrepareBanner(PeekNextCreative());
+        return _overlay;
+    }
 
     protected override void Update()
     {
@@ -287,6 +301,8 @@ public sealed partial class LocalAdNetwork : Behaviour, IAdSdk
     }
 
     private LocalAdCreative CurrentCreative() => LocalAdCreative.All[_creativeIndex % LocalAdCreative.All.Count];
+
+    private LocalAdCreative PeekNextCreative() => LocalAdCreative.All[(_creativeIndex + 1) % LocalAdCreative.All.Count];
 
     private LocalAdCreative NextCreative()
     {

@@ -54,6 +54,8 @@ internal sealed class LocalAdOverlay
         var adTag = Label(_banner.Transform, "AdTag", "AD", 26, new Vector2(-20, -14));
         adTag.RectTransform.AnchorMin = adTag.RectTransform.AnchorMax = adTag.RectTransform.Pivot = new Vector2(1, 1);
         adTag.RectTransform.SizeDelta = new Vector2(70, 36);
+        // Woken once now, so that its first showing, seconds into a level, makes nothing.
+        _banner.GameObject.SetActive(true);
         _banner.GameObject.SetActive(false);
 
         var card = AdCard(canvas, "Interstitial", new Vector2(0, -40), new Vector2(780, 260),
@@ -119,6 +121,12 @@ internal sealed class LocalAdOverlay
     }
 
     public void HideBanner() => _banner.GameObject.SetActive(false);
+
+    /// <summary>Puts the words of the creative the banner will show on the hidden strip, so that they are laid out before it shows.</summary>
+    public void PrepareBanner(LocalAdCreative creative)
+    {
+        if (!IsBannerShown) _bannerTitle.Value = creative.Title;
+    }
 
     public void ShowInterstitial(LocalAdCreative creative)
     {

@@ -13,7 +13,6 @@ public static class PostgresBackendStore
         "CREATE TABLE IF NOT EXISTS players (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, login_key TEXT NOT NULL UNIQUE, " +
             "playfab_id TEXT NOT NULL UNIQUE, display_name TEXT, name_key TEXT UNIQUE, country TEXT, created BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS sessions (ticket_hash TEXT PRIMARY KEY, player_id BIGINT NOT NULL, expires BIGINT NOT NULL)",
-        "CREATE INDEX IF NOT EXISTS sessions_player ON sessions (player_id)",
         "CREATE INDEX IF NOT EXISTS sessions_expires ON sessions (expires)",
         "CREATE TABLE IF NOT EXISTS statistics (player_id BIGINT NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated BIGINT NOT NULL, " +
             "PRIMARY KEY (player_id, name))",
@@ -64,6 +63,13 @@ public static class PostgresBackendStore
             "CREATE TRIGGER statistics_recounted AFTER UPDATE OF value ON statistics FOR EACH ROW WHEN (OLD.value <> NEW.value) " +
                 "EXECUTE FUNCTION statistic_counts_follow()",
             "INSERT INTO statistic_counts (name, version, value, players) SELECT name, version, value, COUNT(*) FROM statistics GROUP BY name, version, value",
+        ],
+        // A player's sessions newest first, for a login's trim to the newest few. With the player's index alone, the
+        // prepared trim's generic plan walked every player's sessions by expiry looking for this player's newest, so a
+        // login cost more the more sessions the whole table held.
+        [
+            "DROP INDEX IF EXISTS sessions_player",
+            "CREATE INDEX sessions_player_newest ON sessions (player_id, expires DESC)",
         ],
     ];
 

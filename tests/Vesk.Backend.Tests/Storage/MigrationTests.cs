@@ -48,7 +48,8 @@ public sealed class MigrationTests
         {
             await Task.WhenAll(first.InitializeAsync(None), second.InitializeAsync(None));
             await first.InitializeAsync(None);
-            Assert.Equal(2, database.Count("schema_version"));
+            // PostgreSQL has a step of its own: the index of a player's sessions newest first.
+            Assert.Equal(kind == "sqlite" ? 2 : 3, database.Count("schema_version"));
 
             var rules = new BackendRules(first);
             var ticket = (await rules.LoginWithCustomIDAsync(new LoginWithCustomIDRequest { CustomId = "device-Ann" }, None)).Value!.SessionTicket;
