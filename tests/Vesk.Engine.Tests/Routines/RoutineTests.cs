@@ -168,4 +168,40 @@ public sealed class RoutineTests : EngineTest
         FrameLoop.Tick(Frame);
         Assert.Equal(mainThread, ranOn);
     }
+
+    [Fact]
+    public void MainThreadPostsRunInOrderOnceEachAndAPostFromACompletionWaitsForTheNextFrame()
+    {
+        var ran = new List<string>();
+        Action late = () => ran.Add("late");
+        MainThread.Post(() => ran.Add("first"));
+        MainThread.Post(() => { ran.Add("second"); MainThread.Post(late); });
+        FrameLoop.Tick(Frame);
+        Assert.Equal(["first", "second"], ran);
+        FrameLoop.Tick(Frame);
+        FrameLoop.Tick(Frame);
+        Assert.Equal(["first", "second", "late"], ran);
+    }
+
+    [Fact]
+    public void AFrameOfPostsMakesNoGarbageOnceWarmEvenAfterAReset()
+    {
+        var count = 0;
+        Action tick = () => count++;
+        void PostAndRun()
+        {
+            for (var i = 0; i < 300; i++) MainThread.Post(tick);
+            FrameLoop.Tick(Frame);
+        }
+
+        // A reset (a new scene in the tests, a new table in the benchmarks) keeps the room the posts grew in two frames.
+        PostAndRun();
+        PostAndRun();
+        FrameLoop.Reset();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PostAndRun();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(900, count);
+    }
 }
