@@ -13,6 +13,10 @@ public sealed partial class SqlBackendStore
 
     private const string OnBoard = "name = @name AND version = @version";
 
+    /// <summary>Fills statistic_counts from the rows, once, when a store of an earlier build gains the table (either dialect).</summary>
+    public const string FillStatisticCounts =
+        "INSERT INTO statistic_counts (name, version, value, players) SELECT name, version, value, COUNT(*) FROM statistics GROUP BY name, version, value";
+
     public async Task<IReadOnlyList<RankedRow>> GetBoardAsync(StatisticBoard board, int start, int count, CancellationToken cancel)
     {
         var order = RankSql.Of(board);

@@ -49,7 +49,7 @@ public static class SqliteBackendStore
             "CREATE TRIGGER statistics_counted AFTER INSERT ON statistics BEGIN " + CountNew + " END",
             "CREATE TRIGGER statistics_uncounted AFTER DELETE ON statistics BEGIN " + UncountOld + " END",
             "CREATE TRIGGER statistics_recounted AFTER UPDATE OF value ON statistics WHEN OLD.value <> NEW.value BEGIN " + UncountOld + " " + CountNew + " END",
-            "INSERT INTO statistic_counts (name, version, value, players) SELECT name, version, value, COUNT(*) FROM statistics GROUP BY name, version, value",
+            SqlBackendStore.FillStatisticCounts,
         ],
     ];
 

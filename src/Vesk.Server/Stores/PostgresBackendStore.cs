@@ -62,7 +62,7 @@ public static class PostgresBackendStore
             "CREATE TRIGGER statistics_counted AFTER INSERT OR DELETE ON statistics FOR EACH ROW EXECUTE FUNCTION statistic_counts_follow()",
             "CREATE TRIGGER statistics_recounted AFTER UPDATE OF value ON statistics FOR EACH ROW WHEN (OLD.value <> NEW.value) " +
                 "EXECUTE FUNCTION statistic_counts_follow()",
-            "INSERT INTO statistic_counts (name, version, value, players) SELECT name, version, value, COUNT(*) FROM statistics GROUP BY name, version, value",
+            SqlBackendStore.FillStatisticCounts,
         ],
         // A player's sessions newest first, for a login's trim to the newest few. With the player's index alone, the
         // prepared trim's generic plan walked every player's sessions by expiry looking for this player's newest, so a
